@@ -29,28 +29,52 @@ public abstract class Behaviour : Component
     internal MessageMask Messages { get; set; }
     internal List<Routine>? Routines { get; set; }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerStay(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-    protected internal virtual void OnTriggerEnter2D(UiCollider other) { }
-    protected internal virtual void OnTriggerExit2D(UiCollider other) { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnTriggerEnter2D(UiCollider other) { }
+    protected virtual void OnTriggerExit2D(UiCollider other) { }
     /// <summary>Runs when a designer value is changed through the inspector or a test helper.</summary>
-    protected internal virtual void OnValidate() { }
+    protected virtual void OnValidate() { }
 
     // Routines: a routine runs until its first yield at once, then resumes in the frame's routine phase.
     public Routine StartCoroutine(IEnumerator routine) => RoutineRunner.Start(this, routine);
     public void StopCoroutine(Routine? routine) => RoutineRunner.Stop(routine);
     public void StopAllCoroutines() => RoutineRunner.StopAll(this);
+
+    internal void Receive(Message message)
+    {
+        switch (message)
+        {
+            case Message.Awake: Awake(); break;
+            case Message.OnEnable: OnEnable(); break;
+            case Message.Start: Start(); break;
+            case Message.FixedUpdate: FixedUpdate(); break;
+            case Message.Update: Update(); break;
+            case Message.LateUpdate: LateUpdate(); break;
+            case Message.OnDisable: OnDisable(); break;
+            case Message.OnDestroy: OnDestroy(); break;
+            case Message.OnApplicationQuit: OnApplicationQuit(); break;
+            case Message.Validate: OnValidate(); break;
+        }
+    }
+
+    internal void ReceiveTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void ReceiveTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void ReceiveTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void ReceiveCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void ReceiveTriggerEnter2D(UiCollider other) => OnTriggerEnter2D(other);
+    internal void ReceiveTriggerExit2D(UiCollider other) => OnTriggerExit2D(other);
 
     /// <summary>Tells the behaviour a designer value changed, as the inspector would.</summary>
     public void Validate() => World.Send(this, Message.Validate);

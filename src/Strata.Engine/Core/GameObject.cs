@@ -47,7 +47,7 @@ public sealed class GameObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.GameObject != null) throw new InvalidOperationException("Component is already attached.");
+        if (component.IsAttached) throw new InvalidOperationException("Component is already attached.");
         component.Attach(this);
         components.Add(component);
         World.OnComponentAdded(component);

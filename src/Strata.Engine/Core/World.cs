@@ -105,9 +105,9 @@ public static class World
     {
         if (maskByType.TryGetValue(type, out var mask)) return mask;
         mask = MessageMask.None;
-        if (Overrides(type, nameof(Behaviour.FixedUpdate))) mask |= MessageMask.FixedUpdate;
-        if (Overrides(type, nameof(Behaviour.Update))) mask |= MessageMask.Update;
-        if (Overrides(type, nameof(Behaviour.LateUpdate))) mask |= MessageMask.LateUpdate;
+        if (Overrides(type, "FixedUpdate")) mask |= MessageMask.FixedUpdate;
+        if (Overrides(type, "Update")) mask |= MessageMask.Update;
+        if (Overrides(type, "LateUpdate")) mask |= MessageMask.LateUpdate;
         maskByType[type] = mask;
         return mask;
     }
@@ -171,22 +171,7 @@ public static class World
 
     internal static void Send(Behaviour b, Message message)
     {
-        try
-        {
-            switch (message)
-            {
-                case Message.Awake: b.Awake(); break;
-                case Message.OnEnable: b.OnEnable(); break;
-                case Message.Start: b.Start(); break;
-                case Message.FixedUpdate: b.FixedUpdate(); break;
-                case Message.Update: b.Update(); break;
-                case Message.LateUpdate: b.LateUpdate(); break;
-                case Message.OnDisable: b.OnDisable(); break;
-                case Message.OnDestroy: b.OnDestroy(); break;
-                case Message.OnApplicationQuit: b.OnApplicationQuit(); break;
-                case Message.Validate: b.OnValidate(); break;
-            }
-        }
+        try { b.Receive(message); }
         catch (Exception e)
         {
             Faults.Report(b, message.ToString(), e);
