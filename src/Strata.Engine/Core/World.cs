@@ -213,6 +213,7 @@ public static class World
         RoutineRunner.Resume();
         TweenRunner.Advance(deltaTime);
         Dispatch(lateUpdates, Message.LateUpdate);
+        CameraBrain.Step(deltaTime);
         UiColliders.Step();
         EndOfFrame();
         Prefs.Tick(deltaTime);
@@ -423,6 +424,10 @@ public static class World
         Physics.Clear();
         UiEvents.Clear();
         UiColliders.Clear();
+        CameraBrain.Clear();
+        RenderRegistry.Clear();
+        RenderCapture.Clear();
+        RenderSettings.Reset();
         SceneManager.ClearPending();
         Time.Reset();
         Input.Reset();
