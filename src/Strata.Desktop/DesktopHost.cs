@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Strata.Desktop;
 
 /// <summary>
@@ -80,6 +82,8 @@ public sealed class DesktopHost : IDisposable
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
     public int FramesDrawn { get; private set; }
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameTiming Timing { get; } = new();
     /// <summary>Screenshots written by --screenshot-dir so far.</summary>
     public int ScreenshotsWritten => shotNumber;
 
@@ -102,8 +106,11 @@ public sealed class DesktopHost : IDisposable
         InputFeeder.Feed();
         var dt = firstFrame ? 1f / Math.Max(appliedFrameRate, 60) : Math.Clamp(RL.GetFrameTime(), 0f, LongestFrame);
         firstFrame = false;
+        var t0 = Stopwatch.GetTimestamp();
         World.Step(dt);
+        var t1 = Stopwatch.GetTimestamp();
         Draw();
+        Timing.Step = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
         FramesDrawn++;
         if (Application.QuitRequested) return false;
         return Options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit;
@@ -125,15 +132,22 @@ public sealed class DesktopHost : IDisposable
         DrawCameraTargets(main);
         ServeCameraRequests(main);
 
+        var t0 = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
         if (main != null) Scene.Draw(main, width, height);
         else RL.ClearBackground(RenderSettings.SkyColor.ToRaylib());
+        var t1 = Stopwatch.GetTimestamp();
         Ui.Draw(height);
         Rlgl.DrawRenderBatchActive();
+        var t2 = Stopwatch.GetTimestamp();
         if (main != null && main.TargetTexture == null) RenderCapture.NotifyCameraRendered(main);
         WriteWindowCaptures(width, height);
         RL.EndDrawing();
         captures.EndFrame();
+        var t3 = Stopwatch.GetTimestamp();
+        Timing.Scene = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        Timing.Ui = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        Timing.Present = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
     }
 
     /// <summary>Cameras with render textures draw into them; the main camera also draws to the window so the player sees no gap.</summary>

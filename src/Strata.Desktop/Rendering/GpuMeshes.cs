@@ -4,6 +4,7 @@ namespace Strata.Desktop;
 public sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private Raylib_cs.Mesh? cornerCube;
 
     public int Count => meshes.Count;
 
@@ -14,6 +15,9 @@ public sealed class GpuMeshes : IDisposable
         meshes[mesh] = gpu;
         return gpu;
     }
+
+    /// <summary>The three-face cube the flat shader draws plain cubes with.</summary>
+    public Raylib_cs.Mesh FrontFacesCube => cornerCube ??= Upload(MeshData.FrontFaces());
 
     private static unsafe Raylib_cs.Mesh Upload(MeshData data)
     {
@@ -42,5 +46,7 @@ public sealed class GpuMeshes : IDisposable
     {
         foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
         meshes.Clear();
+        if (cornerCube is { } cube) RL.UnloadMesh(cube);
+        cornerCube = null;
     }
 }

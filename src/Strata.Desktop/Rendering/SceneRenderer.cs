@@ -9,14 +9,15 @@ public sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3[] FaceNormals = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
 
-    private readonly LitShader shader = new();
+    private readonly LitShader smooth = new(flat: false);
+    private readonly LitShader flat = new(flat: true);
     private readonly GpuMeshes meshes = new();
     private readonly TextureCache textures;
     private readonly TextDrawer text;
-    private Raylib_cs.Material material;
+    private Raylib_cs.Material smoothMaterial, flatMaterial;
     private readonly Raylib_cs.Texture2D white;
-    private readonly Dictionary<InstanceBatch, DrawGroup> batchGroups = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(Mesh, Material), DrawGroup> rendererGroups = new();
+    private readonly Dictionary<LookKey, DrawGroup> groups = new();
+    private readonly List<DrawGroup> active = new();
     private readonly List<DrawGroup> transparent = new();
     private readonly List<DrawGroup> staleScratch = new();
     private LabelToDraw[] labels = new LabelToDraw[32];
@@ -32,8 +33,10 @@ public sealed class SceneRenderer : IDisposable
     {
         this.textures = textures;
         this.text = text;
-        material = RL.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        smoothMaterial = RL.LoadMaterialDefault();
+        smoothMaterial.Shader = smooth.Shader;
+        flatMaterial = RL.LoadMaterialDefault();
+        flatMaterial.Shader = flat.Shader;
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -55,12 +58,13 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view);
         // The view is a mirror (see ViewMath), so outward faces reach the screen clockwise: cull the others.
         Rlgl.SetCullFace(0);
-        shader.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
+        smooth.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
+        flat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
 
-        transparent.Clear();
+        active.Clear();
         GatherBatches();
         GatherRenderers();
-        DrawTransparent();
+        DrawGroups();
         DrawParticles();
 
         Rlgl.DrawRenderBatchActive();
@@ -100,15 +104,10 @@ public sealed class SceneRenderer : IDisposable
         {
             var members = batch.Members;
             if (members.Count == 0) continue;
-            if (!batchGroups.TryGetValue(batch, out var group))
-            {
-                group = new DrawGroup(batch.Mesh, batch.Material);
-                batchGroups[batch] = group;
-            }
-            group.Clear();
-            group.LastFrame = frame;
-            group.Distance = float.MaxValue;
+            var material = batch.Material;
+            var group = GroupFor(batch.Mesh, material);
             var extents = batch.Mesh.Extents;
+            var before = group.Count;
             for (var i = 0; i < members.Count; i++)
             {
                 var member = members[i];
@@ -117,20 +116,17 @@ public sealed class SceneRenderer : IDisposable
                 var position = t.Position;
                 var radius = (extents * Vector3.Abs(t.LossyScale)).Length();
                 if (!volume.Sees(position, radius)) { Stats.InstancesSkipped++; continue; }
-                group.Add(t.LocalToWorldMatrix);
+                group.Add(LitShader.WithLook(t.LocalToWorldMatrix, material.Color, material.Emission));
                 group.Distance = MathF.Min(group.Distance, Vector3.Distance(position, cameraPosition));
             }
-            if (group.Count == 0) continue;
-            Stats.InstancesDrawn += group.Count;
-            Stats.BatchDraws++;
-            if (IsSeeThrough(group.Material)) transparent.Add(group);
-            else DrawGroup(group);
+            if (group.Count == before) continue;
+            Stats.InstancesDrawn += group.Count - before;
+            group.HasBatchMembers = true;
         }
     }
 
     private void GatherRenderers()
     {
-        foreach (var group in rendererGroups.Values) group.Clear();
         foreach (var r in RenderRegistry.Renderers)
         {
             if (!r.enabled || !r.IsAlive || !r.GameObject.ActiveInHierarchy) continue;
@@ -141,34 +137,47 @@ public sealed class SceneRenderer : IDisposable
             Stats.RenderersDrawn++;
             var matrix = t.LocalToWorldMatrix;
             var distance = Vector3.Distance(position, cameraPosition);
-            AddToGroup(r.Mesh, r.SharedMaterial, matrix, distance);
+            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance);
             var extras = r.ExtraMaterials;
-            for (var i = 0; i < extras.Count; i++) AddToGroup(r.Mesh, extras[i], matrix, distance);
+            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance);
         }
-        foreach (var group in rendererGroups.Values)
+    }
+
+    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance)
+    {
+        var group = GroupFor(mesh, m);
+        group.Distance = MathF.Min(group.Distance, distance);
+        group.Add(LitShader.WithLook(matrix, m.Color, m.Emission));
+    }
+
+    private DrawGroup GroupFor(Mesh mesh, Material m)
+    {
+        var key = LookKey.Of(mesh, m);
+        if (!groups.TryGetValue(key, out var group))
+        {
+            group = new DrawGroup(key);
+            groups[key] = group;
+            group.Clear();
+        }
+        if (group.LastFrame != frame)
+        {
+            group.Clear();
+            group.LastFrame = frame;
+            active.Add(group);
+        }
+        return group;
+    }
+
+    /// <summary>Opaque groups first, then see-through ones from the farthest in, without writing depth.</summary>
+    private void DrawGroups()
+    {
+        transparent.Clear();
+        foreach (var group in active)
         {
             if (group.Count == 0) continue;
-            Stats.RendererDraws++;
-            if (IsSeeThrough(group.Material)) transparent.Add(group);
-            else DrawGroup(group);
+            if (group.Key.SeeThrough) { transparent.Add(group); continue; }
+            DrawGroup(group);
         }
-    }
-
-    private void AddToGroup(Mesh mesh, Material mat, in Matrix4x4 matrix, float distance)
-    {
-        if (!rendererGroups.TryGetValue((mesh, mat), out var group))
-        {
-            group = new DrawGroup(mesh, mat);
-            rendererGroups[(mesh, mat)] = group;
-        }
-        if (group.Count == 0) group.Distance = distance;
-        else group.Distance = MathF.Min(group.Distance, distance);
-        group.LastFrame = frame;
-        group.Add(matrix);
-    }
-
-    private void DrawTransparent()
-    {
         if (transparent.Count == 0) return;
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
@@ -176,37 +185,34 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private static bool IsSeeThrough(Material m) => m.Color.A < 0.999f;
-
     private unsafe void DrawGroup(DrawGroup group)
     {
-        var m = group.Material;
-        var gpu = meshes.Get(group.Mesh);
-        var texture = m.Texture != null ? textures.Get(m.Texture) : null;
-        material.Maps[0].Color = m.Color.ToRaylib();
+        var key = group.Key;
+        var texture = key.Texture != null ? textures.Get(key.Texture) : null;
+        var isFlat = key.Mesh.Kind == MeshKind.Cube && texture == null;
+        var gpu = isFlat ? meshes.FrontFacesCube : meshes.Get(key.Mesh);
+        var shader = isFlat ? flat : smooth;
+        var material = isFlat ? flatMaterial : smoothMaterial;
         material.Maps[0].Texture = texture ?? white;
-        shader.SetMaterial(m.Emission.Rgb(), m.TextureOffset, m.TextureScale, m.Unlit);
-        // Meshes made in code may be wound either way: draw both sides.
-        var twoSided = group.Mesh.Kind == MeshKind.Custom;
+        shader.SetLook(texture != null, key.TextureOffset, key.TextureScale, key.Unlit);
+        // Meshes made in code may be wound either way, and the flat cube's mirroring turns some of its
+        // instances inside out: draw both sides.
+        var twoSided = isFlat || key.Mesh.Kind == MeshKind.Custom;
         if (twoSided) Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* p = group.Matrices) RL.DrawMeshInstanced(gpu, material, p, group.Count);
         if (twoSided) Rlgl.EnableBackfaceCulling();
+        if (group.HasBatchMembers) Stats.BatchDraws++;
+        else Stats.RendererDraws++;
     }
 
     private void DropStaleGroups()
     {
-        // Materials of destroyed renderers would otherwise keep their groups forever.
+        // Looks of destroyed renderers would otherwise keep their groups forever.
         staleScratch.Clear();
-        foreach (var (key, group) in rendererGroups)
+        foreach (var group in groups.Values)
             if (group.LastFrame < frame - 300) staleScratch.Add(group);
-        foreach (var group in staleScratch) rendererGroups.Remove((group.Mesh, group.Material));
+        foreach (var group in staleScratch) groups.Remove(group.Key);
         staleScratch.Clear();
-        foreach (var (batch, group) in batchGroups)
-            if (group.LastFrame < frame - 300) staleScratch.Add(group);
-        if (staleScratch.Count == 0) return;
-        var live = new HashSet<InstanceBatch>(RenderRegistry.Batches, ReferenceEqualityComparer.Instance);
-        foreach (var batch in batchGroups.Keys.ToArray())
-            if (!live.Contains(batch)) batchGroups.Remove(batch);
     }
 
     // ---- Particles ----
@@ -324,8 +330,13 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        shader.Dispose();
-        // The material's shader and textures belong to others; free only its map array.
-        unsafe { RL.MemFree(material.Maps); }
+        smooth.Dispose();
+        flat.Dispose();
+        // The materials' shaders and textures belong to others; free only their map arrays.
+        unsafe
+        {
+            RL.MemFree(smoothMaterial.Maps);
+            RL.MemFree(flatMaterial.Maps);
+        }
     }
 }

@@ -3,13 +3,13 @@ using System.Text;
 namespace Strata.Desktop;
 
 /// <summary>
-/// Draws text with the system's bold sans (loaded large and mipmapped so it scales cleanly) or raylib's
+/// Draws text with the system's bold sans (loaded at a large size and filtered, so it scales cleanly) or raylib's
 /// built-in font when none is found. Text goes to raylib as UTF-8 from a reused buffer: drawing allocates nothing.
 /// </summary>
 public sealed class TextDrawer : IDisposable
 {
-    private const int LoadSize = 96;
-    private static readonly Vector2[] OutlineDirections = MakeDirections(12);
+    private const int LoadSize = 64;
+    private static readonly Vector2[] OutlineDirections = MakeDirections(8);
 
     private byte[] utf8 = new byte[256];
     private readonly bool ownsFont;
@@ -22,8 +22,8 @@ public sealed class TextDrawer : IDisposable
             var font = RL.LoadFontEx(fontPath, LoadSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
-                RL.GenTextureMipmaps(ref font.Texture);
-                RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
+                // Bilinear only: mipmapped sampling costs the software renderer twice as much per pixel of text.
+                RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
                 Font = font;
                 FontPath = fontPath;
                 ownsFont = true;
