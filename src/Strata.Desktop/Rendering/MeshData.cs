@@ -134,8 +134,9 @@ public sealed class MeshData
             for (var s = 0; s < slices; s++)
             {
                 int a = rows[r] + s, b = rows[r] + s + 1, c = rows[r + 1] + s + 1, d = rows[r + 1] + s;
-                if (m.Positions[a] != m.Positions[b]) m.Triangle(a, b, c);
-                if (m.Positions[c] != m.Positions[d]) m.Triangle(a, c, d);
+                // At the poles a row shrinks to a point: skip the triangles that would have no area.
+                if (Vector3.DistanceSquared(m.Positions[a], m.Positions[b]) > 1e-10f) m.Triangle(a, b, c);
+                if (Vector3.DistanceSquared(m.Positions[c], m.Positions[d]) > 1e-10f) m.Triangle(a, c, d);
             }
         return m;
     }

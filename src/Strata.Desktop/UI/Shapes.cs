@@ -67,9 +67,10 @@ internal static class Shapes
         var half = new Vector2(r.Width / 2, r.Height / 2);
         var n = Segments(from, to) * 2;
         var step = (to - from) / n;
-        if (texture is { } tex) Rlgl.SetTexture(tex.Id);
         Rlgl.CheckRenderBatchLimit(3 * n);
         Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+        // After Begin: a change of primitive kind starts a draw with the default texture.
+        if (texture is { } tex) Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         var prev = OnBox(centre, half, from);
         for (var i = 1; i <= n; i++)
