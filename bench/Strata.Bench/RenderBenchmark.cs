@@ -45,7 +45,8 @@ public sealed class RenderBenchmark : IBenchmark
             new Case("track of 20,000 pieces + extras", 20000, false, true),
         };
         Console.WriteLine($"render benchmark: {host.Width} x {host.Height}, {seconds:0.#} s per case, font: {host.FontPath ?? "built-in"}");
-        Console.WriteLine($"{"case",-46} {"fps",8} {"ms/frame",9} {"pieces drawn",13} {"skipped",8} {"piece draws",12} {"other draws",12}");
+        Console.WriteLine($"{"",-46} {"",8} {"",9} {"",13} {"",8} {"",12} {"",12} {"-- ms per frame in --",-28}");
+        Console.WriteLine($"{"case",-46} {"fps",8} {"ms/frame",9} {"pieces drawn",13} {"skipped",8} {"piece draws",12} {"other draws",12} {"step",6} {"3d",6} {"ui",6} {"present",7} {"B/frame",8}");
         var results = new List<(Case c, double ms, int drawn)>();
         foreach (var c in cases)
         {
@@ -55,6 +56,7 @@ public sealed class RenderBenchmark : IBenchmark
             for (var f = 0; f < 30; f++) host.Frame();
             var frames = 0;
             double step = 0, scene = 0, ui = 0, present = 0;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             while (watch.Elapsed.TotalSeconds < seconds)
             {
@@ -66,11 +68,12 @@ public sealed class RenderBenchmark : IBenchmark
                 present += host.Timing.Present;
             }
             var elapsed = watch.Elapsed.TotalSeconds;
+            var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
             var stats = host.Stats;
             var ms = elapsed * 1000.0 / frames;
             results.Add((c, ms, stats.InstancesDrawn));
             Console.WriteLine($"{c.Title,-46} {frames / elapsed,8:0.0} {ms,9:0.00} {stats.InstancesDrawn,13:N0} {stats.InstancesSkipped,8:N0} {stats.BatchDraws,12} {stats.RendererDraws,12}" +
-                $"   step {step / frames:0.00} 3d {scene / frames:0.00} ui {ui / frames:0.00} present {present / frames:0.00}");
+                $" {step / frames,6:0.00} {scene / frames,6:0.00} {ui / frames,6:0.00} {present / frames,7:0.00} {bytesPerFrame,8:0}");
         }
         var baseMs = results[0].ms;
         var big = results.Find(r => r.c.Pieces == 20000 && r.c.InView);

@@ -109,6 +109,7 @@ public sealed class DesktopHost : IDisposable
         var t0 = Stopwatch.GetTimestamp();
         World.Step(dt);
         var t1 = Stopwatch.GetTimestamp();
+        RequestTimedScreenshot();
         Draw();
         Timing.Step = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
         FramesDrawn++;
@@ -141,7 +142,7 @@ public sealed class DesktopHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         var t2 = Stopwatch.GetTimestamp();
         if (main != null && main.TargetTexture == null) RenderCapture.NotifyCameraRendered(main);
-        WriteWindowCaptures(width, height);
+        WriteWindowCaptures();
         RL.EndDrawing();
         captures.EndFrame();
         var t3 = Stopwatch.GetTimestamp();
@@ -195,16 +196,22 @@ public sealed class DesktopHost : IDisposable
         Input.SetScreenSize((int)screen.X, (int)screen.Y);
     }
 
-    private void WriteWindowCaptures(int width, int height)
+    private void WriteWindowCaptures()
     {
         foreach (var request in windowRequests)
             request.Done?.Invoke(Captures.WriteWindow(request.Path, request.Width, request.Height));
         windowRequests.Clear();
+    }
+
+    /// <summary>--screenshot-dir: a numbered picture of the window every so many seconds of game time, through the capture queue.</summary>
+    private void RequestTimedScreenshot()
+    {
         if (Options.ScreenshotDir == null || Time.timeAsDouble + 1e-9 < nextShotTime) return;
         shotNumber++;
         nextShotTime += Options.ScreenshotEvery;
         if (nextShotTime <= Time.timeAsDouble) nextShotTime = Time.timeAsDouble + Options.ScreenshotEvery;
-        Captures.WriteWindow(Path.Combine(Options.ScreenshotDir, $"screenshot-{shotNumber:D4}.png"), width, height);
+        var path = Path.Combine(Options.ScreenshotDir, $"screenshot-{shotNumber:D4}.png");
+        RenderCapture.Request(null, RL.GetScreenWidth(), RL.GetScreenHeight(), path);
     }
 
     /// <summary>The quitting moment (OnApplicationQuit, preference store flushed), then the window closes.</summary>

@@ -42,15 +42,16 @@ public sealed class MeshData
         Triangle(a, c, d);
     }
 
+    // Coarse enough for the software renderer (every triangle costs there), round enough at phone size.
     public static MeshData For(Mesh mesh) => mesh.Kind switch
     {
         MeshKind.Cube => Box(),
         MeshKind.Plane => Plane(),
         MeshKind.Quad => Quad(),
-        MeshKind.Sphere => Capsule(0.5f, 0f, 14, 10),
-        MeshKind.Capsule => Capsule(0.5f, 0.5f, 14, 10),
-        MeshKind.Cylinder => Cylinder(0.5f, 0.5f, 16),
-        MeshKind.Cone => Cylinder(0.5f, 0f, 16),
+        MeshKind.Sphere => Capsule(0.5f, 0f, 12, 8),
+        MeshKind.Capsule => Capsule(0.5f, 0.5f, 12, 8),
+        MeshKind.Cylinder => Cylinder(0.5f, 0.5f, 12),
+        MeshKind.Cone => Cylinder(0.5f, 0f, 12),
         _ => Custom(mesh),
     };
 

@@ -82,8 +82,11 @@ public sealed class SceneRenderer : IDisposable
         cameraForward = camera.Transform.Forward;
         lightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
         lightColor = new Vector3(0.75f);
-        foreach (var light in RenderRegistry.Lights)
+        // Index loops throughout: a foreach over the registry's read-only lists boxes an enumerator each frame.
+        var lights = RenderRegistry.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (!light.enabled || !light.IsAlive || !light.GameObject.ActiveInHierarchy) continue;
             lightDirection = light.Direction;
             lightColor = light.Color.Rgb() * light.Intensity;
@@ -100,8 +103,10 @@ public sealed class SceneRenderer : IDisposable
 
     private void GatherBatches()
     {
-        foreach (var batch in RenderRegistry.Batches)
+        var batches = RenderRegistry.Batches;
+        for (var b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             var members = batch.Members;
             if (members.Count == 0) continue;
             var material = batch.Material;
@@ -127,8 +132,10 @@ public sealed class SceneRenderer : IDisposable
 
     private void GatherRenderers()
     {
-        foreach (var r in RenderRegistry.Renderers)
+        var renderers = RenderRegistry.Renderers;
+        for (var k = 0; k < renderers.Count; k++)
         {
+            var r = renderers[k];
             if (!r.enabled || !r.IsAlive || !r.GameObject.ActiveInHierarchy) continue;
             var t = r.Transform;
             var position = t.Position;
@@ -220,8 +227,10 @@ public sealed class SceneRenderer : IDisposable
     private void DrawParticles()
     {
         var any = false;
-        foreach (var effect in RenderRegistry.Particles)
+        var effects = RenderRegistry.Particles;
+        for (var e = 0; e < effects.Count; e++)
         {
+            var effect = effects[e];
             if (!effect.IsAlive || !effect.GameObject.ActiveInHierarchy || effect.AliveCount == 0) continue;
             if (!any) { Rlgl.DisableBackfaceCulling(); any = true; }
             var tint = effect.Material?.Color ?? Color.White;
@@ -287,8 +296,10 @@ public sealed class SceneRenderer : IDisposable
     {
         var count = 0;
         var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        foreach (var label in RenderRegistry.Labels)
+        var all = RenderRegistry.Labels;
+        for (var k = 0; k < all.Count; k++)
         {
+            var label = all[k];
             if (!label.enabled || !label.IsAlive || !label.GameObject.ActiveInHierarchy || string.IsNullOrEmpty(label.Text)) continue;
             var position = label.Transform.Position;
             var depth = Vector3.Dot(position - cameraPosition, cameraForward);

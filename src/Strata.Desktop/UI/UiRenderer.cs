@@ -30,8 +30,10 @@ public sealed class UiRenderer
         ElementsDrawn = 0;
         targetHeight = height;
         canvases.Clear();
-        foreach (var c in RenderRegistry.Canvases)
-            if (c.IsShown) canvases.Add(c);
+        // Index loops: a foreach over the registry's read-only lists would box an enumerator every frame.
+        var all = RenderRegistry.Canvases;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].IsShown) canvases.Add(all[i]);
         if (canvases.Count == 0) return;
         canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.CreationOrder.CompareTo(b.CreationOrder));
         Rlgl.DrawRenderBatchActive();
