@@ -19,6 +19,9 @@ public sealed class GameContent
         ContentFile.Of<MovementData>("movement.json"),
         ContentFile.Of<CameraRigData>("camera.json"),
         ContentFile.Of<UpgradeConfig>("upgrade_config.json"),
+        ContentFile.Of<IncrementalData>("upgrades.json"),
+        ContentFile.Of<ScreensLook>("screens.json"),
+        ContentFile.Of<FloatingTextData>("feedback.json"),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;
@@ -31,6 +34,9 @@ public sealed class GameContent
     public MovementData Movement => Get<MovementData>();
     public CameraRigData Camera => Get<CameraRigData>();
     public UpgradeConfig UpgradeConfig => Get<UpgradeConfig>();
+    public IncrementalData Upgrades => Get<IncrementalData>();
+    public ScreensLook Screens => Get<ScreensLook>();
+    public FloatingTextData FloatingTexts => Get<FloatingTextData>();
 
     /// <summary>Loads every file of <see cref="Files"/> from <see cref="ContentLoader.Root"/>.</summary>
     public static GameContent Load() => Load(Files);
