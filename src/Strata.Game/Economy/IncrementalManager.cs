@@ -42,10 +42,10 @@ public sealed class IncrementalManager : Behaviour
     {
         for (var i = 0; i < incrementalButtons.Count; i++) UpdateButton(i);
         CheckAffordability();
-        // PENDING GameManager: GameManager.OnGameStart += DeactivateUpgradeButtons;
+        GameManager.OnGameStart += DeactivateUpgradeButtons;
     }
 
-    // PENDING GameManager: protected override void OnDisable() => GameManager.OnGameStart -= DeactivateUpgradeButtons;
+    protected override void OnDisable() => GameManager.OnGameStart -= DeactivateUpgradeButtons;
 
     // ---- Levels, values and prices ----
 
@@ -87,7 +87,7 @@ public sealed class IncrementalManager : Behaviour
         if (Buy(index))
         {
             if (index == IncrementalData.DepthIndex) OnChangeDepth?.Invoke();
-            else if (index == IncrementalData.PowerIndex) { } // PENDING WeaponCreateManager.PowerButtonClick
+            else if (index == IncrementalData.PowerIndex) WeaponCreateManager.Instance?.PowerButtonClick();
         }
         CheckAffordability();
     }

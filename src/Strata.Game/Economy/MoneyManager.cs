@@ -11,7 +11,7 @@ public sealed class MoneyManager : Behaviour
 {
     public float currentMoney;
     /// <summary>Set on the scene; no money operation uses it.</summary>
-    public Behaviour? gameManager; // PENDING GameManager
+    public GameManager? gameManager;
     /// <summary>The money panel, the target of the pulse.</summary>
     public GameObject moneyUIPanel = null!;
     public Label moneyText = null!;

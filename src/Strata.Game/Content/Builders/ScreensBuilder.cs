@@ -31,9 +31,9 @@ public static class ScreensBuilder
     private static readonly Vector2 CardSize = new(240, 330);
     private const float CardSpacing = 262f;
 
-    public static ScreensObjects Build(Behaviour? gameManager /* PENDING GameManager */ = null) => Build(ScreensContent.Load(), gameManager);
+    public static ScreensObjects Build(GameManager? gameManager = null) => Build(ScreensContent.Load(), gameManager);
 
-    public static ScreensObjects Build(ScreensContent content, Behaviour? gameManager /* PENDING GameManager */ = null)
+    public static ScreensObjects Build(ScreensContent content, GameManager? gameManager = null)
     {
         var look = content.Look;
 
@@ -277,7 +277,7 @@ public static class ScreensBuilder
 
     // ---- Money panel ----
 
-    private static MoneyManager BuildMoney(ScreensLook look, Behaviour? gameManager /* PENDING GameManager */, out GameObject canvas)
+    private static MoneyManager BuildMoney(ScreensLook look, GameManager? gameManager, out GameObject canvas)
     {
         canvas = Canvas("MoneyCanvas", MoneySortOrder);
         var panel = Panel(canvas.Transform, "MoneyPanel", TopRight, new Vector2(-180, -80), new Vector2(300, 96), Color.Hex(look.panelColor), pivot: Center);
