@@ -16,6 +16,7 @@ public abstract class EngineTest : IDisposable
         Host = new HeadlessHost();
         SceneManager.ClearRegistry();
         Faults.ShowAlways = true;
+        Prefs.UseMemory();
         Debug.Enabled = true;
     }
 

@@ -192,6 +192,8 @@ public static class World
     /// <summary>One frame: fixed steps and physics, Starts, Update, routines, tweens, LateUpdate, end of frame.</summary>
     public static void Step(float deltaTime)
     {
+        var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastPhysicsTicks = 0;
         Time.BeginFrame(deltaTime);
         UiEvents.Process();
 
@@ -203,7 +205,9 @@ public static class World
             steps++;
             Time.BeginFixed();
             Dispatch(fixedUpdates, Message.FixedUpdate);
+            var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Physics.Step(Time.fixedDeltaTime);
+            LastPhysicsTicks += System.Diagnostics.Stopwatch.GetTimestamp() - physicsStart;
             Time.EndFixed();
         }
         if (steps == MaxFixedStepsPerFrame && fixedAccumulator > Time.fixedDeltaTime) fixedAccumulator = Time.fixedDeltaTime;
@@ -213,11 +217,17 @@ public static class World
         RoutineRunner.Resume();
         TweenRunner.Advance(deltaTime);
         Dispatch(lateUpdates, Message.LateUpdate);
+        CameraBrain.Step(deltaTime);
         UiColliders.Step();
         EndOfFrame();
         Prefs.Tick(deltaTime);
+        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - frameStart;
         FrameEnded?.Invoke();
     }
+
+    /// <summary>Stopwatch ticks the last frame step took, and how many of them went to physics.</summary>
+    public static long LastStepTicks { get; private set; }
+    public static long LastPhysicsTicks { get; private set; }
 
     private static void Dispatch(List<Behaviour> list, Message message)
     {
@@ -423,6 +433,10 @@ public static class World
         Physics.Clear();
         UiEvents.Clear();
         UiColliders.Clear();
+        CameraBrain.Clear();
+        RenderRegistry.Clear();
+        RenderCapture.Clear();
+        RenderSettings.Reset();
         SceneManager.ClearPending();
         Time.Reset();
         Input.Reset();

@@ -1,0 +1,53 @@
+namespace Strata.Engine;
+
+/// <summary>
+/// A member of an instanced batch: many copies of one mesh and shared material drawn in one call (the ground
+/// pieces). Switch it off with <see cref="enabled"/>; mark it <see cref="Covered"/> when nothing of it can be seen.
+/// </summary>
+public sealed class InstancedRenderer : Component
+{
+    private InstanceBatch? batch;
+    private Mesh mesh;
+    private Material material;
+
+    public InstancedRenderer(Mesh mesh, Material material)
+    {
+        this.mesh = mesh;
+        this.material = material;
+    }
+
+    public bool enabled { get; set; } = true;
+    /// <summary>Hidden on every side by neighbours: not submitted for drawing.</summary>
+    public bool Covered { get; set; }
+    public Mesh Mesh => mesh;
+    public Material Material => material;
+    internal int BatchIndex { get; set; } = -1;
+
+    public bool IsDrawn => enabled && !Covered && IsAlive && GameObject.ActiveInHierarchy;
+
+    /// <summary>Moves this instance to another mesh or material batch (a piece changing kind).</summary>
+    public void SetLook(Mesh newMesh, Material newMaterial)
+    {
+        if (newMesh == mesh && newMaterial == material) return;
+        batch?.Remove(this);
+        mesh = newMesh;
+        material = newMaterial;
+        if (batch != null)
+        {
+            batch = RenderRegistry.BatchFor(mesh, material);
+            batch.Add(this);
+        }
+    }
+
+    internal override void OnLive()
+    {
+        batch = RenderRegistry.BatchFor(mesh, material);
+        batch.Add(this);
+    }
+
+    internal override void OnDead()
+    {
+        batch?.Remove(this);
+        batch = null;
+    }
+}

@@ -1,0 +1,121 @@
+namespace Strata.Engine;
+
+internal enum PrefKind { Int, Float, String }
+
+/// <summary>One stored value; a key holds exactly one of the three kinds.</summary>
+internal readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String)
+{
+    public static PrefValue Of(int value) => new(PrefKind.Int, value, 0f, null);
+    public static PrefValue Of(float value) => new(PrefKind.Float, 0, value, null);
+    public static PrefValue Of(string? value) => new(PrefKind.String, 0, 0f, value ?? "");
+
+    /// <summary>Bitwise for floats, so NaN equals itself and -0 differs from 0.</summary>
+    public bool SameAs(PrefValue other) => Kind == other.Kind && Kind switch
+    {
+        PrefKind.Int => Int == other.Int,
+        PrefKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
+        _ => string.Equals(String, other.String, StringComparison.Ordinal),
+    };
+}
+
+/// <summary>
+/// The values and where they go. File trouble never reaches the game: an unreadable file is moved aside and the
+/// store starts fresh, and a file that cannot be written turns the store into a memory one, each with one warning.
+/// </summary>
+internal sealed class PrefsStore
+{
+    private readonly Dictionary<string, PrefValue> values;
+
+    private PrefsStore(string? path, Dictionary<string, PrefValue> values)
+    {
+        Path = path;
+        this.values = values;
+    }
+
+    public string? Path { get; private set; }
+    public bool IsDirty { get; private set; }
+    public IReadOnlyDictionary<string, PrefValue> Values => values;
+
+    public static PrefsStore InMemory() => new(null, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
+
+    public static PrefsStore Open(string path)
+    {
+        string full;
+        try { full = System.IO.Path.GetFullPath(path); }
+        catch (Exception e) when (PrefsFile.IsFileError(e))
+        {
+            Debug.LogWarning($"Preferences: cannot use '{path}' ({e.Message}); keeping them in memory.");
+            return InMemory();
+        }
+
+        string reason;
+        try
+        {
+            if (!File.Exists(full)) return new PrefsStore(full, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
+            if (PrefsFile.TryParse(File.ReadAllBytes(full), out var read, out reason)) return new PrefsStore(full, read);
+        }
+        catch (Exception e) when (PrefsFile.IsFileError(e))
+        {
+            reason = e.Message;
+        }
+        return MoveAside(full, reason);
+    }
+
+    private static PrefsStore MoveAside(string path, string reason)
+    {
+        try
+        {
+            var aside = PrefsFile.AsideName(path);
+            File.Move(path, aside);
+            Debug.LogWarning($"Preferences in {path} could not be read ({reason}); moved to {aside}, starting fresh.");
+            return new PrefsStore(path, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
+        }
+        catch (Exception e) when (PrefsFile.IsFileError(e))
+        {
+            // Writing over a file we could neither read nor move would destroy it; keep it and stay in memory.
+            Debug.LogWarning($"Preferences in {path} could not be read ({reason}) nor moved aside ({e.Message}); keeping them in memory.");
+            return InMemory();
+        }
+    }
+
+    public bool TryGet(string key, out PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out value);
+    }
+
+    public void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        values[key] = value;
+        IsDirty = true;
+    }
+
+    public void Delete(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.Remove(key)) IsDirty = true;
+    }
+
+    public void Clear()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        IsDirty = true;
+    }
+
+    public void Save()
+    {
+        if (Path != null)
+        {
+            try { PrefsFile.WriteAtomic(Path, PrefsFile.Serialize(values)); }
+            catch (Exception e) when (PrefsFile.IsFileError(e))
+            {
+                Debug.LogWarning($"Preferences cannot be written to {Path} ({e.Message}); keeping them in memory.");
+                Path = null;
+            }
+        }
+        IsDirty = false;
+    }
+}
