@@ -192,6 +192,8 @@ public static class World
     /// <summary>One frame: fixed steps and physics, Starts, Update, routines, tweens, LateUpdate, end of frame.</summary>
     public static void Step(float deltaTime)
     {
+        var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastPhysicsTicks = 0;
         Time.BeginFrame(deltaTime);
         UiEvents.Process();
 
@@ -203,7 +205,9 @@ public static class World
             steps++;
             Time.BeginFixed();
             Dispatch(fixedUpdates, Message.FixedUpdate);
+            var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Physics.Step(Time.fixedDeltaTime);
+            LastPhysicsTicks += System.Diagnostics.Stopwatch.GetTimestamp() - physicsStart;
             Time.EndFixed();
         }
         if (steps == MaxFixedStepsPerFrame && fixedAccumulator > Time.fixedDeltaTime) fixedAccumulator = Time.fixedDeltaTime;
@@ -217,8 +221,13 @@ public static class World
         UiColliders.Step();
         EndOfFrame();
         Prefs.Tick(deltaTime);
+        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - frameStart;
         FrameEnded?.Invoke();
     }
+
+    /// <summary>Stopwatch ticks the last frame step took, and how many of them went to physics.</summary>
+    public static long LastStepTicks { get; private set; }
+    public static long LastPhysicsTicks { get; private set; }
 
     private static void Dispatch(List<Behaviour> list, Message message)
     {
