@@ -40,6 +40,9 @@ public static class ScreensBuilder
         var levelTexts = new LevelTexts();
         var inGame = BuildInGame(look, content.Upgrades, levelTexts, out var progressBar, out var row, out var rowSlide, out var buttons);
         var start = BuildStart(look);
+        // Built in the state the canvas manager asks for at its creation, so that its first steps change nothing
+        // while the scene is still going live.
+        start.SetActive(Prefs.GetInt(LevelCanvasManager.DisplayStartCanvasKey, 0) == 0);
         var victory = BuildEndScreen("VictoryCanvas", look, levelTexts, Color.Hex(look.victoryColor), "COMPLETED!",
             "NEXT", Color.Hex(look.nextButtonColor), out var nextButton, out var victoryPanel);
         victoryPanel.AddComponent<PanelBehaviour>();
@@ -237,7 +240,6 @@ public static class ScreensBuilder
     private static GameObject BuildStart(ScreensLook look)
     {
         var canvas = Canvas("StartCanvas", StartSortOrder);
-        canvas.SetActive(false);
         var track = Panel(canvas.Transform, "SwipeTrack", Bottom, new Vector2(0, 520), new Vector2(2 * look.swipeHintRange + 140, 36),
             Color.White.WithAlpha(0.45f), ImageShape.RoundedRectangle, pivot: Center);
         track.CornerRoundness = 0.5f;
