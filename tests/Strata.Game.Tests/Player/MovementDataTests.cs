@@ -17,11 +17,13 @@ public sealed class MovementDataTests : GameTest
     }
 
     [Fact]
-    public void LimitsAreHandedOutAsTheAssetsOwnArrays()
+    public void MultipliersLeftOutAreOne()
     {
-        var movement = TestMovement.Data();
-        Assert.Same(movement.MovementFinalXLimit, movement.MovementFinalXLimit);
-        Assert.Equal(1f, movement.FinalMultiply);
+        var movement = ContentLoader.Parse<MovementData>("movement.json", """
+            {"movementSpeed": 5, "dragSens": 1, "movementNormalXlimit": [-2, 2], "movementFinalXlimit": [-1, 1], "movementStageXlimit": [-1, 1]}
+            """);
+        Assert.Equal(new[] { 1f, 1f, 1f, 1f },
+            new[] { movement.FinalMultiply, movement.BackMoveMultiply, movement.BoosterFastMultiply, movement.BoosterSlowMultiply });
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public sealed class PlayerControllerTests : GameTest
         GameManager.ResetSwitches();
         rig = World.Build(() =>
         {
-            Finger.MakeInput();
+            var input = new GameObject("Input").AddComponent<InputManager>();
             upgrades = new GameObject("Upgrades").AddComponent(new IncrementalManager
             {
                 // Switched off: only its values are needed here, not its buttons.
@@ -38,7 +38,8 @@ public sealed class PlayerControllerTests : GameTest
             upgrades.SetLevel(RateItem, rateLevel);
             upgrades.SetLevel(DepthItem, depthLevel);
             TrackBuilder.Build(FinishZ);
-            return PlayerBuilder.Build(TestMovement.Data(), new CameraRigData());
+            // The rig hands its pointer camera (10 units high, like the finger's) to the input manager.
+            return PlayerBuilder.Build(TestMovement.Data(), new CameraRigData { ortoSize = Finger.OrtoSize }, input);
         });
         Host.Steps(2);
     }

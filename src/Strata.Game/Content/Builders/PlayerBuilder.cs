@@ -1,9 +1,10 @@
 using Strata.Game.Content.Records;
+using Strata.Game.Frame;
 using Strata.Game.Player;
 
 namespace Strata.Game.Content.Builders;
 
-/// <summary>The runner and the cameras made by <see cref="PlayerBuilder.Build(MovementData, CameraRigData)"/>.</summary>
+/// <summary>The runner and the cameras made by <see cref="PlayerBuilder.Build(MovementData, CameraRigData, InputManager)"/>.</summary>
 /// <param name="Carrier">The forward carrier on the track; carries the movement controller.</param>
 /// <param name="Player">The sideways runner: the player object with its controller, contacts, animator and body.</param>
 /// <param name="OrtoCamera">The pointer camera the input manager turns screen points into world points with.</param>
@@ -54,10 +55,11 @@ public static class PlayerBuilder
     private static readonly Color Eyes = Color.Hex("#1B1B24");
 
     /// <summary>Builds from content/movement.json and content/camera.json.</summary>
-    public static PlayerRig Build()
-        => Build(ContentLoader.Load<MovementData>("movement.json"), ContentLoader.Load<CameraRigData>("camera.json"));
+    public static PlayerRig Build(InputManager? inputManager = null)
+        => Build(ContentLoader.Load<MovementData>("movement.json"), ContentLoader.Load<CameraRigData>("camera.json"), inputManager);
 
-    public static PlayerRig Build(MovementData movement, CameraRigData cameras)
+    /// <param name="inputManager">When given, its pointer camera is set to the rig's; otherwise hand over <see cref="PlayerRig.OrtoCamera"/>.</param>
+    public static PlayerRig Build(MovementData movement, CameraRigData cameras, InputManager? inputManager = null)
     {
         var carrier = new GameObject("Player Carrier");
         carrier.Transform.Position = new Vector3(0f, 0f, StartLineZ);
@@ -111,6 +113,7 @@ public static class PlayerBuilder
         orto.Transform.Position = OrtoCameraPosition;
         // It only converts pointer positions; it never draws.
         var ortoCamera = orto.AddComponent(new Camera { Orthographic = true, OrthographicSize = cameras.ortoSize, enabled = false });
+        if (inputManager != null) inputManager.OrtoCam = ortoCamera;
 
         var controller = player.AddComponent(new PlayerController
         {

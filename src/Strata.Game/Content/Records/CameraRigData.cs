@@ -19,9 +19,9 @@ public sealed class CameraRigData : IContentRecord
     public float[] finalOffset = { 0f, 9f, -8f };
     public float finalPitch = 42f;
     public float finalFieldOfView = 62f;
-    public float[] sideGameOffset = { -2.5f, 5f, -4.5f };
-    public float sideGamePitch = 36f;
-    public float sideGameYaw = 18f;
+    public float[] sideGameOffset = { 1.5f, 5.5f, -5f };
+    public float sideGamePitch = 38f;
+    public float sideGameYaw = -15f;
     /// <summary>Half the height, in world units, that the pointer camera maps the screen onto.</summary>
     public float ortoSize = 5f;
 
