@@ -1,6 +1,7 @@
 using Strata.Game.Digging;
 using Strata.Game.EndGame;
 using Strata.Game.Frame.Screens;
+using Strata.Game.Player;
 
 namespace Strata.Game.Frame;
 
@@ -72,7 +73,9 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
         OnAttack?.Invoke(false);
         WeaponCreateManager.Instance!.offsetYAxis = WonOffsetYAxis;
 
-        // PENDING PlayerController: the jump back of PlayerController.Instance.model.
+        var model = PlayerController.Instance!.model!.Transform;
+        var behind = model.Position - JumpBackDistance * Vector3.UnitZ;
+        Tween.Jump(model, behind, JumpBackHeight, JumpBackCount, JumpBackSeconds);
 
         if (!isWon)
         {
@@ -94,7 +97,9 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
 
     private void HighScore()
     {
-        // PENDING MovementController: the distance from the end-game creator to the runner.
+        var endZ = CurrentEndGameCreator!.Transform.Position.Z;
+        var playerZ = MovementController.Instance!.HorizontalMovementObject.Position.Z;
+        CurrentHighScore!.HighScore(MathF.Abs(endZ - playerZ), isStart: false);
     }
 
     private void Touch(bool isDown)

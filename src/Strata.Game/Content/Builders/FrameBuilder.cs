@@ -7,8 +7,8 @@ namespace Strata.Game.Content.Builders;
 /// Makes the frame of a level scene: the scene singletons of the level flow and the full-screen touch area.
 /// Call it inside the scene's builder, first of all. Objects are made in the order their creation steps need:
 /// the hub before everything that subscribes to it, the save system before the level manager reads the
-/// counters, and the listeners of "level created" (analytics, and whatever <c>beforeLevelChoice</c> makes,
-/// such as the level canvases) before the level manager raises it.
+/// counters, and the listeners of this scene's "level created" (analytics, and whatever <c>beforeLevelChoice</c>
+/// makes) before the level manager raises it. Screens that must not hear it are made after this returns.
 /// </summary>
 public static class FrameBuilder
 {
