@@ -1,0 +1,61 @@
+using Strata.Game.Content.Builders;
+using Strata.Game.Content.Records;
+using Strata.Game.Player;
+using Strata.Game.Road;
+
+namespace Strata.Game.Tests.Road;
+
+public sealed class RoadDressingTests : RoadTest
+{
+    [Fact]
+    public void AtTheStartRoadsSceneryAndTheFloorCounterStandAtTheBoughtDepth()
+    {
+        DepthUpgrade(2f);
+        var (stage, floor) = World.Build(() =>
+        {
+            new GameObject("PlayerController").AddComponent<PlayerController>().enabled = false;
+            var floor = RoadBuilder.BuildFloorCounter(UiFactory.Canvas("Screen", 0).Transform);
+            var stage = RoadBuilder.BuildStage(new StageLayout
+            {
+                roads = { new RoadLayout { rows = 2 } },
+                movers = { new MoverLayout { x = 5f, z = 1f } },
+            }, new GameObject("Level").Transform, Data);
+            return (stage, floor);
+        });
+        Host.Steps(2);
+
+        var road = stage.GetComponentInChildren<RoadController>()!;
+        var piece = road.pieceLineControllers[0].pieceControllers.Single();
+        Assert.Equal(2, road.Index);
+        Assert.Equal(3, road.firstIndex);
+        Assert.Equal(1, piece.Kind);
+        Assert.Equal(-0.7f, piece.Transform.LocalPosition.Y, 4);
+        Assert.Equal(-0.7f, stage.GetComponentInChildren<ObjectMover>()!.Transform.LocalPosition.Y, 4);
+        Assert.Equal("Depth 3", floor.floorText.Text);
+    }
+
+    [Fact]
+    public void ABurstShowsOneLayerBelowTheRoadOnlyWhileTheRunnerIsWithinFortyInFront()
+    {
+        var road = MakeRoad(rows: 24, z: 50f);
+        var anchor = road.GetComponentInChildren<RoadParticleController>()!;
+        var anchorZ = anchor.Transform.Position.Z;
+
+        Runner.Position = new Vector3(0, 0, anchorZ - 40f);
+        road.ChangeDepthValue(2);
+        Assert.Empty(Bursts());
+
+        Runner.Position = new Vector3(0, 0, anchorZ - 39f);
+        road.ChangeDepthValue();
+        var burst = Assert.Single(Bursts());
+        Assert.Same(anchor.Transform, burst.Transform.Parent);
+        Assert.Equal(-0.35f * road.firstIndex, burst.Transform.LocalPosition.Y, 4);
+        Assert.True(burst.AliveCount > 0);
+        Assert.Equal(burst.Transform.Position, burst.Alive[0].Position);
+
+        Host.RunFor(Data.roadExplosionParticle.destroyAfter + 0.1f);
+        Assert.Empty(Bursts());
+    }
+
+    private static List<ParticleEffect> Bursts() => World.FindObjectsOfType<ParticleEffect>();
+}
