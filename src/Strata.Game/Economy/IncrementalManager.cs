@@ -169,13 +169,16 @@ public sealed class IncrementalManager : Behaviour
     /// <summary>A breathing button: down to 0.9 and back, for as long as it stays affordable.</summary>
     public void LeanScaleButton(GameObject button)
     {
-        button.Transform.LocalScale = Vector3.One; // PENDING tween library: breathing loop
+        Tween.Kill(button);
+        button.Transform.LocalScale = Vector3.One;
+        Tween.Scale(button.Transform, BreathScale, BreathTime).SetEase(EaseType.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>A closed button shrinks to 0.9 once and stays there.</summary>
     public void CloseScaleButton(GameObject button)
     {
-        button.Transform.LocalScale = Vector3.One * BreathScale; // PENDING tween library
+        Tween.Kill(button);
+        Tween.Scale(button.Transform, BreathScale, BreathTime).SetEase(EaseType.InOutSine);
     }
 
     public void ChangeUIVisuals(int index)

@@ -80,8 +80,9 @@ public sealed class MoneyManager : Behaviour
     /// <summary>The pulse of the money panel, for binding to a UI event.</summary>
     public void ScaleUpMoneyUI()
     {
-        // PENDING tween library
-        _ = PulseScale + PulseTime;
+        // Both ends are absolute: a pulse started mid-pulse still settles at 1.
+        var panel = moneyUIPanel.Transform;
+        Tween.Scale(panel, PulseScale, PulseTime).OnComplete(() => Tween.Scale(panel, 1f, PulseTime));
     }
 
     public void MoneyCheat()

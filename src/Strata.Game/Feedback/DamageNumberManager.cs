@@ -1,3 +1,5 @@
+using Strata.Game.Player;
+
 namespace Strata.Game.Feedback;
 
 /// <summary>
@@ -33,9 +35,9 @@ public sealed class DamageNumberManager : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(FireRateKey)) return;
-        // PENDING MovementController: at the runner's moving object
-        SpawnDamageNumberForCollectable(Transform.Position + new Vector3(0f, 0f, FireRateTextAhead), true, "Fire Rate");
+        if (!Input.GetKeyDown(FireRateKey) || MovementController.Instance is not { } movement) return;
+        var at = movement.HorizontalMovementObject.Position + new Vector3(0f, 0f, FireRateTextAhead);
+        SpawnDamageNumberForCollectable(at, true, "Fire Rate");
     }
 
     public FloatingText? SpawnDamageNumberForCollectable(Vector3 position, bool isGreen, string value)

@@ -1,5 +1,7 @@
 using Strata.Engine;
 using Strata.Game.Content;
+using Strata.Game.Content.Builders;
+using Strata.Game.Digging;
 using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
@@ -124,6 +126,22 @@ public sealed class IncrementalManagerTests : ScreensTest
     }
 
     [Fact]
+    public void AffordableCardsBreatheAndTheOthersShrinkAndStay()
+    {
+        Launch(120f);
+        var power = Card(Power).Transform;
+        var income = Card(Income).Transform;
+        Host.RunFor(0.5f);
+        Assert.Equal(0.9f, power.LocalScale.X, 2);
+        Assert.Equal(0.9f, income.LocalScale.X, 2);
+        Host.RunFor(0.5f);
+        Assert.Equal(1f, power.LocalScale.X, 2);
+        Assert.Equal(0.9f, income.LocalScale.X, 2);
+        Assert.True(Tween.IsTweening(power));
+        Assert.False(Tween.IsTweening(income));
+    }
+
+    [Fact]
     public void BuyingTheDepthItemRaisesOnChangeDepthOnce()
     {
         Launch(10_000f);
@@ -138,6 +156,28 @@ public sealed class IncrementalManagerTests : ScreensTest
         Assert.Equal(1, raised);
         Assert.Equal(1f, Upgrades.GetValue("Depth"));
         IncrementalManager.OnChangeDepth -= Count;
+    }
+
+    [Fact]
+    public void BuyingThePowerItemAdvancesTheShovelPowerStepOnce()
+    {
+        Level.AfterScreens = s =>
+        {
+            var weapons = new GameObject("WeaponCreateManager").AddComponent<WeaponCreateManager>();
+            weapons.ImageList = DiggingBuilder.PowerPips(s.PowerCard.Transform, 3, UiFactory.Bottom,
+                ScreensObjects.PowerPipsPosition, ScreensObjects.PowerPipsDiameter);
+        };
+        Launch(1_000f);
+        var weapons = WeaponCreateManager.Instance!;
+        Upgrades.ButtonFunction(Rate);
+        Upgrades.ButtonFunction(Depth);
+        Assert.Equal(0, weapons.SavePower);
+
+        Upgrades.ButtonFunction(Power);
+        Assert.Equal(1, weapons.SavePower);
+        Assert.Equal(1, Prefs.GetInt(WeaponCreateManager.SavePowerKey, -1));
+        Assert.True(weapons.ImageList[0].Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.False(weapons.ImageList[1].Transform.GetChild(0).GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -97,6 +97,18 @@ public sealed class MoneyManagerTests : ScreensTest
         Assert.Equal("0", Money.moneyText.Text);
     }
 
+    [Fact]
+    public void ThePulseGrowsThePanelAndBringsItBackToItsSize()
+    {
+        Level.Launch(Host);
+        var panel = Money.moneyUIPanel.Transform;
+        Money.ScaleUpMoneyUI();
+        Host.RunFor(0.5f);
+        Assert.Equal(1.2f, panel.LocalScale.X, 2);
+        Host.RunFor(0.55f);
+        Assert.Equal(Vector3.One, panel.LocalScale);
+    }
+
     private void HoldKey(Key key, int frames)
     {
         for (var i = 0; i < frames; i++)

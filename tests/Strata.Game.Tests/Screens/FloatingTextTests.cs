@@ -1,5 +1,8 @@
 using Strata.Engine;
+using Strata.Game.Content;
+using Strata.Game.Content.Records;
 using Strata.Game.Feedback;
+using Strata.Game.Player;
 
 namespace Strata.Game.Tests.Screens;
 
@@ -61,8 +64,19 @@ public sealed class FloatingTextTests : ScreensTest
     }
 
     [Fact]
-    public void TheFireRateKeyActsInDeveloperModeOnly()
+    public void TheFireRateKeyShowsATextAheadOfTheRunnerInDeveloperModeOnly()
     {
+        Level.AfterScreens = _ =>
+        {
+            var carrier = new GameObject("Runner");
+            var body = new GameObject("Body");
+            body.Transform.SetParent(carrier.Transform, false);
+            body.Transform.LocalPosition = new Vector3(1, 0, 10);
+            var movement = carrier.AddComponent<MovementController>();
+            movement.forwardMovementObject = carrier.Transform;
+            movement.horizontalMovementObject = body.Transform;
+            movement.movementData = ContentLoader.Load<MovementData>("movement.json");
+        };
         Level.Launch(Host);
         Host.PressKey(Key.E);
         Host.Step();
@@ -74,6 +88,8 @@ public sealed class FloatingTextTests : ScreensTest
         var text = Assert.Single(World.FindObjectsOfType<FloatingText>());
         Assert.Equal("Fire Rate", text.label.Text);
         Assert.Equal(Manager.colorGreen, text.label.Color);
+        Assert.Equal(1f, text.Transform.Position.X, 3);
+        Assert.Equal(12.5f, text.Transform.Position.Z, 3);
     }
 
     private static void Destroy(GameObject target)

@@ -87,6 +87,7 @@ public static class ScreensBuilder
             MoneyCanvas = moneyCanvas,
             Upgrades = upgrades,
             UpgradeRow = row,
+            PowerCard = buttons[IncrementalData.PowerIndex].GetComponent<RectTransform>()!,
             UpgradeRowSlide = rowSlide,
             SettingsCanvas = settingsCanvas,
             SettingsButton = settingsButton,
@@ -195,7 +196,7 @@ public static class ScreensBuilder
 
         var title = Text(face.Transform, "Title", item.Name, 46, text, Top, new Vector2(0, -18), new Vector2(220, 60));
         var level = Text(face.Transform, "Level", "Level 1", 34, text, Top, new Vector2(0, -80), new Vector2(220, 44));
-        var icon = Panel(face.Transform, "Icon", Center, new Vector2(0, -8), new Vector2(92, 92), Color.White.WithAlpha(0.35f), ImageShape.Circle);
+        var icon = Panel(face.Transform, "Icon", Center, new Vector2(0, 2), new Vector2(76, 76), Color.White.WithAlpha(0.35f), ImageShape.Circle);
         icon.OutlineColor = Color.White;
         icon.OutlineWidth = 6f;
         var pill = Panel(face.Transform, "PriceTag", Bottom, new Vector2(0, 18), new Vector2(212, 74), new Color(0, 0, 0, 0.35f));

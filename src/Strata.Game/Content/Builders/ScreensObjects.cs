@@ -24,6 +24,13 @@ public sealed class ScreensObjects
     /// <summary>The row of upgrade cards; its animator slides it away when a run starts.</summary>
     public required RectTransform UpgradeRow { get; init; }
     public required UpgradeRowSlideClip UpgradeRowSlide { get; init; }
+    /// <summary>
+    /// The shovel power card; its power pips fit just above the price tag:
+    /// <c>DiggingBuilder.PowerPips(PowerCard.Transform, 3, UiFactory.Bottom, PowerPipsPosition, PowerPipsDiameter)</c>.
+    /// </summary>
+    public required RectTransform PowerCard { get; init; }
+    public static readonly Vector2 PowerPipsPosition = new(0, 98);
+    public const float PowerPipsDiameter = 30f;
     public required GameObject SettingsCanvas { get; init; }
     public required Button SettingsButton { get; init; }
     public required GameObject SettingsPanel { get; init; }
