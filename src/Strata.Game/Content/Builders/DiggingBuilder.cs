@@ -17,6 +17,13 @@ public static class DiggingBuilder
     public const string ShovelsFile = "shovels.json";
     public const string GemsFile = "gems.json";
     public const string CapacityFile = "capacity.json";
+    /// <summary>The designer text after the stairs number. Its leading space keeps "+2 Stairs" readable after the first fill.</summary>
+    public const string StairsText = " Stairs";
+    /// <summary>How far before its staircase a chest stands.</summary>
+    public const float ChestDistance = 1.6f;
+    /// <summary>How far before a stage's first road its conveyor starts, and past the last road the final one ends.</summary>
+    private const float ConveyorLead = 1.5f;
+    private const float ConveyorTail = 3f;
 
     /// <summary>Local height of the shovel holder above the runner's feet, and how far in front of them it is.</summary>
     public static readonly Vector3 HolderOffset = new(0f, 0f, 0.9f);
@@ -301,14 +308,45 @@ public static class DiggingBuilder
         return manager;
     }
 
+    // ---- The track ----
+
+    /// <summary>
+    /// Dresses a staircase as the road builder's <c>dressStaircase</c> hook: its side game and chest.
+    /// </summary>
+    public static void DressStaircase(StairsController stairs) => SideGame(stairs.GameObject);
+
+    /// <summary>
+    /// The conveyor of every stage of a built level: from just before the stage's first road to the chest of
+    /// its staircase, or, in the last stage, past its last road to a gem-breaking gate. Each stretch belongs to
+    /// its stage and keeps to its depth.
+    /// </summary>
+    public static void DressLevel(LevelController level, IReadOnlyList<StageLayout> stages)
+    {
+        for (var i = 0; i < stages.Count && i < level.stageControllers.Count; i++)
+        {
+            var layout = stages[i];
+            var stage = level.stageControllers[i].Transform;
+            var from = layout.roads.Count > 0 ? layout.roads[0].z - ConveyorLead : 0f;
+            if (layout.staircase != null)
+            {
+                Conveyor(stage, from, layout.staircase.z - ChestDistance);
+                continue;
+            }
+            var end = layout.roads.Count > 0 ? layout.roads[^1].End + ConveyorTail : from + ConveyorTail;
+            Conveyor(stage, from, end);
+            GemBreakGate(stage, end);
+        }
+    }
+
     // ---- Side game ----
 
     /// <summary>
     /// The side game of a staircase: <see cref="SideGameEnter"/> on the staircase object, and in front of it a
-    /// chest on the conveyor's line with a lid, the stairs label, the bar and its percentage. The chest keeps to
-    /// its stage's depth. <paramref name="distance"/> is how far before the staircase the chest stands.
+    /// chest on the conveyor's line with a lid, the stairs label, the bar and its percentage. The chest is the
+    /// staircase's child, so it keeps to the stage's depth with it. <paramref name="distance"/> is how far before
+    /// the staircase the chest stands.
     /// </summary>
-    public static SideGameEnter SideGame(GameObject staircase, string text = " Stairs", int startStairs = 0, float firstFill = 2f, float distance = 1.6f)
+    public static SideGameEnter SideGame(GameObject staircase, string text = StairsText, int startStairs = 0, float firstFill = 2f, float distance = ChestDistance)
     {
         var side = staircase.AddComponent<SideGameEnter>();
         side.TextString = text;
@@ -319,7 +357,6 @@ public static class DiggingBuilder
         chest.Transform.SetParent(staircase.Transform, worldPositionStays: false);
         var at = staircase.Transform.Position;
         chest.Transform.Position = new Vector3(GemScript.ConveyorX, at.Y, at.Z - distance);
-        chest.AddComponent<ObjectMover>();
 
         var wood = new Material("Chest Wood", ChestWood);
         var trim = new Material("Chest Trim", ChestTrim) { Emission = ChestTrim * 0.2f };
