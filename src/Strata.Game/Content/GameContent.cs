@@ -22,6 +22,10 @@ public sealed class GameContent
         ContentFile.Of<IncrementalData>("upgrades.json"),
         ContentFile.Of<ScreensLook>("screens.json"),
         ContentFile.Of<FloatingTextData>("feedback.json"),
+        ContentFile.Of<RoadData>(Builders.RoadBuilder.RoadFile),
+        ContentFile.Of<ShovelData>(Builders.DiggingBuilder.ShovelsFile),
+        ContentFile.Of<GemDataControl>(Builders.DiggingBuilder.GemsFile),
+        ContentFile.Of<CapacityData>(Builders.DiggingBuilder.CapacityFile),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;
@@ -37,6 +41,10 @@ public sealed class GameContent
     public IncrementalData Upgrades => Get<IncrementalData>();
     public ScreensLook Screens => Get<ScreensLook>();
     public FloatingTextData FloatingTexts => Get<FloatingTextData>();
+    public RoadData Road => Get<RoadData>();
+    public ShovelData Shovels => Get<ShovelData>();
+    public GemDataControl Gems => Get<GemDataControl>();
+    public CapacityData Capacity => Get<CapacityData>();
 
     /// <summary>Loads every file of <see cref="Files"/> from <see cref="ContentLoader.Root"/>.</summary>
     public static GameContent Load() => Load(Files);

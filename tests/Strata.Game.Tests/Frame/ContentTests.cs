@@ -17,6 +17,20 @@ public sealed class ContentTests : FrameTest
         Assert.True(content.Frame.inputCameraSize > 0);
         Assert.True(content.Movement.MovementSpeed > 0);
         Assert.True(content.UpgradeConfig.addMemberUpgradeMaxLevel >= 1);
+        Assert.NotEmpty(content.Road.pieceControllerTemplateList);
+        Assert.NotEmpty(content.Capacity.CapacityValues);
+    }
+
+    [Fact]
+    public void The_frame_hands_the_loaded_assets_to_the_registry()
+    {
+        var content = GameContent.Load();
+        var frame = World.Build(() => Content.Builders.FrameBuilder.Build(content));
+
+        Assert.Same(content.Road, frame.Config.roadData);
+        Assert.Same(content.Capacity, frame.Config.capacityData);
+        Assert.Same(content.UpgradeConfig, frame.Config.upgradeConfig);
+        Assert.Same(frame.Config, Game.Frame.GameConfigBehaviour.Instance);
     }
 
     [Theory]
