@@ -26,7 +26,6 @@ public sealed class SaveSystem : NonPersistentSingleton<SaveSystem>
 
     protected override void OnEnable()
     {
-        if (Instance != this) return;
         subscribedHub = GameFlowActions.Instance!;
         subscribedHub.onLevelCompleted += LevelCompleted;
     }
