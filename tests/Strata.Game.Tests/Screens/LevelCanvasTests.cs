@@ -67,6 +67,7 @@ public sealed class LevelCanvasTests : ScreensTest
         Host.RunFor(0.1f);
         Assert.True(Shown(Level.Screens.VictoryCanvas));
         Assert.NotNull(Level.Screens.VictoryPanel.GetComponent<PanelBehaviour>());
+        Assert.Same(Level.Screens.VictoryPanel, GameManager.Instance!.VictoryPanel);
         Assert.False(Shown(Level.Screens.InGameCanvas));
         Assert.False(Shown(Level.Screens.StartCanvas));
         Assert.Equal(HapticPreset.Success, Level.HapticsPlayed.Played[^1]);

@@ -77,7 +77,6 @@ internal sealed class TestLevel
         Frame.LevelLoader.sceneActiveStatus = new BooleanList { items = [true, true] };
         for (var i = 0; i < 5; i++) Frame.GameManager.levels.Add(new Template("Level" + i, () => new GameObject("Level")));
         Screens = ScreensBuilder.Build(content, Frame.GameManager);
-        Frame.GameManager.VictoryPanel = Screens.VictoryPanel;
         AfterScreens?.Invoke(Screens);
     }
 }

@@ -17,8 +17,9 @@ namespace Strata.Game.Content.Builders;
 /// Call it inside a scene builder after the level-flow hub, the save system, the haptic manager and the level
 /// manager have been made: the canvases listen to the hub from their creation, the level labels read the save
 /// system, and the level manager announces "level created" at its own creation, which must come before the
-/// canvas manager listens so that the start screen stays up until the first touch. Sort orders keep the
-/// screens above a full-screen touch surface at order 0 and below nothing else.
+/// canvas manager listens so that the start screen stays up until the first touch. The screens draw above the
+/// full-screen touch area (<see cref="FrameBuilder.TouchCanvasSortOrder"/>); only their buttons and the open
+/// settings panel catch the pointer. A given game manager gets the victory panel as its VictoryPanel.
 /// </remarks>
 public static class ScreensBuilder
 {
@@ -46,6 +47,7 @@ public static class ScreensBuilder
         var victory = BuildEndScreen("VictoryCanvas", look, levelTexts, Color.Hex(look.victoryColor), "COMPLETED!",
             "NEXT", Color.Hex(look.nextButtonColor), out var nextButton, out var victoryPanel);
         victoryPanel.AddComponent<PanelBehaviour>();
+        if (gameManager != null) gameManager.VictoryPanel = victoryPanel;
         var fail = BuildEndScreen("FailCanvas", look, levelTexts, Color.Hex(look.failColor), "FAILED",
             "RETRY", Color.Hex(look.retryButtonColor), out var retryButton, out _);
 
