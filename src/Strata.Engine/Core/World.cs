@@ -18,7 +18,6 @@ public static class World
     private static readonly List<(double at, GameObject obj)> delayedDestroys = new();
     private static readonly List<GameObject> building = new();
     private static readonly Dictionary<Type, MessageMask> maskByType = new();
-    private static readonly List<Component> componentScratch = new();
     private static int buildDepth;
     private static double fixedAccumulator;
     private static bool needsCompaction;
@@ -85,9 +84,8 @@ public static class World
         foreach (var obj in batch)
         {
             if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            componentScratch.Clear();
-            componentScratch.AddRange(obj.Components);
-            foreach (var c in componentScratch)
+            // A snapshot: Awake and OnEnable may add components or switch objects on and off.
+            foreach (var c in obj.Components.ToArray())
                 if (c is Behaviour b) RefreshBehaviour(b);
         }
     }
@@ -128,10 +126,7 @@ public static class World
         obj.ActiveInHierarchyCached = active;
         if (obj.IsLive && obj.IsAlive)
         {
-            componentScratch.Clear();
-            componentScratch.AddRange(obj.Components);
-            var snapshot = componentScratch.ToArray();
-            foreach (var c in snapshot)
+            foreach (var c in obj.Components.ToArray())
                 if (c is Behaviour b) RefreshBehaviour(b);
         }
         var children = obj.Transform.Children;
@@ -311,9 +306,7 @@ public static class World
         for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject);
         if (!obj.IsAlive) return;
 
-        componentScratch.Clear();
-        componentScratch.AddRange(obj.Components);
-        var snapshot = componentScratch.ToArray();
+        var snapshot = obj.Components.ToArray();
         foreach (var c in snapshot)
         {
             if (c is not Behaviour b) continue;
