@@ -4,7 +4,7 @@ namespace Strata.Game.Road;
 /// One ground piece of a line. Pieces live in the pool and are lent to lines; the instanced renderer draws
 /// them all in one batch per kind.
 /// </summary>
-public sealed class PieceController : Behaviour
+public sealed class PieceController : Behaviour, IPoolable
 {
     public const float ShrinkTime = 0.75f;
 
@@ -13,8 +13,11 @@ public sealed class PieceController : Behaviour
     private Action? despawn;
     private Tweener? shrink;
 
-    /// <summary>The piece kind the pool keeps it under.</summary>
+    /// <summary>The piece kind it was made as.</summary>
     internal int Kind { get; set; }
+
+    /// <summary>Its full size: the piece object is scaled to one layer of one line, so its cube is drawn on the fast path.</summary>
+    internal Vector3 RestScale { get; set; } = Vector3.One;
 
     /// <summary>The depth index the piece stands at in its line.</summary>
     internal int Depth { get; set; }
@@ -31,12 +34,14 @@ public sealed class PieceController : Behaviour
     {
     }
 
+    void IPoolable.OnReturn() => OnDespawn();
+
     /// <summary>Pool callback when the piece comes back: a piece that shrank away is shown at full size next time.</summary>
     public void OnDespawn()
     {
         if (shrink is { IsActive: true }) shrink.Kill();
         shrink = null;
-        Transform.LocalScale = Vector3.One;
+        Transform.LocalScale = RestScale;
         runtimeHandler.Covered = false;
         runtimeHandler.enabled = true;
     }

@@ -3,8 +3,8 @@ using Strata.Game.Frame;
 namespace Strata.Game.Road;
 
 /// <summary>
-/// Lends ground pieces to lines and takes them back. It is filled once when the scene starts, enough for
-/// five layers of a full road, so that digging seldom has to make a piece.
+/// Lends ground pieces to lines from the object pool and takes them back. The pool is filled once when the
+/// scene starts, with five layers of a full road, so that digging seldom has to make a piece.
 /// </summary>
 public sealed class PiecePool : NonPersistentSingleton<PiecePool>
 {
@@ -13,54 +13,29 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
     /// <summary>Pieces per depth: one layer of a road of 24 rows of nine.</summary>
     public const int FillPerDepth = 216;
 
-    // Returned pieces by kind, parked inactive under the pool.
-    private readonly List<Stack<PieceController>> free = new();
-
     protected override void Start()
     {
+        // Taken as children of the pool, then all given back at once, as lines would.
         var spawned = new List<PieceController>(FillDepths * FillPerDepth);
         for (var index = 1; index <= FillDepths; index++)
         {
             var kind = Extension.GetPieceIndex(index);
-            for (var i = 0; i < FillPerDepth; i++) spawned.Add(Spawn(kind, Transform));
+            for (var i = 0; i < FillPerDepth; i++) spawned.Add(Spawn(kind, Transform, Vector3.Zero));
         }
         foreach (var piece in spawned) Despawn(piece);
     }
 
-    /// <summary>A piece of <paramref name="kind"/> as an active child of <paramref name="parent"/>.</summary>
-    public PieceController Spawn(int kind, Transform parent)
+    /// <summary>A piece of <paramref name="kind"/> as an active child of <paramref name="parent"/> at a local position.</summary>
+    public PieceController Spawn(int kind, Transform parent, Vector3 localPosition)
     {
-        PieceController piece;
-        var stack = FreeOf(kind);
-        if (stack.Count > 0)
-        {
-            piece = stack.Pop();
-            piece.Transform.SetParent(parent, worldPositionStays: false);
-            piece.GameObject.SetActive(true);
-        }
-        else
-        {
-            var made = Instantiate(GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList[kind].Template, parent: parent);
-            piece = made.GetComponent<PieceController>()!;
-            piece.Kind = kind;
-        }
-        piece.OnSpawn();
+        var template = GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList[kind].Template;
+        var piece = ObjectPool.Spawn<PieceController>(template, parent.TransformPoint(localPosition), parent.Rotation, parent);
+        // Exactly on its layer, whatever rounding the world placement brought.
+        piece.Transform.LocalPosition = localPosition;
+        piece.Kind = kind;
         return piece;
     }
 
-    /// <summary>Takes a piece back: restored, switched off and parked under the pool.</summary>
-    public void Despawn(PieceController piece)
-    {
-        if (!piece.IsAlive || !piece.GameObject.ActiveSelf) return;
-        piece.OnDespawn();
-        piece.GameObject.SetActive(false);
-        piece.Transform.SetParent(Transform, worldPositionStays: false);
-        FreeOf(piece.Kind).Push(piece);
-    }
-
-    private Stack<PieceController> FreeOf(int kind)
-    {
-        while (free.Count <= kind) free.Add(new Stack<PieceController>());
-        return free[kind];
-    }
+    /// <summary>Gives a piece back to the object pool.</summary>
+    public void Despawn(PieceController piece) => ObjectPool.Return(piece.GameObject);
 }

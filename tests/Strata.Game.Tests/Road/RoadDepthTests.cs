@@ -29,7 +29,7 @@ public sealed class RoadDepthTests : RoadTest
         var reported = new List<int>();
         road.OnChangeRoadDepthIndex += reported.Add;
         var surfaces = RecordSurfaces(road);
-        var pooled = PooledPieces(Pool);
+        var pooled = PooledPieces();
 
         road.ChangeDepthValue();
 
@@ -39,7 +39,7 @@ public sealed class RoadDepthTests : RoadTest
         Assert.Equal(new[] { 4 }, reported);
         Assert.Equal(new[] { 1 }, surfaces);
         // 35 intact lines: their tops are back in the pool at once, the new bottoms came out of it.
-        Assert.Equal(pooled, PooledPieces(Pool));
+        Assert.Equal(pooled, PooledPieces());
         // The dug line stays as it was.
         Assert.Equal(new[] { 2 }, Depths(LineAt(road, 0, 0)));
     }
@@ -68,8 +68,8 @@ public sealed class RoadDepthTests : RoadTest
             Host.Step();
             for (var r = 0; r < 6; r++)
             {
-                if (started[r] == null && tops[r].Transform.LocalScale != Vector3.One) started[r] = Time.time;
-                if (returned[r] == null && tops[r].Transform.Parent == Pool.Transform) returned[r] = Time.time;
+                if (started[r] == null && tops[r].Transform.LocalScale != tops[r].RestScale) started[r] = Time.time;
+                if (returned[r] == null && ObjectPool.IsParked(tops[r].GameObject)) returned[r] = Time.time;
             }
         }
         var first = started[0]!.Value;
@@ -89,13 +89,13 @@ public sealed class RoadDepthTests : RoadTest
         line.RemovePieceForTween(3);
         Assert.Empty(line.pieceControllers);
         Host.RunFor(1f);
-        Assert.Same(Pool.Transform, piece.Transform.Parent);
+        Assert.True(ObjectPool.IsParked(piece.GameObject));
 
         // The last piece of its kind returned is the first lent out again.
         line.CreatePiece(0);
 
         Assert.Same(piece, line.pieceControllers[0]);
-        Assert.Equal(Vector3.One, piece.Transform.LocalScale);
+        Assert.Equal(new Vector3(0.6f, 0.35f, 0.6f), piece.Transform.LocalScale);
         Assert.True(piece.runtimeHandler.enabled);
     }
 

@@ -30,6 +30,8 @@ public sealed class RoadDressingTests : RoadTest
         Assert.Equal(3, road.firstIndex);
         Assert.Equal(1, piece.Kind);
         Assert.Equal(-0.7f, piece.Transform.LocalPosition.Y, 4);
+        // The piece's top face is the surface the runner, placed 0.7 lower, stands on.
+        Assert.Equal(-0.7f, piece.Transform.Position.Y + piece.Transform.LossyScale.Y / 2f, 4);
         Assert.Equal(-0.7f, stage.GetComponentInChildren<ObjectMover>()!.Transform.LocalPosition.Y, 4);
         Assert.Equal("Depth 3", floor.floorText.Text);
     }

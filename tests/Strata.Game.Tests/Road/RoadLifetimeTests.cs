@@ -8,11 +8,11 @@ public sealed class RoadLifetimeTests : RoadTest
     public void ThePoolIsFilledWithFiveLayersOfAFullRoadAtTheStart()
     {
         Host.Step();
-        var pieces = Pool.GetComponentsInChildren<PieceController>(includeInactive: true);
-        Assert.Equal(1080, pieces.Count);
-        Assert.Equal(648, pieces.Count(p => p.Kind == 1));
-        Assert.Equal(432, pieces.Count(p => p.Kind == 2));
-        Assert.All(pieces, p => Assert.False(p.GameObject.ActiveSelf));
+        var kinds = Data.pieceControllerTemplateList;
+        Assert.Equal(1080, PooledPieces());
+        Assert.Equal(648, ObjectPool.CountInactive(kinds[1].Template));
+        Assert.Equal(432, ObjectPool.CountInactive(kinds[2].Template));
+        Assert.Equal(0, ObjectPool.CountActive(kinds[1].Template));
     }
 
     [Fact]
@@ -20,7 +20,7 @@ public sealed class RoadLifetimeTests : RoadTest
     {
         var road = MakeRoad(rows: 4, z: 10f);
         var firstGroup = LineAt(road, 0, 0).GetComponentInParent<PieceLinesController>()!;
-        var pooled = PooledPieces(Pool);
+        var pooled = PooledPieces();
 
         // The first group sits at its last row, z = 10.6.
         Runner.Position = new Vector3(0, 0, 15.5f);
@@ -32,7 +32,7 @@ public sealed class RoadLifetimeTests : RoadTest
         Host.Step();
         Assert.False(firstGroup.IsAlive);
         Assert.Equal(18, road.pieceLineControllers.Count);
-        Assert.Equal(pooled + 18, PooledPieces(Pool));
+        Assert.Equal(pooled + 18, PooledPieces());
         Assert.All(road.pieceLineControllers, l => Assert.Equal(1, l.ActivePieceCount));
 
         Runner.Position = new Vector3(0, 0, 29.9f);

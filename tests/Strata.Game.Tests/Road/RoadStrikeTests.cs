@@ -125,13 +125,13 @@ public sealed class RoadStrikeTests : RoadTest
         var road = MakeRoad();
         var line = LineAt(road, 1, 2);
         var shovel = World.Build(() => new GameObject("Shovel").AddComponent<ShovelScript>());
-        var pooled = PooledPieces(Pool);
+        var pooled = PooledPieces();
 
         road.Damage(2, Above(line), shovel.GameObject);
 
         Assert.Same(line.GetComponent<BreakableObject>(), shovel.breakObj);
         // 36 lines grew two layers (72 pieces), the struck line gave two back.
-        Assert.Equal(pooled - 72 + 2, PooledPieces(Pool));
+        Assert.Equal(pooled - 72 + 2, PooledPieces());
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public abstract class RoadTest : GameTest
         World.Build(() =>
         {
             new GameObject("Config").AddComponent<GameConfigBehaviour>().roadData = Data;
-            Pool = RoadBuilder.BuildPiecePool();
+            RoadBuilder.BuildPiecePool();
             var carrier = new GameObject("Player");
             var runner = new GameObject("Runner");
             runner.Transform.SetParent(carrier.Transform, false);
@@ -35,7 +35,6 @@ public abstract class RoadTest : GameTest
         });
     }
 
-    protected PiecePool Pool { get; private set; } = null!;
     protected Transform Runner { get; private set; } = null!;
 
     /// <summary>A road of <paramref name="rows"/> rows at world z, alone or in a stage; it starts on the next step.</summary>
@@ -83,5 +82,6 @@ public abstract class RoadTest : GameTest
     /// </summary>
     protected static Vector3 Above(PieceLineController line, float dx = 0.1f, float dz = 0.1f) => line.Transform.Position + new Vector3(dx, 0, dz);
 
-    protected static int PooledPieces(PiecePool pool) => pool.GetComponentsInChildren<PieceController>(includeInactive: true).Count;
+    /// <summary>Pieces of every kind parked in the object pool.</summary>
+    protected static int PooledPieces() => Data.pieceControllerTemplateList.Sum(kind => ObjectPool.CountInactive(kind.Template));
 }

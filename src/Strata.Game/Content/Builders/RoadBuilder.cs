@@ -19,6 +19,7 @@ public static class RoadBuilder
     private const float Layer = PieceLineController.yDistance;
     private const float Spacing = RoadLayout.LineSpacing;
     private const int RowLength = RoadLayout.LinesPerRow;
+    private static readonly Vector3 PieceSize = new(Spacing, Layer, Spacing);
 
     public static RoadData LoadRoadData(string file = RoadFile) => ContentLoader.Load<RoadData>(file);
 
@@ -128,7 +129,8 @@ public static class RoadBuilder
     {
         var go = new GameObject($"Line {row + 1}.{column + 1}");
         go.Transform.SetParent(group, false);
-        go.Transform.LocalPosition = new Vector3((column - (RowLength - 1) / 2f) * Spacing, 0, zInGroup);
+        // Half a layer down, so the top of the piece at depth d lies at -0.35 d: the surface the runner stands on.
+        go.Transform.LocalPosition = new Vector3((column - (RowLength - 1) / 2f) * Spacing, -Layer / 2f, zInGroup);
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.Size = new Vector3(Spacing, TriggerDepth + TriggerHeadroom, Spacing);
@@ -199,21 +201,20 @@ public static class RoadBuilder
 
     // ---- Templates of the road data ----
 
-    /// <summary>A ground piece of one kind, drawn through the kind's instanced batch.</summary>
+    /// <summary>
+    /// A ground piece of one kind: a cube scaled to one layer of one line, centred on its depth, drawn through
+    /// the kind's instanced batch.
+    /// </summary>
     public static Template PieceTemplate(PieceKindData kind) => new($"Piece {kind.name}", () =>
     {
         var go = new GameObject($"Piece {kind.name}");
-        var handler = go.AddComponent(new InstancedRenderer(kind.Mesh, kind.Material));
-        go.AddComponent<PieceController>().runtimeHandler = handler;
+        go.Transform.LocalScale = PieceSize;
+        var handler = go.AddComponent(new InstancedRenderer(Mesh.Cube, kind.Material));
+        var piece = go.AddComponent<PieceController>();
+        piece.runtimeHandler = handler;
+        piece.RestScale = PieceSize;
         return go;
     });
-
-    /// <summary>
-    /// A piece's mesh: one layer high and one line wide, its top face at the piece's origin. The material gives
-    /// the earth colour; the vertex colours darken the lower part of the sides towards the rock colour.
-    /// </summary>
-    public static Mesh PieceMesh(PieceKindData kind)
-        => BandedBox($"Piece {kind.name}", new Vector3(Spacing, Layer, Spacing), kind.earthBand, Ratio(kind.RockColor, kind.EarthColor));
 
     /// <summary>The burst of crumbs at a road's bottom, which removes itself when it is done.</summary>
     public static Template RoadParticleTemplate(RoadParticleData data) => new("Road particles", () =>
@@ -233,16 +234,18 @@ public static class RoadBuilder
         return go;
     });
 
-    /// <summary>A stair step: a slab with a bright tread, a trigger the runner touches, and the step's behaviour.</summary>
+    /// <summary>A stair step: a slab whose top is the step's origin, a trigger the runner touches, and the step's behaviour.</summary>
     public static Template StairStepTemplate(StairStepData data)
     {
-        var tread = Color.Hex(data.treadColor);
-        var mesh = BandedBox("Stair step", new Vector3(data.width, data.height, data.depth), 0.3f, Ratio(Color.Hex(data.riserColor), tread));
-        var material = new Material("Stair step", tread);
+        var material = new Material("Stair step", Color.Hex(data.color));
         return new Template("Stair step", () =>
         {
             var go = new GameObject("Stair step");
-            var renderer = go.AddComponent(new MeshRenderer(mesh, material));
+            var slab = new GameObject("Slab");
+            slab.Transform.SetParent(go.Transform, false);
+            slab.Transform.LocalPosition = new Vector3(0, -data.height / 2f, 0);
+            slab.Transform.LocalScale = new Vector3(data.width, data.height, data.depth);
+            var renderer = slab.AddComponent(new MeshRenderer(Mesh.Cube, material));
             var box = go.AddComponent<BoxCollider>();
             box.isTrigger = true;
             box.Size = new Vector3(data.width, 1f, data.depth);
@@ -272,44 +275,6 @@ public static class RoadBuilder
     /// <summary>An octahedron one unit across: the cut-stone shape of gems.</summary>
     public static Mesh Gem => gem ??= Octahedron();
 
-    /// <summary>
-    /// A box of <paramref name="size"/> whose top face lies at y = 0. The top face and the upper
-    /// <paramref name="topShare"/> of each side keep the material's colour; the rest of the sides and the bottom
-    /// are tinted by <paramref name="lowerTint"/>. Faces wind counter-clockwise seen from outside.
-    /// </summary>
-    public static Mesh BandedBox(string name, Vector3 size, float topShare, Color lowerTint)
-    {
-        var hx = size.X / 2f;
-        var hz = size.Z / 2f;
-        var bottom = -size.Y;
-        var band = -size.Y * Math.Clamp(topShare, 0f, 1f);
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
-
-        void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color)
-        {
-            // a, b, c, d run counter-clockwise seen from the side the normal points to.
-            var start = vertices.Count;
-            vertices.AddRange(new[] { a, b, c, d });
-            for (var i = 0; i < 4; i++) { normals.Add(normal); colors.Add(color); }
-            indices.AddRange(new[] { start, start + 1, start + 2, start, start + 2, start + 3 });
-        }
-
-        var white = Color.White;
-        Quad(new(-hx, 0, -hz), new(-hx, 0, hz), new(hx, 0, hz), new(hx, 0, -hz), Vector3.UnitY, white);
-        Quad(new(-hx, bottom, -hz), new(hx, bottom, -hz), new(hx, bottom, hz), new(-hx, bottom, hz), -Vector3.UnitY, lowerTint);
-        foreach (var (top, low, tint) in new[] { (0f, band, white), (band, bottom, lowerTint) })
-        {
-            Quad(new(-hx, low, -hz), new(-hx, top, -hz), new(hx, top, -hz), new(hx, low, -hz), -Vector3.UnitZ, tint);
-            Quad(new(hx, low, hz), new(hx, top, hz), new(-hx, top, hz), new(-hx, low, hz), Vector3.UnitZ, tint);
-            Quad(new(-hx, low, hz), new(-hx, top, hz), new(-hx, top, -hz), new(-hx, low, -hz), -Vector3.UnitX, tint);
-            Quad(new(hx, low, -hz), new(hx, top, -hz), new(hx, top, hz), new(hx, low, hz), Vector3.UnitX, tint);
-        }
-        return new Mesh(name, vertices.ToArray(), indices.ToArray(), normals.ToArray(), colors.ToArray());
-    }
-
     private static Mesh Octahedron()
     {
         var tips = new[] { new Vector3(0, 0.5f, 0), new Vector3(0, -0.5f, 0) };
@@ -334,10 +299,4 @@ public static class RoadBuilder
         }
         return new Mesh("Gem", vertices.ToArray(), indices.ToArray(), normals.ToArray());
     }
-
-    // The tint that turns the base colour into the other colour, as far as a multiplier can.
-    private static Color Ratio(Color other, Color baseColor) => new(
-        Div(other.R, baseColor.R), Div(other.G, baseColor.G), Div(other.B, baseColor.B));
-
-    private static float Div(float a, float b) => b <= 1e-4f ? 1f : Math.Clamp(a / b, 0f, 1f);
 }

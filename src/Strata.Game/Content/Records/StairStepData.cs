@@ -3,17 +3,13 @@ using Strata.Game.Content.Builders;
 
 namespace Strata.Game.Content.Records;
 
-/// <summary>
-/// One stair step: a slab as wide as the track, one layer high and one step deep, with a bright tread and a
-/// darker riser. Both materials flash white when the runner steps on it.
-/// </summary>
+/// <summary>One stair step: a slab as wide as the track, one layer high and one step deep; it flashes white when the runner steps on it.</summary>
 public sealed class StairStepData : IContentRecord
 {
     public float width = 5.4f;
     public float height = 0.35f;
     public float depth = 0.6f;
-    public string treadColor = "#FFFFFF";
-    public string riserColor = "#808080";
+    public string color = "#FFFFFF";
 
     private Template? template;
 
@@ -24,7 +20,6 @@ public sealed class StairStepData : IContentRecord
         check.Positive(width, nameof(width));
         check.Positive(height, nameof(height));
         check.Positive(depth, nameof(depth));
-        check.Color(treadColor, nameof(treadColor));
-        check.Color(riserColor, nameof(riserColor));
+        check.Color(color, nameof(color));
     }
 }
