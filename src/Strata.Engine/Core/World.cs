@@ -404,9 +404,13 @@ public static class World
         Application.MarkQuitting();
     }
 
-    /// <summary>Drops every object and every subsystem's state. Hosts call it before starting a run.</summary>
+    /// <summary>Destroys every object (OnDisable and OnDestroy as usual) and drops every subsystem's state. Hosts call it before a run.</summary>
     public static void Reset()
     {
+        // Torn down like a scene, so behaviours leave the static events they joined.
+        buildDepth = 0;
+        foreach (var obj in objects.ToArray())
+            if (obj.IsAlive && obj.Transform.Parent == null) DestroyNow(obj);
         foreach (var obj in objects.ToArray())
             if (obj.IsAlive) Kill(obj);
         objects.Clear();
