@@ -1,3 +1,5 @@
+using Strata.Game.Tools;
+
 namespace Strata.Game.Digging;
 
 /// <summary>
@@ -10,6 +12,7 @@ public sealed class ChestScript : Behaviour
     private const float OpenTime = 0.3f;
     private const float CloseTime = 0.1f;
     private const float StaysOpen = 2.5f;
+    public const string GemsIntoChestsCounter = "gemsIntoChests";
 
     /// <summary>The lid.</summary>
     public Transform? rotateObject;
@@ -37,6 +40,7 @@ public sealed class ChestScript : Behaviour
         }
         sideGame?.TakeDamage(gem.damage);
         gem.MoveChest(GameObject);
+        RunCounters.Add(GemsIntoChestsCounter);
     }
 
     /// <summary>Closes the lid 2.5 s after it opened; later gems do not hold it open.</summary>

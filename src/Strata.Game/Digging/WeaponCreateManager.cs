@@ -2,6 +2,7 @@ using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
 using Strata.Game.Player;
+using Strata.Game.Tools;
 
 namespace Strata.Game.Digging;
 
@@ -13,6 +14,8 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
 {
     public const string ShovelCountKey = "shovelCount";
     public const string SavePowerKey = "SavePower";
+    public const string GemsReleasedCounter = "gemsReleased";
+    public const string CompanionsCounter = "companions";
 
     private static readonly Vector3 ShovelLocalPosition = new(0f, 0.8f, 0f);
     private static readonly Quaternion FacingRunner = Euler.ToQuaternion(0f, 180f, 0f);
@@ -117,6 +120,7 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
             swing.enabled = false;
             Tween.JumpLocal(companion.Transform, ShovelLocalPosition, CompanionJumpPower, CompanionJumps, CompanionJumpTime);
             StartCoroutine(WakeCompanion(shovel, swing));
+            RunCounters.Add(CompanionsCounter);
         }
         var count = player.companionShovel.Count;
         var movement = MovementController.Instance;
@@ -157,6 +161,7 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
         gem.whichGem = count;
         var resource = CapacityManager.Instance?.GetCurrentResource() ?? 0;
         gem.damage = entry.power + resource / ResourcePerGemStep * GemPowerPerResourceStep;
+        RunCounters.Add(GemsReleasedCounter);
     }
 
     private static bool GameStarted => GameManager.Instance is { isGameStarted: true };
