@@ -59,5 +59,32 @@ public sealed class RoadDressingTests : RoadTest
         Assert.Empty(Bursts());
     }
 
+    [Fact]
+    public void TheFloorFillsTheStageAroundItsRoadsUpToItsStaircaseAndSinksWithIt()
+    {
+        var layout = new StageLayout
+        {
+            z = 10f,
+            roads = { new RoadLayout { z = 1.3f, rows = 4 }, new RoadLayout { z = 6f, rows = 2 } },
+            staircase = new StaircaseLayout { z = 9f },
+        };
+        var stage = World.Build(() => RoadBuilder.BuildStage(layout, new GameObject("Level").Transform, Data));
+        Host.Step();
+
+        var spans = stage.GetComponentsInChildren<ObjectMover>()
+            .Where(m => m.GameObject.Name == "Floor")
+            .Select(m => (from: m.Transform.LocalPosition.Z - Length(m) / 2f, to: m.Transform.LocalPosition.Z + Length(m) / 2f))
+            .ToArray();
+        // Before the first road, between the roads, and from the last road to half a trigger past the staircase.
+        Assert.Equal(new[] { (0f, 1f), (3.4f, 5.7f), (6.9f, 9.3f) }, spans.Select(s => (MathF.Round(s.from, 3), MathF.Round(s.to, 3))));
+        Assert.Equal(9.3f, RoadBuilder.StageLength(layout, Data), 4);
+
+        stage.AllIndex = 3;
+        Host.RunFor(0.5f);
+        Assert.All(stage.GetComponentsInChildren<ObjectMover>(), m => Assert.Equal(-1.05f, m.Transform.LocalPosition.Y, 4));
+    }
+
+    private static float Length(ObjectMover floor) => floor.Transform.GetChild(0).LocalScale.Z;
+
     private static List<ParticleEffect> Bursts() => World.FindObjectsOfType<ParticleEffect>();
 }

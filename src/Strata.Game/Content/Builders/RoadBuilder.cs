@@ -15,6 +15,8 @@ public static class RoadBuilder
     /// <summary>Triggers over roads and lines reach this far down, so the runner touches them at any depth.</summary>
     public const float TriggerDepth = 120f;
     public const float TriggerHeadroom = 4f;
+    /// <summary>How thick the floor between roads is drawn.</summary>
+    public const float FloorThickness = 1f;
 
     private const float Layer = PieceLineController.yDistance;
     private const float Spacing = RoadLayout.LineSpacing;
@@ -70,7 +72,12 @@ public static class RoadBuilder
         return level;
     }
 
-    /// <summary>A stage at its z: its roads, its movers and its staircase. Other parts of a stage go under the returned object.</summary>
+    /// <summary>
+    /// A stage at its z: its roads, its floor between and around them (up to its staircase), its movers and its
+    /// staircase. The stage reaches from its z to half a trigger past its staircase: the next stage should start
+    /// there, so that once it has moved forward its floor begins where the steps end. Other parts of a stage go
+    /// under the returned object.
+    /// </summary>
     public static StageController BuildStage(StageLayout layout, Transform parent, RoadData roadData, string name = "Stage",
         Action<StairsController>? dressStaircase = null)
     {
@@ -79,6 +86,7 @@ public static class RoadBuilder
         go.Transform.LocalPosition = new Vector3(0, 0, layout.z);
         var stage = go.AddComponent<StageController>();
         for (var i = 0; i < layout.roads.Count; i++) BuildRoad(layout.roads[i], go.Transform, $"Road {i + 1}");
+        BuildFloor(layout, go.Transform, roadData);
         foreach (var mover in layout.movers) BuildMover(mover, go.Transform);
         if (layout.staircase != null)
         {
@@ -137,6 +145,38 @@ public static class RoadBuilder
         box.Center = new Vector3(0, (TriggerHeadroom - TriggerDepth) / 2f, 0);
         go.AddComponent<BreakableObject>();
         return go.AddComponent<PieceLineController>();
+    }
+
+    /// <summary>Where a stage ends along the track (from its start): half a trigger past its staircase, or its last road's end.</summary>
+    public static float StageLength(StageLayout layout, RoadData roadData)
+        => layout.staircase != null ? layout.staircase.z + roadData.staircase.triggerDepth / 2f
+            : layout.roads.Count > 0 ? layout.roads[^1].End : 0f;
+
+    // The floor between the roads, which sinks with the stage like its scenery.
+    private static void BuildFloor(StageLayout layout, Transform stage, RoadData roadData)
+    {
+        var material = new Material("Stage floor", Color.Hex(roadData.groundColor));
+        var from = 0f;
+        foreach (var road in layout.roads)
+        {
+            FloorSlab(stage, material, from, road.z - Spacing / 2f);
+            from = MathF.Max(from, road.End);
+        }
+        FloorSlab(stage, material, from, StageLength(layout, roadData));
+    }
+
+    private static void FloorSlab(Transform stage, Material material, float from, float to)
+    {
+        if (to - from < 0.01f) return;
+        var go = new GameObject("Floor");
+        go.Transform.SetParent(stage, false);
+        go.Transform.LocalPosition = new Vector3(0, 0, (from + to) / 2f);
+        var slab = new GameObject("Slab");
+        slab.Transform.SetParent(go.Transform, false);
+        slab.Transform.LocalPosition = new Vector3(0, -FloorThickness / 2f, 0);
+        slab.Transform.LocalScale = new Vector3(RowLength * Spacing, FloorThickness, to - from);
+        slab.AddComponent(new MeshRenderer(Mesh.Cube, material));
+        go.AddComponent<ObjectMover>();
     }
 
     /// <summary>Scenery that keeps to its stage's depth: a block standing on the surface.</summary>

@@ -23,6 +23,8 @@ public sealed class RoadData : IContentRecord
     public List<SceneryData> Environments = new();
     /// <summary>The look of the staircases between stages.</summary>
     public StaircaseLookData staircase = new();
+    /// <summary>The undiggable floor of a stage between and around its roads.</summary>
+    public string groundColor = "#C8B89A";
 
     private Material? glow;
     private Material[]? gemMaterials;
@@ -54,6 +56,7 @@ public sealed class RoadData : IContentRecord
         }
         check.Each(Environments, nameof(Environments));
         check.Nested(staircase, nameof(staircase));
+        check.Color(groundColor, nameof(groundColor));
         check.Require(Environments is null or { Count: 0 or 4 }, nameof(Environments), $"needs four entries, two per side (has {Environments?.Count})");
     }
 }
