@@ -15,8 +15,8 @@ public static class RoadBuilder
     /// <summary>Triggers over roads and lines reach this far down, so the runner touches them at any depth.</summary>
     public const float TriggerDepth = 120f;
     public const float TriggerHeadroom = 4f;
-    /// <summary>How thick the floor between roads is drawn.</summary>
-    public const float FloorThickness = 1f;
+    /// <summary>How thick the floor between roads is drawn: deeper than a road can be dug, so no hole looks through beneath it.</summary>
+    public const float FloorThickness = 2f;
 
     private const float Layer = PieceLineController.yDistance;
     private const float Spacing = RoadLayout.LineSpacing;
