@@ -42,11 +42,14 @@ public static class RoadBuilder
         return go.AddComponent<RoadManager>();
     }
 
-    /// <summary>The floor counter, a rounded plate with "Depth N" on a screen canvas; placed by its top left corner by default.</summary>
+    /// <summary>
+    /// The floor counter, a rounded plate with "Depth N" on a screen canvas. By default its top left corner sits
+    /// at the left edge below the capacity bar and the settings button.
+    /// </summary>
     public static FloorUI BuildFloorCounter(Transform canvas, Vector2? anchor = null, Vector2? position = null)
     {
         var at = anchor ?? UiFactory.TopLeft;
-        var plate = UiFactory.Panel(canvas, "FloorCounter", at, position ?? new Vector2(40, -250), new Vector2(330, 110),
+        var plate = UiFactory.Panel(canvas, "FloorCounter", at, position ?? new Vector2(40, -320), new Vector2(330, 110),
             new Color(0.12f, 0.1f, 0.22f, 0.8f));
         plate.CornerRoundness = 0.5f;
         plate.OutlineColor = new Color(1f, 0.8f, 0.2f);

@@ -7,6 +7,7 @@ public sealed class RoadLayout : IContentRecord
 {
     public const int LinesPerRow = 9;
     public const float LineSpacing = 0.6f;
+    public const int MaxRows = 25;
 
     /// <summary>Stage-local z of the first row's centre.</summary>
     public float z;
@@ -20,7 +21,8 @@ public sealed class RoadLayout : IContentRecord
     public void Validate(ContentValidator check)
     {
         check.Require(float.IsFinite(z), nameof(z), "must be a number");
-        check.Require(rows is >= 1 and <= 200, nameof(rows), $"must be between 1 and 200 (is {rows})");
+        // A road removes itself 20 past its start; its last group must have closed (5 past it) by then.
+        check.Require(rows is >= 1 and <= MaxRows, nameof(rows), $"must be between 1 and {MaxRows} (is {rows})");
         check.Require(rowsPerGroup >= 1, nameof(rowsPerGroup), $"must be at least 1 (is {rowsPerGroup})");
     }
 }
