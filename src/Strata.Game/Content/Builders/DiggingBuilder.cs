@@ -45,6 +45,9 @@ public static class DiggingBuilder
     private static readonly Color CapacityFill = Color.Hex("#36D7FF");
     private static readonly Color CapacityBadge = Color.Hex("#7F5AF0");
 
+    /// <summary>Where the capacity bar's centre sits below the top of the screen canvas.</summary>
+    public static readonly Vector2 CapacityBarPosition = new(0f, -430f);
+
     private static Mesh? gemMesh;
     private static Template? digParticle;
     private static Template? appearEffect;
@@ -427,7 +430,7 @@ public static class DiggingBuilder
     /// </summary>
     public static CapacityManager Capacity(Transform canvas, Vector2? position = null, float distance = 6f)
     {
-        var bar = CapacityBar(canvas, position ?? new Vector2(0f, -250f));
+        var bar = CapacityBar(canvas, position ?? CapacityBarPosition);
 
         var target = new GameObject("Capacity Target");
         var follow = target.AddComponent<CapacityTarget>();
@@ -452,21 +455,24 @@ public static class DiggingBuilder
         return manager;
     }
 
-    /// <summary>The capacity bar alone: a wide rounded track between two level badges, anchored at the top.</summary>
+    /// <summary>
+    /// The capacity bar alone: a rounded track between two level badges, its centre at <paramref name="position"/>
+    /// from the top of the canvas (by default under the level bar and the floor counter).
+    /// </summary>
     public static CapacityUI CapacityBar(Transform canvas, Vector2 position)
     {
-        var group = UiFactory.Rect(canvas, "Capacity Bar", UiFactory.Top, position, new Vector2(760f, 110f), UiFactory.Center);
-        var track = UiFactory.Panel(group.Transform, "Track", UiFactory.Center, Vector2.Zero, new Vector2(560f, 56f), CapacityTrack);
+        var group = UiFactory.Rect(canvas, "Capacity Bar", UiFactory.Top, position, new Vector2(620f, 90f), UiFactory.Center);
+        var track = UiFactory.Panel(group.Transform, "Track", UiFactory.Center, Vector2.Zero, new Vector2(440f, 46f), CapacityTrack);
         track.CornerRoundness = 0.5f;
         track.OutlineColor = UiFactory.Outline;
         track.OutlineWidth = 5f;
-        var fill = UiFactory.Panel(track.Transform, "Fill", UiFactory.Center, Vector2.Zero, new Vector2(548f, 44f), CapacityFill);
+        var fill = UiFactory.Panel(track.Transform, "Fill", UiFactory.Center, Vector2.Zero, new Vector2(430f, 36f), CapacityFill);
         fill.CornerRoundness = 0.5f;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
-        var current = Badge(group.Transform, "Current Level", new Vector2(-330f, 0f));
-        var next = Badge(group.Transform, "Next Level", new Vector2(330f, 0f));
+        var current = Badge(group.Transform, "Current Level", new Vector2(-265f, 0f));
+        var next = Badge(group.Transform, "Next Level", new Vector2(265f, 0f));
         var ui = group.GameObject.AddComponent<CapacityUI>();
         ui.currentText = current;
         ui.nextText = next;
@@ -478,10 +484,10 @@ public static class DiggingBuilder
 
     private static Label Badge(Transform parent, string name, Vector2 position)
     {
-        var disc = UiFactory.Panel(parent, name, UiFactory.Center, position, new Vector2(100f, 100f), CapacityBadge, ImageShape.Circle);
+        var disc = UiFactory.Panel(parent, name, UiFactory.Center, position, new Vector2(86f, 86f), CapacityBadge, ImageShape.Circle);
         disc.OutlineColor = Color.White;
-        disc.OutlineWidth = 7f;
-        return UiFactory.FillText(disc.Transform, "Number", "1", 60f, Color.White);
+        disc.OutlineWidth = 6f;
+        return UiFactory.FillText(disc.Transform, "Number", "1", 52f, Color.White);
     }
 
     private static Transform Child(Transform parent, string name, Vector3 localPosition)
