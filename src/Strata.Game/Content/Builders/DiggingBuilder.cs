@@ -46,7 +46,7 @@ public static class DiggingBuilder
     private static readonly Color CapacityBadge = Color.Hex("#7F5AF0");
 
     /// <summary>Where the capacity bar's centre sits below the top of the screen canvas.</summary>
-    public static readonly Vector2 CapacityBarPosition = new(0f, -430f);
+    public static readonly Vector2 CapacityBarPosition = new(0f, -270f);
 
     private static Mesh? gemMesh;
     private static Template? digParticle;
@@ -457,7 +457,7 @@ public static class DiggingBuilder
 
     /// <summary>
     /// The capacity bar alone: a rounded track between two level badges, its centre at <paramref name="position"/>
-    /// from the top of the canvas (by default under the level bar and the floor counter).
+    /// from the top of the canvas (by default between the level bar and the floor counter).
     /// </summary>
     public static CapacityUI CapacityBar(Transform canvas, Vector2 position)
     {
