@@ -15,6 +15,7 @@ public static class World
     private static readonly List<Behaviour> lateUpdates = new();
     private static readonly List<Behaviour> pendingStarts = new();
     private static readonly List<GameObject> destroyQueue = new();
+    private static readonly List<GameObject> destroying = new();
     private static readonly List<(double at, GameObject obj)> delayedDestroys = new();
     private static readonly List<GameObject> building = new();
     private static readonly Dictionary<Type, MessageMask> maskByType = new();
@@ -85,8 +86,7 @@ public static class World
         {
             if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
             // A snapshot: Awake and OnEnable may add components or switch objects on and off.
-            foreach (var c in obj.Components.ToArray())
-                if (c is Behaviour b) RefreshBehaviour(b);
+            RefreshBehaviours(obj);
         }
     }
 
@@ -126,11 +126,37 @@ public static class World
         obj.ActiveInHierarchyCached = active;
         if (obj.IsLive && obj.IsAlive)
         {
-            foreach (var c in obj.Components.ToArray())
-                if (c is Behaviour b) RefreshBehaviour(b);
+            RefreshBehaviours(obj);
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) RefreshActiveState(children[i].GameObject);
+    }
+
+    private static readonly Stack<List<Component>> snapshots = new();
+
+    /// <summary>
+    /// A copy of an object's components to walk while messages run (they may add components or switch objects,
+    /// re-entering here); the lists are reused so switching objects on and off allocates nothing.
+    /// </summary>
+    private static List<Component> RentSnapshot(GameObject obj)
+    {
+        var list = snapshots.Count > 0 ? snapshots.Pop() : new List<Component>(8);
+        list.AddRange(obj.Components);
+        return list;
+    }
+
+    private static void ReturnSnapshot(List<Component> list)
+    {
+        list.Clear();
+        snapshots.Push(list);
+    }
+
+    private static void RefreshBehaviours(GameObject obj)
+    {
+        var snapshot = RentSnapshot(obj);
+        foreach (var c in snapshot)
+            if (c is Behaviour b) RefreshBehaviour(b);
+        ReturnSnapshot(snapshot);
     }
 
     /// <summary>Sends Awake, OnEnable or OnDisable as the behaviour's state now asks for.</summary>
@@ -258,9 +284,10 @@ public static class World
         }
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            destroying.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            foreach (var obj in destroying) DestroyNow(obj);
+            destroying.Clear();
         }
         if (SceneManager.TakePendingLoad(out var scene)) LoadScene(scene);
         if (needsCompaction) Compact();
@@ -306,7 +333,7 @@ public static class World
         for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject);
         if (!obj.IsAlive) return;
 
-        var snapshot = obj.Components.ToArray();
+        var snapshot = RentSnapshot(obj);
         foreach (var c in snapshot)
         {
             if (c is not Behaviour b) continue;
@@ -319,6 +346,7 @@ public static class World
         }
         foreach (var c in snapshot)
             if (c is Behaviour { Awoken: true } b) Send(b, Message.OnDestroy);
+        ReturnSnapshot(snapshot);
         Kill(obj);
     }
 
