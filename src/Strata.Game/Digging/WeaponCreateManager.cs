@@ -47,7 +47,7 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
     public GemDataControl? gemData;
     /// <summary>Kept with the manager; nothing reads it.</summary>
     public ShovelData? shoveldata;
-    /// <summary>The power pips; the first child of each is its filled marker, shown or hidden by its graphic.</summary>
+    /// <summary>The power pips; the first child of each is its filled marker.</summary>
     public List<Image> ImageList = new();
     /// <summary>Power purchases made towards the next shovel (0 to 2).</summary>
     public int SavePower;
@@ -169,11 +169,7 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
     private void ShowPip(int index, bool filled)
     {
         var pip = ImageList[index];
-        if (pip.Transform.ChildCount == 0) return;
-        // The marker's graphic is switched rather than its object: this also runs while the scene goes live.
-        var marker = pip.Transform.GetChild(0).GameObject;
-        if (marker.GetComponent<Graphic>() is { } graphic) graphic.enabled = filled;
-        else marker.SetActive(filled);
+        if (pip.Transform.ChildCount > 0) pip.Transform.GetChild(0).GameObject.SetActive(filled);
     }
 
     private IEnumerator ClearPips()

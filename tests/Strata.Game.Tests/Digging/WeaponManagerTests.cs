@@ -7,7 +7,7 @@ public sealed class WeaponManagerTests : DiggingTest
 {
     private DiggingRig rig = null!;
 
-    private bool[] PipsShown() => rig.Pips.Select(p => p.Transform.GetChild(0).GameObject.GetComponent<Image>()!.IsShown).ToArray();
+    private bool[] PipsShown() => rig.Pips.Select(p => p.Transform.GetChild(0).GameObject.ActiveSelf).ToArray();
     private int Level => rig.Strike.shovelLevel;
 
     [Fact]

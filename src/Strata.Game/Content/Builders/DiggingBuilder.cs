@@ -200,7 +200,7 @@ public static class DiggingBuilder
             pip.OutlineWidth = diameter * 0.1f;
             var marker = UiFactory.Panel(pip.Transform, "Filled", UiFactory.Center, Vector2.Zero,
                 new Vector2(diameter * 0.7f, diameter * 0.7f), PipFilled, ImageShape.Circle);
-            marker.enabled = false;
+            marker.GameObject.SetActive(false);
             pips.Add(pip);
         }
         return pips;
