@@ -26,6 +26,8 @@ public sealed class GameContent
         ContentFile.Of<ShovelData>(Builders.DiggingBuilder.ShovelsFile),
         ContentFile.Of<GemDataControl>(Builders.DiggingBuilder.GemsFile),
         ContentFile.Of<CapacityData>(Builders.DiggingBuilder.CapacityFile),
+        ContentFile.Of<LevelLayoutData>(Builders.LevelTemplateBuilder.LayoutsFile),
+        ContentFile.Of<ScenePaletteData>("palettes.json"),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;

@@ -40,10 +40,11 @@ public static class TrackBuilder
 
     /// <param name="finishZ">Where the finish line crosses the track.</param>
     /// <param name="runOut">Track beyond the finish line (the end-game stretch, when there is no other).</param>
-    public static TrackParts Build(float finishZ, float runOut = 40f)
+    /// <param name="groundFromZ">Where the ground starts; by default a little behind the start line.</param>
+    public static TrackParts Build(float finishZ, float runOut = 40f, float? groundFromZ = null)
     {
         var root = new GameObject("Track");
-        var startZ = PlayerBuilder.StartLineZ - BehindStart;
+        var startZ = groundFromZ ?? PlayerBuilder.StartLineZ - BehindStart;
         var endZ = finishZ + runOut;
 
         var slabA = new Material("Track Slab A", SlabA);
@@ -74,7 +75,7 @@ public static class TrackBuilder
         }
 
         BuildScenery(root.Transform, startZ, endZ);
-        BuildStartLine(root.Transform);
+        if (startZ < PlayerBuilder.StartLineZ) BuildStartLine(root.Transform);
         var finish = BuildFinishLine(root.Transform, finishZ);
         return new TrackParts(root, finish);
     }
