@@ -29,6 +29,12 @@ public sealed class LifecycleTests : EngineTest
         protected override void Awake() => Singleton.ClaimFirst(ref instance, this);
     }
 
+    private sealed class HidesSibling : Behaviour
+    {
+        public GameObject? Sibling;
+        protected override void Awake() => Sibling!.SetActive(false);
+    }
+
     public LifecycleTests()
     {
         Log.Clear();
@@ -196,5 +202,20 @@ public sealed class LifecycleTests : EngineTest
         Assert.Null(GameObject.FindWithTag("Player"));
         hidden.SetActive(true);
         Assert.Same(hidden, GameObject.FindWithTag("Player"));
+    }
+
+    [Fact]
+    public void AwakeMaySwitchOtherObjectsDuringASceneLoad()
+    {
+        SceneManager.Register("s", () =>
+        {
+            var other = new GameObject("other");
+            other.AddComponent<Probe>();
+            var a = new GameObject("a");
+            a.AddComponent(new HidesSibling { Sibling = other });
+            a.AddComponent<Probe>();
+        });
+        Host.LoadScene("s");
+        Assert.Equal(new[] { "other.Awake", "other.OnEnable", "other.OnDisable", "a.Awake", "a.OnEnable" }, Log);
     }
 }

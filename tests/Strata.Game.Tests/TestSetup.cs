@@ -1,4 +1,5 @@
 using Strata.Engine;
+using Strata.Game.Frame;
 
 // The engine is a process-wide world, as game engines are: tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -16,6 +17,10 @@ public abstract class GameTest : IDisposable
         Host = new HeadlessHost();
         SceneManager.ClearRegistry();
         Faults.ShowAlways = true;
+        Prefs.UseMemory();
+        // No test writes analytics into the player's data folder or shakes another test's camera.
+        AnalyticsManager.Service = new RecordingAnalytics();
+        Haptics.Backend = new RecordingHapticsBackend();
         Debug.Enabled = true;
     }
 
@@ -27,6 +32,11 @@ public abstract class GameTest : IDisposable
         var faults = Faults.Count;
         var recent = string.Join("\n", Faults.Recent);
         World.Reset();
+        // Resetting the world sends no OnDisable, so clear the static switches and services here.
+        GameManager.ResetSwitches();
+        Haptics.Reset();
+        AnalyticsManager.ResetService();
+        Strata.Game.Economy.IncrementalManager.ResetEvents();
         SceneManager.ClearRegistry();
         Assert.True(faults == ExpectedFaults, $"expected {ExpectedFaults} caught exceptions, saw {faults}:\n{recent}");
     }

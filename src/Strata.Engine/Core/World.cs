@@ -15,10 +15,10 @@ public static class World
     private static readonly List<Behaviour> lateUpdates = new();
     private static readonly List<Behaviour> pendingStarts = new();
     private static readonly List<GameObject> destroyQueue = new();
+    private static readonly List<GameObject> destroying = new();
     private static readonly List<(double at, GameObject obj)> delayedDestroys = new();
     private static readonly List<GameObject> building = new();
     private static readonly Dictionary<Type, MessageMask> maskByType = new();
-    private static readonly List<Component> componentScratch = new();
     private static int buildDepth;
     private static double fixedAccumulator;
     private static bool needsCompaction;
@@ -85,10 +85,8 @@ public static class World
         foreach (var obj in batch)
         {
             if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            componentScratch.Clear();
-            componentScratch.AddRange(obj.Components);
-            foreach (var c in componentScratch)
-                if (c is Behaviour b) RefreshBehaviour(b);
+            // A snapshot: Awake and OnEnable may add components or switch objects on and off.
+            RefreshBehaviours(obj);
         }
     }
 
@@ -128,14 +126,37 @@ public static class World
         obj.ActiveInHierarchyCached = active;
         if (obj.IsLive && obj.IsAlive)
         {
-            componentScratch.Clear();
-            componentScratch.AddRange(obj.Components);
-            var snapshot = componentScratch.ToArray();
-            foreach (var c in snapshot)
-                if (c is Behaviour b) RefreshBehaviour(b);
+            RefreshBehaviours(obj);
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) RefreshActiveState(children[i].GameObject);
+    }
+
+    private static readonly Stack<List<Component>> snapshots = new();
+
+    /// <summary>
+    /// A copy of an object's components to walk while messages run (they may add components or switch objects,
+    /// re-entering here); the lists are reused so switching objects on and off allocates nothing.
+    /// </summary>
+    private static List<Component> RentSnapshot(GameObject obj)
+    {
+        var list = snapshots.Count > 0 ? snapshots.Pop() : new List<Component>(8);
+        list.AddRange(obj.Components);
+        return list;
+    }
+
+    private static void ReturnSnapshot(List<Component> list)
+    {
+        list.Clear();
+        snapshots.Push(list);
+    }
+
+    private static void RefreshBehaviours(GameObject obj)
+    {
+        var snapshot = RentSnapshot(obj);
+        foreach (var c in snapshot)
+            if (c is Behaviour b) RefreshBehaviour(b);
+        ReturnSnapshot(snapshot);
     }
 
     /// <summary>Sends Awake, OnEnable or OnDisable as the behaviour's state now asks for.</summary>
@@ -192,6 +213,8 @@ public static class World
     /// <summary>One frame: fixed steps and physics, Starts, Update, routines, tweens, LateUpdate, end of frame.</summary>
     public static void Step(float deltaTime)
     {
+        var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastPhysicsTicks = 0;
         Time.BeginFrame(deltaTime);
         UiEvents.Process();
 
@@ -203,7 +226,9 @@ public static class World
             steps++;
             Time.BeginFixed();
             Dispatch(fixedUpdates, Message.FixedUpdate);
+            var physicsStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Physics.Step(Time.fixedDeltaTime);
+            LastPhysicsTicks += System.Diagnostics.Stopwatch.GetTimestamp() - physicsStart;
             Time.EndFixed();
         }
         if (steps == MaxFixedStepsPerFrame && fixedAccumulator > Time.fixedDeltaTime) fixedAccumulator = Time.fixedDeltaTime;
@@ -217,8 +242,13 @@ public static class World
         UiColliders.Step();
         EndOfFrame();
         Prefs.Tick(deltaTime);
+        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - frameStart;
         FrameEnded?.Invoke();
     }
+
+    /// <summary>Stopwatch ticks the last frame step took, and how many of them went to physics.</summary>
+    public static long LastStepTicks { get; private set; }
+    public static long LastPhysicsTicks { get; private set; }
 
     private static void Dispatch(List<Behaviour> list, Message message)
     {
@@ -254,9 +284,10 @@ public static class World
         }
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            destroying.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            foreach (var obj in destroying) DestroyNow(obj);
+            destroying.Clear();
         }
         if (SceneManager.TakePendingLoad(out var scene)) LoadScene(scene);
         if (needsCompaction) Compact();
@@ -302,9 +333,7 @@ public static class World
         for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject);
         if (!obj.IsAlive) return;
 
-        componentScratch.Clear();
-        componentScratch.AddRange(obj.Components);
-        var snapshot = componentScratch.ToArray();
+        var snapshot = RentSnapshot(obj);
         foreach (var c in snapshot)
         {
             if (c is not Behaviour b) continue;
@@ -317,6 +346,7 @@ public static class World
         }
         foreach (var c in snapshot)
             if (c is Behaviour { Awoken: true } b) Send(b, Message.OnDestroy);
+        ReturnSnapshot(snapshot);
         Kill(obj);
     }
 
@@ -402,9 +432,13 @@ public static class World
         Application.MarkQuitting();
     }
 
-    /// <summary>Drops every object and every subsystem's state. Hosts call it before starting a run.</summary>
+    /// <summary>Destroys every object (OnDisable and OnDestroy as usual) and drops every subsystem's state. Hosts call it before a run.</summary>
     public static void Reset()
     {
+        // Torn down like a scene, so behaviours leave the static events they joined.
+        buildDepth = 0;
+        foreach (var obj in objects.ToArray())
+            if (obj.IsAlive && obj.Transform.Parent == null) DestroyNow(obj);
         foreach (var obj in objects.ToArray())
             if (obj.IsAlive) Kill(obj);
         objects.Clear();

@@ -25,9 +25,13 @@ public static class Input
 
     public static void SetScreenSize(int width, int height) => ScreenSize = new Vector2(width, height);
 
+    /// <summary>When set, replaces the host's pointer each frame (the built-in autoplayer).</summary>
+    public static IPointerDriver? Driver { get; set; }
+
     /// <summary>The pointer as it is this frame; went-down and went-up are derived from the last frame.</summary>
     public static void FeedPointer(Vector2 position, bool isHeld)
     {
+        Driver?.Drive(ref position, ref isHeld);
         PointerWentDown = isHeld && !PointerHeld;
         PointerWentUp = !isHeld && PointerHeld;
         PointerHeld = isHeld;
@@ -51,5 +55,13 @@ public static class Input
         PointerPosition = Vector2.Zero;
         PointerHeld = PointerWentDown = PointerWentUp = false;
         multiTouchEnabled = true;
+        Driver = null;
     }
+}
+
+/// <summary>Something that plays the pointer instead of the player.</summary>
+public interface IPointerDriver
+{
+    /// <summary>Called once per frame before input is read; may change the position and press state.</summary>
+    void Drive(ref Vector2 position, ref bool held);
 }

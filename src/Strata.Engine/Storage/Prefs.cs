@@ -51,6 +51,20 @@ public static class Prefs
     public static void SetString(string key, string value) => store.Set(key, PrefValue.Of(value));
 
     public static bool HasKey(string key) => store.TryGet(key, out _);
+
+    /// <summary>Every stored key with its value (int, float or string), sorted by key: for reports and tools.</summary>
+    public static SortedDictionary<string, object> Snapshot()
+    {
+        var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in store.Values)
+            all[key] = value.Kind switch
+            {
+                PrefKind.Int => value.Int,
+                PrefKind.Float => value.Float,
+                _ => value.String ?? "",
+            };
+        return all;
+    }
     public static void DeleteKey(string key) => store.Delete(key);
     public static void DeleteAll() => store.Clear();
 

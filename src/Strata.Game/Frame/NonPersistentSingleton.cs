@@ -14,5 +14,11 @@ public abstract class NonPersistentSingleton<T> : Behaviour where T : NonPersist
     protected override void Awake() => Register();
 
     /// <summary>False when this is a duplicate that is about to go.</summary>
-    protected bool Register() => Singleton.ClaimFirst(ref instance, (T)this);
+    protected bool Register()
+    {
+        if (Singleton.ClaimFirst(ref instance, (T)this)) return true;
+        // Until its object goes at the end of the frame, a duplicate gets no OnEnable, Start or Update.
+        enabled = false;
+        return false;
+    }
 }

@@ -14,6 +14,8 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
         var kept = Singleton.ClaimFirst(ref instance, (T)this);
         // A duplicate is marked too; its own destruction still happens at the end of the frame.
         GameObject.DontDestroyOnLoad(GameObject);
+        // Until then it gets no OnEnable, Start or Update.
+        if (!kept) enabled = false;
         return kept;
     }
 

@@ -1,0 +1,57 @@
+using Strata.Game.Content.Records;
+
+namespace Strata.Game.Content.Builders;
+
+/// <summary>
+/// Composes a level scene from the subsystems' builders, in the order their creation steps need: the look
+/// (sky, fog, light), the frame's singletons (the hub first), the road manager and piece pool, the screens
+/// (after the level manager has announced the level, so the start screen stays up until the first touch),
+/// the runner with its camera rig and shovels, the capacity bar and floor counter, and the level templates
+/// the game manager places.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>Registers the start-up scene (build index 0) and every level scene of the scene list.</summary>
+    public static void RegisterAll(GameContent content)
+    {
+        StartupSceneBuilder.Register(content);
+        foreach (var name in content.Scenes.sceneNames.items)
+            SceneManager.Register(name, () => Build(content, name));
+    }
+
+    public static void Build(GameContent content, string sceneName)
+    {
+        var palette = content.Get<ScenePaletteData>().For(sceneName);
+        ApplyLook(palette);
+
+        var frame = FrameBuilder.Build(content);
+        RoadBuilder.BuildRoadManager();
+        RoadBuilder.BuildPiecePool();
+        var screens = ScreensBuilder.Build(ScreensContent.From(content), frame.GameManager);
+
+        var rig = PlayerBuilder.Build(content.Movement, content.Camera, frame.InputManager);
+        screens.Fireworks.Transform.SetParent(rig.MainCamera.Transform, worldPositionStays: false);
+        var pips = DiggingBuilder.PowerPips(screens.PowerCard.Transform, content.Shovels.powerPips, UiFactory.Bottom,
+            ScreensObjects.PowerPipsPosition, ScreensObjects.PowerPipsDiameter);
+        DiggingBuilder.Weapons(rig.Player.Transform, content.Shovels, content.Gems, pips);
+        var hud = screens.InGameCanvas.Transform;
+        DiggingBuilder.Capacity(hud);
+        RoadBuilder.BuildFloorCounter(hud);
+
+        frame.GameManager.levels = LevelTemplateBuilder.Templates(content.Get<LevelLayoutData>(), content.Road, palette);
+    }
+
+    private static void ApplyLook(ScenePalette palette)
+    {
+        RenderSettings.SkyColor = palette.sky;
+        RenderSettings.AmbientColor = palette.ambient;
+        RenderSettings.Fog = true;
+        RenderSettings.FogStart = palette.fogStart;
+        RenderSettings.FogEnd = palette.fogEnd;
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(palette.lightAngles[0], palette.lightAngles[1], palette.lightAngles[2]);
+        var light = sun.AddComponent<Light>();
+        light.Color = palette.light;
+        light.Intensity = palette.lightIntensity;
+    }
+}

@@ -1,0 +1,26 @@
+using Strata.Game.Content.Records;
+
+namespace Strata.Game.Content.Builders;
+
+/// <summary>The data assets the screens are built from.</summary>
+public sealed record ScreensContent(ScreensLook Look, IncrementalData Upgrades, FloatingTextData FloatingTexts)
+{
+    public const string LookFile = "screens.json";
+    public const string UpgradesFile = "upgrades.json";
+    public const string FloatingTextsFile = "feedback.json";
+
+    /// <summary>The three files, for the game's list of data assets.</summary>
+    public static readonly IReadOnlyList<ContentFile> Files =
+    [
+        ContentFile.Of<ScreensLook>(LookFile),
+        ContentFile.Of<IncrementalData>(UpgradesFile),
+        ContentFile.Of<FloatingTextData>(FloatingTextsFile),
+    ];
+
+    /// <summary>Reads and checks the three files; a problem is a <see cref="ContentException"/>.</summary>
+    public static ScreensContent Load() => From(GameContent.Load(Files));
+
+    /// <summary>The screens' assets out of content loaded together with the rest of the game.</summary>
+    public static ScreensContent From(GameContent content) =>
+        new(content.Get<ScreensLook>(), content.Get<IncrementalData>(), content.Get<FloatingTextData>());
+}

@@ -1,0 +1,149 @@
+using Strata.Game.Player;
+
+namespace Strata.Game.Content.Builders;
+
+/// <summary>The plain track made by <see cref="TrackBuilder.Build"/>.</summary>
+public sealed record TrackParts(GameObject Root, GameObject FinishLine);
+
+/// <summary>
+/// A plain track to run on: ground slabs along +z in two warm tones with the start line at z = 2, low stone
+/// kerbs on both sides (the left one outside the conveyor lane at x = -3.25), grass beyond them with trees and
+/// rocks at x = ±9.5, and a chequered finish line under an arch whose trigger is tagged "FinishLine".
+/// </summary>
+public static class TrackBuilder
+{
+    // World sheet: road lines span x -2.4..2.4; the conveyor runs at x = -3.25; scenery stands at x = ±9.5.
+    private const float TrackHalfWidth = 2.7f;
+    private const float ShoulderHalfWidth = 3.9f;
+    private const float KerbX = 4.1f;
+    private const float SceneryX = 9.5f;
+    private const float FieldHalfWidth = 16f;
+    private const float SlabLength = 6f;
+    private const float GroundDepth = 1f;
+    private const float BehindStart = 10f;
+    private const float SceneryStep = 7f;
+    private const float LineCell = 0.6f;
+    private const int LinesAcross = 9;
+
+    private static readonly Color SlabA = Color.Hex("#F5B65A");
+    private static readonly Color SlabB = Color.Hex("#EFA446");
+    private static readonly Color Shoulder = Color.Hex("#C9773A");
+    private static readonly Color Kerb = Color.Hex("#A8B4C8");
+    private static readonly Color Grass = Color.Hex("#5CD65C");
+    private static readonly Color Trunk = Color.Hex("#8A5330");
+    private static readonly Color Leaves = Color.Hex("#22B34C");
+    private static readonly Color Rock = Color.Hex("#8E96A8");
+    private static readonly Color StartLine = Color.Hex("#FFFFFF");
+    private static readonly Color Chequer = Color.Hex("#1E1E28");
+    private static readonly Color ArchPost = Color.Hex("#FF3D6E");
+    private static readonly Color Banner = Color.Hex("#FFD21F");
+
+    /// <param name="finishZ">Where the finish line crosses the track.</param>
+    /// <param name="runOut">Track beyond the finish line (the end-game stretch, when there is no other).</param>
+    /// <param name="groundFromZ">Where the ground starts; by default a little behind the start line.</param>
+    public static TrackParts Build(float finishZ, float runOut = 40f, float? groundFromZ = null)
+    {
+        var root = new GameObject("Track");
+        var startZ = groundFromZ ?? PlayerBuilder.StartLineZ - BehindStart;
+        var endZ = finishZ + runOut;
+
+        var slabA = new Material("Track Slab A", SlabA);
+        var slabB = new Material("Track Slab B", SlabB);
+        var shoulder = new Material("Track Shoulder", Shoulder);
+        var kerb = new Material("Track Kerb", Kerb);
+        var grass = new Material("Field", Grass);
+
+        var ground = PlayerBuilder.Child("Ground", root.Transform, Vector3.Zero);
+        var index = 0;
+        for (var z = startZ; z < endZ; z += SlabLength, index++)
+        {
+            var length = MathF.Min(SlabLength, endZ - z);
+            var centre = z + length / 2f;
+            Slab("Slab", ground, index % 2 == 0 ? slabA : slabB, 0f, TrackHalfWidth * 2f, centre, length, 0f);
+        }
+
+        // Shoulders, kerbs and the field run the whole length in one piece each side.
+        var length2 = endZ - startZ;
+        var middle = startZ + length2 / 2f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var shoulderWidth = ShoulderHalfWidth - TrackHalfWidth;
+            Slab("Shoulder", ground, shoulder, side * (TrackHalfWidth + shoulderWidth / 2f), shoulderWidth, middle, length2, -0.02f);
+            PlayerBuilder.Part("Kerb", ground, Mesh.Cube, kerb, new Vector3(side * KerbX, 0.2f, middle), new Vector3(0.4f, 0.4f, length2));
+            var fieldWidth = FieldHalfWidth - ShoulderHalfWidth;
+            Slab("Field", ground, grass, side * (ShoulderHalfWidth + fieldWidth / 2f), fieldWidth, middle, length2, -0.05f);
+        }
+
+        BuildScenery(root.Transform, startZ, endZ);
+        if (startZ < PlayerBuilder.StartLineZ) BuildStartLine(root.Transform);
+        var finish = BuildFinishLine(root.Transform, finishZ);
+        return new TrackParts(root, finish);
+    }
+
+    private static void Slab(string name, Transform parent, Material material, float x, float width, float z, float length, float top)
+        => PlayerBuilder.Part(name, parent, Mesh.Cube, material, new Vector3(x, top - GroundDepth / 2f, z), new Vector3(width, GroundDepth, length));
+
+    private static void BuildScenery(Transform root, float startZ, float endZ)
+    {
+        var scenery = PlayerBuilder.Child("Scenery", root, Vector3.Zero);
+        var trunk = new Material("Tree Trunk", Trunk);
+        var leaves = new Material("Tree Leaves", Leaves);
+        var rock = new Material("Rock", Rock);
+        var index = 0;
+        for (var z = startZ; z < endZ; z += SceneryStep, index++)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                // Trees and rocks alternate, offset between the sides so the two edges don't mirror each other.
+                var isTree = (index + (side > 0 ? 1 : 0)) % 2 == 0;
+                var at = new Vector3(side * SceneryX, 0f, z + (side > 0 ? SceneryStep / 2f : 0f));
+                if (isTree)
+                {
+                    var tree = PlayerBuilder.Child("Tree", scenery, at);
+                    var height = 1.4f + index % 3 * 0.4f;
+                    PlayerBuilder.Part("Trunk", tree, Mesh.Cylinder, trunk, new Vector3(0f, height / 2f, 0f), new Vector3(0.35f, height, 0.35f));
+                    PlayerBuilder.Part("Crown", tree, Mesh.Cone, leaves, new Vector3(0f, height + 0.9f, 0f), new Vector3(1.8f, 2.2f, 1.8f));
+                }
+                else
+                {
+                    var size = 0.9f + index % 4 * 0.25f;
+                    PlayerBuilder.Part("Rock", scenery, Mesh.Sphere, rock, at + new Vector3(0f, size * 0.3f, 0f), new Vector3(size * 1.3f, size * 0.8f, size));
+                }
+            }
+        }
+    }
+
+    private static void BuildStartLine(Transform root)
+    {
+        var white = new Material("Start Line", StartLine);
+        PlayerBuilder.Part("Start Line", root, Mesh.Cube, white, new Vector3(0f, 0.01f, PlayerBuilder.StartLineZ), new Vector3(TrackHalfWidth * 2f, 0.02f, 0.25f));
+    }
+
+    private static GameObject BuildFinishLine(Transform root, float finishZ)
+    {
+        var finish = new GameObject("Finish Line") { Tag = PlayerInteractableControl.FinishLineTag };
+        finish.Transform.SetParent(root, false);
+        finish.Transform.LocalPosition = new Vector3(0f, 0f, finishZ);
+        // The trigger spans the track and stands taller than the runner.
+        finish.AddComponent(new BoxCollider { isTrigger = true, Center = new Vector3(0f, 1.5f, 0f), Size = new Vector3(TrackHalfWidth * 2f, 3f, 0.5f) });
+
+        var dark = new Material("Finish Dark", Chequer);
+        var light = new Material("Finish Light", StartLine);
+        for (var row = 0; row < 2; row++)
+        for (var i = 0; i < LinesAcross; i++)
+        {
+            var x = (i - (LinesAcross - 1) / 2f) * LineCell;
+            var material = (i + row) % 2 == 0 ? dark : light;
+            PlayerBuilder.Part("Chequer", finish.Transform, Mesh.Cube, material, new Vector3(x, 0.01f, (row - 0.5f) * LineCell), new Vector3(LineCell, 0.02f, LineCell));
+        }
+
+        var post = new Material("Finish Post", ArchPost);
+        var banner = new Material("Finish Banner", Banner);
+        foreach (var side in new[] { -1f, 1f })
+            PlayerBuilder.Part("Post", finish.Transform, Mesh.Cylinder, post, new Vector3(side * (TrackHalfWidth + 0.5f), 1.6f, 0f), new Vector3(0.35f, 3.2f, 0.35f));
+        PlayerBuilder.Part("Banner", finish.Transform, Mesh.Cube, banner, new Vector3(0f, 3.3f, 0f), new Vector3((TrackHalfWidth + 0.7f) * 2f, 0.7f, 0.2f));
+        var label = PlayerBuilder.Child("Finish Label", finish.Transform, new Vector3(0f, 3.3f, -0.15f));
+        label.GameObject.AddComponent(new WorldLabel { Text = "FINISH", Size = 0.55f, Color = Color.White, OutlineColor = ArchPost });
+        return finish;
+    }
+}

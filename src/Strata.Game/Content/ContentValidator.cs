@@ -1,0 +1,53 @@
+namespace Strata.Game.Content;
+
+/// <summary>
+/// Collects problems found in a loaded record, each with its path inside the file ("items[2].price").
+/// Records call it from <see cref="IContentRecord.Validate"/>; nested records use <see cref="Nested"/>.
+/// </summary>
+public sealed class ContentValidator
+{
+    private readonly string file;
+    private readonly string prefix;
+    private readonly List<ContentException> problems;
+
+    public ContentValidator(string file) : this(file, "", new List<ContentException>()) { }
+
+    private ContentValidator(string file, string prefix, List<ContentException> problems)
+    {
+        this.file = file;
+        this.prefix = prefix;
+        this.problems = problems;
+    }
+
+    public IReadOnlyList<ContentException> Problems => problems;
+
+    public void Fail(string path, string problem) => problems.Add(new ContentException(file, Join(path), problem));
+
+    public void Require(bool condition, string path, string problem)
+    {
+        if (!condition) Fail(path, problem);
+    }
+
+    public void Positive(float value, string path) => Require(value > 0 && float.IsFinite(value), path, $"must be above 0 (is {value})");
+    public void NotNegative(float value, string path) => Require(value >= 0 && float.IsFinite(value), path, $"must not be negative (is {value})");
+    public void InRange(float value, float min, float max, string path) => Require(value >= min && value <= max, path, $"must be between {min} and {max} (is {value})");
+    public void NotEmpty(string? value, string path) => Require(!string.IsNullOrWhiteSpace(value), path, "must not be empty");
+    public void NotEmpty<T>(IReadOnlyCollection<T>? value, string path) => Require(value is { Count: > 0 }, path, "must have at least one entry");
+
+    public void Color(string? hex, string path) => Require(hex != null && Engine.Color.TryParseHex(hex, out _), path, $"must be a colour like \"#RRGGBB\" (is \"{hex}\")");
+
+    /// <summary>Validates a nested record under a path; a missing one is reported.</summary>
+    public void Nested(IContentRecord? record, string path)
+    {
+        if (record == null) { Fail(path, "is missing"); return; }
+        record.Validate(new ContentValidator(file, Join(path), problems));
+    }
+
+    public void Each<T>(IReadOnlyList<T>? items, string path) where T : IContentRecord
+    {
+        if (items == null) { Fail(path, "is missing"); return; }
+        for (var i = 0; i < items.Count; i++) Nested(items[i], $"{path}[{i}]");
+    }
+
+    private string Join(string path) => string.IsNullOrEmpty(prefix) ? path : string.IsNullOrEmpty(path) ? prefix : $"{prefix}.{path}";
+}

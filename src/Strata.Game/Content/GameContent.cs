@@ -1,0 +1,68 @@
+using Strata.Game.Content.Records;
+
+namespace Strata.Game.Content;
+
+/// <summary>
+/// Every data asset of the game, loaded once at start-up from the content folder. The first problem found
+/// stops the load as a <see cref="ContentException"/> naming the file, the path inside it and what is wrong.
+/// To add an asset, add its file to <see cref="Files"/> (and a property if it is used often); read it with
+/// <see cref="Get{T}"/>.
+/// </summary>
+public sealed class GameContent
+{
+    /// <summary>The data assets and their files, loaded in this order.</summary>
+    public static readonly IReadOnlyList<ContentFile> Files =
+    [
+        ContentFile.Of<FrameConfig>("frame.json"),
+        ContentFile.Of<LevelContentData>("levels.json"),
+        ContentFile.Of<SceneList>("scenes.json"),
+        ContentFile.Of<MovementData>("movement.json"),
+        ContentFile.Of<CameraRigData>("camera.json"),
+        ContentFile.Of<UpgradeConfig>("upgrade_config.json"),
+        ContentFile.Of<IncrementalData>("upgrades.json"),
+        ContentFile.Of<ScreensLook>("screens.json"),
+        ContentFile.Of<FloatingTextData>("feedback.json"),
+        ContentFile.Of<RoadData>(Builders.RoadBuilder.RoadFile),
+        ContentFile.Of<ShovelData>(Builders.DiggingBuilder.ShovelsFile),
+        ContentFile.Of<GemDataControl>(Builders.DiggingBuilder.GemsFile),
+        ContentFile.Of<CapacityData>(Builders.DiggingBuilder.CapacityFile),
+        ContentFile.Of<LevelLayoutData>(Builders.LevelTemplateBuilder.LayoutsFile),
+        ContentFile.Of<ScenePaletteData>("palettes.json"),
+    ];
+
+    private readonly Dictionary<Type, IContentRecord> assets;
+
+    private GameContent(Dictionary<Type, IContentRecord> assets) => this.assets = assets;
+
+    public FrameConfig Frame => Get<FrameConfig>();
+    public LevelContentData Levels => Get<LevelContentData>();
+    public SceneList Scenes => Get<SceneList>();
+    public MovementData Movement => Get<MovementData>();
+    public CameraRigData Camera => Get<CameraRigData>();
+    public UpgradeConfig UpgradeConfig => Get<UpgradeConfig>();
+    public IncrementalData Upgrades => Get<IncrementalData>();
+    public ScreensLook Screens => Get<ScreensLook>();
+    public FloatingTextData FloatingTexts => Get<FloatingTextData>();
+    public RoadData Road => Get<RoadData>();
+    public ShovelData Shovels => Get<ShovelData>();
+    public GemDataControl Gems => Get<GemDataControl>();
+    public CapacityData Capacity => Get<CapacityData>();
+
+    /// <summary>Loads every file of <see cref="Files"/> from <see cref="ContentLoader.Root"/>.</summary>
+    public static GameContent Load() => Load(Files);
+
+    /// <summary>Loads the given files only (tests and tools that need a few assets).</summary>
+    public static GameContent Load(IEnumerable<ContentFile> files)
+    {
+        var assets = new Dictionary<Type, IContentRecord>();
+        foreach (var file in files) assets[file.Type] = file.Load();
+        return new GameContent(assets);
+    }
+
+    public T Get<T>() where T : class, IContentRecord =>
+        assets.TryGetValue(typeof(T), out var asset)
+            ? (T)asset
+            : throw new InvalidOperationException($"{typeof(T).Name} is not one of the loaded data assets; add its file to GameContent.Files.");
+
+    public bool Has<T>() where T : class, IContentRecord => assets.ContainsKey(typeof(T));
+}

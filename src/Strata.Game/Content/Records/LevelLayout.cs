@@ -1,0 +1,40 @@
+namespace Strata.Game.Content.Records;
+
+/// <summary>
+/// One level template: its stages in order (each stage's z is worked out by chaining them from
+/// <see cref="startZ"/>, so layouts leave it out), then the finish line a little past the last stage and the
+/// run-out beyond it.
+/// </summary>
+public sealed class LevelLayout : IContentRecord
+{
+    public string name = "";
+    /// <summary>World z where the first stage starts; at or before the start line so the runner stands on it.</summary>
+    public float startZ = -4f;
+    public List<StageLayout> stages = new();
+    /// <summary>Plain ground between the last stage and the finish line.</summary>
+    public float finishGap = 4f;
+    /// <summary>Track beyond the finish line.</summary>
+    public float runOut = 40f;
+
+    public void Validate(ContentValidator check)
+    {
+        check.NotEmpty(name, nameof(name));
+        check.Require(startZ <= 2f, nameof(startZ), $"must be at or before the start line at z = 2 (is {startZ})");
+        check.NotEmpty(stages, nameof(stages));
+        check.Each(stages, nameof(stages));
+        check.NotNegative(finishGap, nameof(finishGap));
+        check.Positive(runOut, nameof(runOut));
+    }
+}
+
+/// <summary>Every level template, in the order of the game manager's level list.</summary>
+public sealed class LevelLayoutData : IContentRecord
+{
+    public List<LevelLayout> levels = new();
+
+    public void Validate(ContentValidator check)
+    {
+        check.NotEmpty(levels, nameof(levels));
+        check.Each(levels, nameof(levels));
+    }
+}

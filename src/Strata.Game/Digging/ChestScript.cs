@@ -1,0 +1,57 @@
+using Strata.Game.Tools;
+
+namespace Strata.Game.Digging;
+
+/// <summary>
+/// The side game's chest on the conveyor: a gem drops in, the lid flips open for a moment, and the gem's
+/// value goes off the side game's missing value.
+/// </summary>
+public sealed class ChestScript : Behaviour
+{
+    private const float LidAngle = 100f;
+    private const float OpenTime = 0.3f;
+    private const float CloseTime = 0.1f;
+    private const float StaysOpen = 2.5f;
+    public const string GemsIntoChestsCounter = "gemsIntoChests";
+
+    /// <summary>The lid.</summary>
+    public Transform? rotateObject;
+    /// <summary>True while the lid is open.</summary>
+    public bool rotateOpen;
+    /// <summary>Seconds since the lid opened.</summary>
+    public float timer;
+    public SideGameEnter? sideGame;
+
+    protected override void Update() => RotateControl();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var gem = other.GetComponent<GemScript>();
+        if (gem == null) return;
+        if (!rotateOpen && rotateObject != null)
+        {
+            Tween.Kill(rotateObject);
+            timer = 0f;
+            if (!Tween.IsTweening(rotateObject))
+            {
+                rotateOpen = true;
+                Tween.RotateBy(rotateObject, Vector3.UnitX, LidAngle, OpenTime, Space.Self);
+            }
+        }
+        sideGame?.TakeDamage(gem.damage);
+        gem.MoveChest(GameObject);
+        RunCounters.Add(GemsIntoChestsCounter);
+    }
+
+    /// <summary>Closes the lid 2.5 s after it opened; later gems do not hold it open.</summary>
+    public void RotateControl()
+    {
+        if (!rotateOpen) return;
+        timer += Time.deltaTime;
+        if (timer <= StaysOpen) return;
+        timer = 0f;
+        rotateOpen = false;
+        if (rotateObject != null && !Tween.IsTweening(rotateObject))
+            Tween.RotateBy(rotateObject, Vector3.UnitX, -LidAngle, CloseTime, Space.Self);
+    }
+}

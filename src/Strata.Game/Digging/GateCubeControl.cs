@@ -1,0 +1,23 @@
+using Strata.Game.Player;
+using Strata.Game.Road;
+
+namespace Strata.Game.Digging;
+
+/// <summary>A cube of a door: when it touches a road, the door records the road's line standing next to it.</summary>
+public sealed class GateCubeControl : Behaviour
+{
+    public DoorType1Controller? door;
+    public DoorType2Controller? door2;
+    /// <summary>Not used.</summary>
+    public List<GameObject> collidedObjects = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var road = other.GetComponent<IDamageable>();
+        if (road == null) return;
+        var p = Transform.Position;
+        // A fire door keeps its list once the door work gives it one.
+        if ((object?)door is IDoorCubes fireDoor) road.AddDoor(fireDoor.Cubes, p);
+        if (door2 != null) road.AddDoor(door2.Cubes, p);
+    }
+}

@@ -1,0 +1,104 @@
+using Strata.Game.Frame;
+using Strata.Game.Economy;
+using Strata.Game.Player;
+
+namespace Strata.Game.Digging;
+
+/// <summary>
+/// The side game in front of a staircase: gem values fill its bar, and every full bar earns one more stair
+/// and asks more of the next fill. The staircase opens with <see cref="stairsCount"/> stairs.
+/// </summary>
+public sealed class SideGameEnter : Behaviour
+{
+    private const float Dropped = 0.01f;
+    private const int ResourcePerBigStep = 36;
+    private const float BigStep = 20f;
+    private const float StepPerStair = 2f;
+    private const float BaseFill = 2f;
+    private const int ResourcePerSmallStep = 4;
+    private const float SmallStep = 4f;
+
+    // "%0" .. "%200": the shown fill is rewritten every frame, so its texts are made once.
+    private static readonly string[] percentTexts = Enumerable.Range(0, 201).Select(i => "%" + i).ToArray();
+
+    /// <summary>Shows the stairs earned.</summary>
+    public WorldLabel? sideGameText;
+    /// <summary>Written after the number.</summary>
+    public string TextString = "";
+    /// <summary>Stairs earned so far; the staircase opens with this many.</summary>
+    public int stairsCount;
+    /// <summary>Value still missing in the current fill.</summary>
+    public float health = 2f;
+    /// <summary>Full value of the current fill.</summary>
+    public float tempHealth;
+    public FillBar? fillImage;
+    /// <summary>Target fill: 1 - health / tempHealth.</summary>
+    public float fillImageCounter;
+    /// <summary>The fill shown, climbing towards the target at 1 per second.</summary>
+    public float clampFloat;
+    /// <summary>True only while a completed fill is being reset.</summary>
+    public bool OneTime;
+    public WorldLabel? percentText;
+
+    private int shownPercent = -1;
+
+    protected override void Awake() => tempHealth = health;
+
+    protected override void Start()
+    {
+        if (sideGameText != null) sideGameText.Text = "+" + stairsCount.ToString("F0") + " " + TextString;
+    }
+
+    protected override void Update()
+    {
+        if (fillImage == null || GameManager.Instance is not { isGameStarted: true }) return;
+        fillImageCounter = 1f - health / tempHealth;
+        if (clampFloat < fillImageCounter) clampFloat += Time.deltaTime;
+        if (fillImage.FillAmount < 1f) fillImage.FillAmount = clampFloat;
+        else CompleteFill();
+        ShowPercent();
+    }
+
+    /// <summary>Rewrites the stairs label (without a space before the designer text, unlike the first one).</summary>
+    public void SetText()
+    {
+        if (sideGameText != null) sideGameText.Text = "+" + stairsCount + TextString;
+    }
+
+    /// <summary>Takes a gem's value off the missing value; once it has dropped below 0.01 the next hit sets it to 0.</summary>
+    public void TakeDamage(float damage) => health = health >= Dropped ? health - damage : 0f;
+
+    public int GetStairCount() => stairsCount;
+
+    /// <summary>Does nothing; the percentage is written every frame.</summary>
+    public void PercentageArrangement() { }
+
+    /// <summary>The value the next fill needs, from the capacity resource and the stairs earned.</summary>
+    public static float NextFillValue(int resource, int stairs)
+        => BigStep * (resource / ResourcePerBigStep) + StepPerStair * stairs + BaseFill
+           + SmallStep * ((resource + 3) / ResourcePerSmallStep);
+
+    private void CompleteFill()
+    {
+        OneTime = true;
+        clampFloat = 0f;
+        fillImage!.FillAmount = 0f;
+        health = 0f;
+        var resource = CapacityManager.Instance?.GetCurrentResource() ?? 0;
+        var next = NextFillValue(resource, stairsCount);
+        health = next;
+        tempHealth = next;
+        stairsCount += 1;
+        SetText();
+        OneTime = false;
+    }
+
+    private void ShowPercent()
+    {
+        if (percentText == null) return;
+        var percent = (int)Math.Round(clampFloat * 100.0, MidpointRounding.AwayFromZero);
+        if (percent == shownPercent) return;
+        shownPercent = percent;
+        percentText.Text = percent >= 0 && percent < percentTexts.Length ? percentTexts[percent] : "%" + percent;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Strata.Game.Economy;
+
+/// <summary>
+/// What the upgrade row's animator plays on "DeactivateButtons": the row winds up a little and slides off the
+/// bottom of the screen. Later triggers find it already gone and are dropped.
+/// </summary>
+public sealed class UpgradeRowSlideClip : AnimatorClip
+{
+    // Back-in overshoot, the usual constant for a small wind-up.
+    private const float Overshoot = 1.70158f;
+    private readonly RectTransform row;
+    private readonly float distance;
+    private readonly float duration;
+    private Vector2 start;
+    private float elapsed = -1f;
+
+    public UpgradeRowSlideClip(RectTransform row, float distance, float duration)
+    {
+        this.row = row;
+        this.distance = distance;
+        this.duration = duration;
+    }
+
+    /// <summary>True once the row has been sent away.</summary>
+    public bool IsAway { get; private set; }
+    public bool IsMoving => elapsed >= 0f;
+
+    public override void Tick(Animator animator, float deltaTime)
+    {
+        if (animator.ConsumeTrigger(IncrementalManager.DeactivateButtons) && !IsAway)
+        {
+            IsAway = true;
+            start = row.AnchoredPosition;
+            elapsed = 0f;
+        }
+        if (elapsed < 0f) return;
+        elapsed += deltaTime;
+        var t = MathF.Min(1f, elapsed / duration);
+        var eased = t * t * ((Overshoot + 1f) * t - Overshoot);
+        row.AnchoredPosition = start - new Vector2(0f, distance * eased);
+        if (t >= 1f) elapsed = -1f;
+    }
+}

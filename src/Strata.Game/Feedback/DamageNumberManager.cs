@@ -1,0 +1,67 @@
+using Strata.Game.Player;
+
+namespace Strata.Game.Feedback;
+
+/// <summary>
+/// Shows floating texts at points of the world: money paid, a door's change, a new shovel. Template 0 serves
+/// every text the game shows; good news in green, bad news in red.
+/// </summary>
+public sealed class DamageNumberManager : Behaviour
+{
+    /// <summary>Floating-text templates; each copy carries a <see cref="FloatingText"/>.</summary>
+    public List<Template> damageNumberList = new();
+    public Color colorGreen = new(0.18f, 0.8f, 0.25f);
+    public Color colorRed = new(1f, 0.25f, 0.21f);
+    private static DamageNumberManager? _instance;
+
+    /// <summary>The developer key that shows a "Fire Rate" text ahead of the runner.</summary>
+    public const Key FireRateKey = Key.E;
+    private const float FireRateTextAhead = 2.5f;
+
+    public static DamageNumberManager? instance => Singleton.Read(_instance);
+
+    protected override void Awake() => InitSingleton();
+
+    /// <summary>First one wins; a later manager only removes itself.</summary>
+    public void InitSingleton()
+    {
+        if (instance != null && instance != this)
+        {
+            Destroy(this);
+            return;
+        }
+        _instance = this;
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(FireRateKey) || MovementController.Instance is not { } movement) return;
+        var at = movement.HorizontalMovementObject.Position + new Vector3(0f, 0f, FireRateTextAhead);
+        SpawnDamageNumberForCollectable(at, true, "Fire Rate");
+    }
+
+    public FloatingText? SpawnDamageNumberForCollectable(Vector3 position, bool isGreen, string value)
+    {
+        var text = Spawn(0, position);
+        text?.Show(value, isGreen ? colorGreen : colorRed);
+        return text;
+    }
+
+    /// <summary>A number between two texts, at a target (or here when the target is gone).</summary>
+    public FloatingText? SpawnDamageNumber(int value, int index, Transform? targetTransform, Color color, string leftText, string rightText)
+    {
+        var at = targetTransform != null && targetTransform.IsAlive ? targetTransform.Position : Transform.Position;
+        var text = Spawn(index, at);
+        if (text == null) return null;
+        text.leftText = leftText;
+        text.rightText = rightText;
+        text.ShowNumber(value, color);
+        return text;
+    }
+
+    private FloatingText? Spawn(int index, Vector3 position)
+    {
+        var copy = Instantiate(damageNumberList[index], position);
+        return copy.GetComponent<FloatingText>();
+    }
+}

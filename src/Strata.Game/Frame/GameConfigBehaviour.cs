@@ -1,0 +1,11 @@
+using Strata.Game.Content.Records;
+
+namespace Strata.Game.Frame;
+
+/// <summary>The registry of data assets through which behaviours reach their tuning; the scene builder fills it.</summary>
+public sealed class GameConfigBehaviour : NonPersistentSingleton<GameConfigBehaviour>
+{
+    public UpgradeConfig upgradeConfig = null!;
+    public RoadData roadData = null!;
+    public CapacityData capacityData = null!;
+}

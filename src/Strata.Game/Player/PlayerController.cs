@@ -1,0 +1,102 @@
+using Strata.Game.Digging;
+using Strata.Game.Economy;
+using Strata.Game.Frame;
+
+namespace Strata.Game.Player;
+
+/// <summary>
+/// The player: its digging values, its shovels, the depth it starts at, and the moments of a run: going down
+/// floors by the stairs, the side game below them, and the final stage after the finish line.
+/// </summary>
+public sealed class PlayerController : NonPersistentSingleton<PlayerController>
+{
+    // World sheet: a floor is one ground layer down; a stair step also goes forward.
+    private const float FloorHeight = 0.35f;
+    private const float StairForward = 0.62f;
+    private const float StartLineZ = 2f;
+    // The visible runner's rest pose above its pivot, where each hop down the stairs lands.
+    private static readonly Vector3 RunnerRestPosition = new(0f, 1.15f, 0f);
+    private const float StairHopHeight = 0.5f;
+    private const float StairHopSeconds = 0.48f;
+    private const float StairWalkSeconds = 0.5f;
+    // Practically at once, but through the tween library like every other move of the player.
+    private const float StartPlacementSeconds = 0.001f;
+    private static readonly int IsRun = Animator.StringToHash("isRun");
+
+    public Animator animator = null!;
+    /// <summary>The final-stage view; inactive until the finish line.</summary>
+    public GameObject finalGameCamera = null!;
+    /// <summary>The side-game view; active only while the player is in a side game.</summary>
+    public GameObject sideGameCamera = null!;
+    private float fireRange = 1f;
+    /// <summary>The base dig rate; doors add to it for this scene only.</summary>
+    public float fireRate;
+    public GameObject? currentShovel;
+    public List<GameObject> companionShovel = new();
+    public Template? shovelEffect;
+    public GameObject model = null!;
+    private int currentPieceDeepIndexInGame = 0;
+
+    /// <summary>The shovels' swing speed: the base rate plus the bought "rate" upgrade.</summary>
+    public float FireRate => fireRate + IncrementalManager.instance!.GetValue("rate");
+
+    /// <summary>The depth index at which roads start: the run's own offset plus the bought "Depth" upgrade.</summary>
+    public int CurrentPieceDeepIndexInGame => (int)(currentPieceDeepIndexInGame + IncrementalManager.instance!.GetValue("Depth"));
+
+    internal float FireRange => fireRange;
+
+    protected override void Start() => PlayerDownStart((int)IncrementalManager.instance!.GetValue("Depth"));
+
+    public void AddDoorValue(DoorType1Controller.DoorType doorType, float addValue)
+    {
+        switch (doorType)
+        {
+            case DoorType1Controller.DoorType.FireRange: fireRange += addValue; break;
+            case DoorType1Controller.DoorType.FireSpeed: fireRate += addValue; break;
+        }
+    }
+
+    public void PlayerEnterFinalGame()
+    {
+        finalGameCamera.SetActive(true);
+        MovementController.Instance!.ClampSatateValue = MovementController.ClampSatate.FinalStage;
+    }
+
+    public void PlayerEnterSideGame()
+    {
+        sideGameCamera.SetActive(true);
+        GameManager.OnMovement?.Invoke(false);
+        GameManager.OnAttack?.Invoke(false);
+    }
+
+    public void PlayerExitSideGame()
+    {
+        sideGameCamera.SetActive(false);
+        GameManager.OnMovement?.Invoke(true);
+        GameManager.OnAttack?.Invoke(true);
+    }
+
+    /// <summary>Down the stairs: the runner hops once per floor while the player walks down and forward.</summary>
+    public void PlayerDown(int count)
+    {
+        var runner = Transform.GetChild(0).GetChild(0);
+        Tween.JumpLocal(runner, RunnerRestPosition, StairHopHeight, count, StairHopSeconds * count);
+        var p = Transform.Position;
+        Tween.Move(Transform, new Vector3(p.X, p.Y - FloorHeight * count, p.Z + StairForward * count), StairWalkSeconds * count);
+    }
+
+    /// <summary>Places the player <paramref name="count"/> floors lower, at the start line.</summary>
+    public void PlayerDownStart(int count)
+    {
+        var p = Transform.Position;
+        Tween.Move(Transform, new Vector3(p.X, p.Y - FloorHeight * count, StartLineZ), StartPlacementSeconds);
+    }
+
+    public void CompanionPositionFixed()
+    {
+        foreach (var shovel in companionShovel)
+            shovel.Transform.Parent!.GetComponent<CompanionPositions>()!.MoveMoveMove();
+    }
+
+    public void PlayerStart(bool isOpen) => animator.SetBool(IsRun, isOpen);
+}

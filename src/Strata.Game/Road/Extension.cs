@@ -1,0 +1,31 @@
+using Strata.Game.Frame;
+using Strata.Game.Player;
+
+namespace Strata.Game.Road;
+
+/// <summary>Small questions the whole world asks: how far the runner has come past something, and which piece kind a depth has.</summary>
+public static class Extension
+{
+    /// <summary>Depth indices per band of one piece kind.</summary>
+    public const int LayersPerKind = 4;
+
+    /// <summary>
+    /// True when the runner is more than <paramref name="distance"/> past the target along the track. A negative
+    /// distance asks whether it is closer than that in front of the target, or past it.
+    /// </summary>
+    public static bool GetPlayerDistance(Transform target, float distance)
+        => MovementController.Instance!.HorizontalMovementObject.Position.Z - target.Position.Z > distance;
+
+    /// <summary>The piece kind of a depth index, for the road data's kinds.</summary>
+    public static int GetPieceIndex(int index) => GetPieceIndex(index, GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList.Count);
+
+    /// <summary>
+    /// Kind 0 is the surface and never comes back below it; deeper, kinds 1 to kindCount - 1 take turns in bands
+    /// of four layers (depth 1 to 3 is the first band, since the surface takes depth 0).
+    /// </summary>
+    public static int GetPieceIndex(int index, int kindCount)
+    {
+        if (index <= 0) return 0;
+        return index / LayersPerKind % (kindCount - 1) + 1;
+    }
+}

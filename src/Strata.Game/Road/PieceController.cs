@@ -1,0 +1,50 @@
+namespace Strata.Game.Road;
+
+/// <summary>
+/// One ground piece of a line. Pieces live in the pool and are lent to lines; the instanced renderer draws
+/// them all in one batch per kind.
+/// </summary>
+public sealed class PieceController : Behaviour, IPoolable
+{
+    public const float ShrinkTime = 0.75f;
+
+    public InstancedRenderer runtimeHandler = null!;
+
+    private Action? despawn;
+    private Tweener? shrink;
+
+    /// <summary>The piece kind it was made as.</summary>
+    internal int Kind { get; set; }
+
+    /// <summary>Its full size: the piece object is scaled to one layer of one line, so its cube is drawn on the fast path.</summary>
+    internal Vector3 RestScale { get; set; } = Vector3.One;
+
+    /// <summary>The depth index the piece stands at in its line.</summary>
+    internal int Depth { get; set; }
+
+    /// <summary>Shrinks the piece away after <paramref name="delay"/> seconds, then gives it back to the pool.</summary>
+    public void ScaleDownDeSpawn(float delay)
+    {
+        runtimeHandler.Covered = false;
+        shrink = Tween.Scale(Transform, 0f, ShrinkTime).SetDelay(delay).SetEase(EaseType.OutBack).OnComplete(despawn ??= Despawn);
+    }
+
+    /// <summary>Pool callback when the piece is lent out.</summary>
+    public void OnSpawn()
+    {
+    }
+
+    void IPoolable.OnReturn() => OnDespawn();
+
+    /// <summary>Pool callback when the piece comes back: a piece that shrank away is shown at full size next time.</summary>
+    public void OnDespawn()
+    {
+        if (shrink is { IsActive: true }) shrink.Kill();
+        shrink = null;
+        Transform.LocalScale = RestScale;
+        runtimeHandler.Covered = false;
+        runtimeHandler.enabled = true;
+    }
+
+    private void Despawn() => PiecePool.Instance?.Despawn(this);
+}

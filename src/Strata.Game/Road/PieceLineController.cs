@@ -1,0 +1,159 @@
+using Strata.Game.Content.Records;
+using Strata.Game.Digging;
+using Strata.Game.Frame;
+
+namespace Strata.Game.Road;
+
+/// <summary>
+/// One line of a road: a column of pieces, top piece first. A line is open until it is dug; then it keeps what
+/// the dig left and never changes again, until its group closes it behind the runner.
+/// </summary>
+public sealed class PieceLineController : Behaviour
+{
+    /// <summary>Height of one layer.</summary>
+    public const float yDistance = 0.35f;
+    /// <summary>Lines to a row of a road: the sinking wave moves on by one row at a time.</summary>
+    public const int RowLength = 9;
+    /// <summary>Seconds between one row starting to shrink and the next.</summary>
+    public const float WaveStep = 0.05f;
+
+    public RoadController RoadController { get; set; } = null!;
+    public List<PieceController> pieceControllers = new();
+    public bool isLineOpen = true;
+    public bool isSpecialLine;
+    public SpecialGem? specialGem;
+
+    // The lines beside this one in its road's grid, for telling which pieces can be seen.
+    internal PieceLineController? west, east, south, north;
+
+    public int ActivePieceCount => pieceControllers.Count;
+    public RoadData roadData => GameConfigBehaviour.Instance!.roadData;
+
+    /// <summary>False once the line's group closed it and its pieces went back to the pool.</summary>
+    internal bool IsClosed { get; private set; }
+
+    /// <summary>Sets whether the line carries a special gem, and seats the gem when it does.</summary>
+    public bool IsSpecialLine
+    {
+        set
+        {
+            isSpecialLine = value;
+            SetGem();
+        }
+    }
+
+    /// <summary>Adds a piece of the depth's kind as the line's deepest piece.</summary>
+    public void CreatePiece(int index)
+    {
+        var piece = PiecePool.Instance!.Spawn(Extension.GetPieceIndex(index), Transform, new Vector3(0, -yDistance * index, 0));
+        pieceControllers.Add(piece);
+        piece.Depth = index;
+        SetGem();
+    }
+
+    /// <summary>Digs the line: its top <paramref name="count"/> pieces go, and the road grows below when the hole would reach its bottom.</summary>
+    public void RemovePiece(int count)
+    {
+        if (!isLineOpen) return;
+        isLineOpen = false;
+
+        var n = pieceControllers.Count;
+        // Still in the road's list, so this line gets the new layers too and keeps one piece after the dig.
+        if (count >= n) RoadController.AddPieces(count - n + 1);
+
+        if (specialGem != null)
+        {
+            specialGem.SetGlowMaterial();
+            specialGem.GetComponent<GemScript>()?.MoveConver(1);
+        }
+
+        var pool = PiecePool.Instance!;
+        for (var i = 0; i < count; i++) pool.Despawn(pieceControllers[i]);
+        pieceControllers.RemoveRange(0, count);
+        SetGem();
+    }
+
+    /// <summary>The depth upgrade: the top piece goes straight back to the pool.</summary>
+    public void RemovePieceForUpgrade()
+    {
+        if (pieceControllers.Count == 0) return;
+        var top = pieceControllers[0];
+        pieceControllers.RemoveAt(0);
+        PiecePool.Instance!.Despawn(top);
+    }
+
+    /// <summary>A stage sinking: the top pieces shrink away, each row of nine 0.05 s after the row before it.</summary>
+    public void RemovePieceForTween(int count)
+    {
+        var position = RoadController.pieceLineControllers.IndexOf(this);
+        var delay = position / RowLength * WaveStep;
+        var m = Math.Min(count, pieceControllers.Count);
+        for (var i = 0; i < m; i++)
+        {
+            var piece = pieceControllers[0];
+            pieceControllers.RemoveAt(0);
+            piece.ScaleDownDeSpawn(delay);
+        }
+    }
+
+    /// <summary>The runner has passed: the line leaves its road and its pieces go back to the pool.</summary>
+    public void CloseLine()
+    {
+        RoadController.pieceLineControllers.Remove(this);
+        var pool = PiecePool.Instance!;
+        foreach (var piece in pieceControllers) pool.Despawn(piece);
+        // Cleared as well, so the neighbours' view of this line is right until the object goes.
+        pieceControllers.Clear();
+        IsClosed = true;
+        RoadController.RefreshCoveredAround(this);
+        if (specialGem != null) Destroy(specialGem.GameObject);
+    }
+
+    /// <summary>Moves the top piece to the bottom, at depth <paramref name="index"/>.</summary>
+    public void ScrollingOneDepth(int index)
+    {
+        var last = pieceControllers.Count - 1;
+        if (last < 0) return;
+        (pieceControllers[0], pieceControllers[last]) = (pieceControllers[last], pieceControllers[0]);
+        var moved = pieceControllers[last];
+        moved.Depth = index;
+        moved.Transform.LocalPosition = new Vector3(0, -yDistance * index, 0);
+    }
+
+    /// <summary>Marks the line special without seating a gem.</summary>
+    public void OpenSpecial() => isSpecialLine = true;
+
+    /// <summary>
+    /// Marks each piece covered when something hides it on top and on all four sides, so the renderer skips it.
+    /// Lines hold an unbroken run of depths, so a neighbour hides a side when the depth lies within its run.
+    /// </summary>
+    internal void RefreshCovered()
+    {
+        var count = pieceControllers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var piece = pieceControllers[i];
+            var depth = piece.Depth;
+            piece.runtimeHandler.Covered = i > 0
+                && Holds(west, depth) && Holds(east, depth) && Holds(south, depth) && Holds(north, depth);
+        }
+    }
+
+    private static bool Holds(PieceLineController? line, int depth)
+    {
+        if (line == null || line.IsClosed) return false;
+        var pieces = line.pieceControllers;
+        return pieces.Count > 0 && pieces[0].Depth <= depth && depth <= pieces[^1].Depth;
+    }
+
+    private void SetGem()
+    {
+        if (!isSpecialLine || pieceControllers.Count == 0) return;
+        if (specialGem == null)
+        {
+            var gem = Instantiate(roadData.SpecialGemTemplate.Template);
+            specialGem = gem.GetComponent<SpecialGem>();
+        }
+        specialGem!.SetGem(pieceControllers[0].GameObject, RoadController.Index);
+    }
+}

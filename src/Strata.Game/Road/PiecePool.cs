@@ -1,0 +1,41 @@
+using Strata.Game.Frame;
+
+namespace Strata.Game.Road;
+
+/// <summary>
+/// Lends ground pieces to lines from the object pool and takes them back. The pool is filled once when the
+/// scene starts, with five layers of a full road, so that digging seldom has to make a piece.
+/// </summary>
+public sealed class PiecePool : NonPersistentSingleton<PiecePool>
+{
+    /// <summary>Depth indices filled at the start: 1 to 5.</summary>
+    public const int FillDepths = 5;
+    /// <summary>Pieces per depth: one layer of a road of 24 rows of nine.</summary>
+    public const int FillPerDepth = 216;
+
+    protected override void Start()
+    {
+        // Taken as children of the pool, then all given back at once, as lines would.
+        var spawned = new List<PieceController>(FillDepths * FillPerDepth);
+        for (var index = 1; index <= FillDepths; index++)
+        {
+            var kind = Extension.GetPieceIndex(index);
+            for (var i = 0; i < FillPerDepth; i++) spawned.Add(Spawn(kind, Transform, Vector3.Zero));
+        }
+        foreach (var piece in spawned) Despawn(piece);
+    }
+
+    /// <summary>A piece of <paramref name="kind"/> as an active child of <paramref name="parent"/> at a local position.</summary>
+    public PieceController Spawn(int kind, Transform parent, Vector3 localPosition)
+    {
+        var template = GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList[kind].Template;
+        var piece = ObjectPool.Spawn<PieceController>(template, parent.TransformPoint(localPosition), parent.Rotation, parent);
+        // Exactly on its layer, whatever rounding the world placement brought.
+        piece.Transform.LocalPosition = localPosition;
+        piece.Kind = kind;
+        return piece;
+    }
+
+    /// <summary>Gives a piece back to the object pool.</summary>
+    public void Despawn(PieceController piece) => ObjectPool.Return(piece.GameObject);
+}

@@ -1,0 +1,199 @@
+using Strata.Game.Digging;
+using Strata.Game.Economy;
+using Strata.Game.Player;
+
+namespace Strata.Game.Road;
+
+/// <summary>
+/// A road: a grid of lines that the runner digs through. It holds one layer at the player's depth when it
+/// starts, grows layers at the bottom when a strike digs deeper than its lines reach, sinks by one layer when
+/// the depth upgrade is bought and by several when its stage is lowered behind a staircase, and removes
+/// itself once the runner is well past it.
+/// </summary>
+public sealed class RoadController : Behaviour, IDamageable
+{
+    /// <summary>Ground-plane distance within which a strike finds a line.</summary>
+    public const float StrikeReach = 0.6f;
+    /// <summary>The most layers one strike removes.</summary>
+    public const int MaxStrikeLayers = 4;
+    /// <summary>How far beyond a door cube a line may stand and still be recorded for the door.</summary>
+    public const float DoorReach = 2f;
+    /// <summary>The road counts as reached once the runner is this close in front of it.</summary>
+    public const float CreateDistance = -1.25f;
+    /// <summary>The road removes itself once the runner is this far past its start.</summary>
+    public const float RemoveDistance = 20f;
+
+    /// <summary>Raised after every change of depth with the road's new <see cref="firstIndex"/>.</summary>
+    public event Action<int>? OnChangeRoadDepthIndex;
+
+    /// <summary>The intact lines, row by row, nine to a row; dug and closed lines leave it.</summary>
+    public List<PieceLineController> pieceLineControllers = new();
+    public StageController? stageController;
+    /// <summary>The depth index at which the next layer will be made.</summary>
+    public int firstIndex;
+    public bool isCreated;
+
+    // Every line the road started with, in grid order, for keeping the pieces' covered flags right.
+    private PieceLineController[] grid = Array.Empty<PieceLineController>();
+    private bool coverDirty;
+    // While a strike digs, new layers wait for the strike's own refresh.
+    private bool striking;
+
+    /// <summary>The depth index of the road's intact surface; 0 once every line is dug.</summary>
+    public int Index => pieceLineControllers.Count == 0 ? 0 : firstIndex - pieceLineControllers[0].ActivePieceCount;
+
+    protected override void OnEnable()
+    {
+        stageController = GetComponentInParent<StageController>();
+        firstIndex = PlayerController.Instance?.CurrentPieceDeepIndexInGame ?? 0;
+        IncrementalManager.OnChangeDepth += ChangeDepthValue;
+        if (stageController != null) stageController.OnChangeDepth += ChangeDepthValue;
+    }
+
+    protected override void OnDisable()
+    {
+        IncrementalManager.OnChangeDepth -= ChangeDepthValue;
+        if (stageController != null) stageController.OnChangeDepth -= ChangeDepthValue;
+    }
+
+    protected override void Start()
+    {
+        foreach (var line in pieceLineControllers)
+        {
+            line.RoadController = this;
+            line.CreatePiece(firstIndex);
+        }
+        firstIndex++;
+        LinkGrid();
+        RefreshCovered();
+    }
+
+    protected override void Update()
+    {
+        if (!isCreated)
+        {
+            if (Extension.GetPlayerDistance(Transform, CreateDistance)) isCreated = true;
+            return;
+        }
+        if (Extension.GetPlayerDistance(Transform, RemoveDistance)) Destroy(GameObject);
+    }
+
+    /// <summary>Adds <paramref name="count"/> layers at the bottom of every intact line.</summary>
+    public void AddPieces(int count)
+    {
+        if (count <= 0) return;
+        for (var layer = 0; layer < count; layer++)
+        {
+            foreach (var line in pieceLineControllers) line.CreatePiece(firstIndex);
+            firstIndex++;
+        }
+        if (striking) coverDirty = true;
+        else RefreshCovered();
+    }
+
+    /// <summary>Moves the next layer's depth by <paramref name="addedIndex"/>, then adds <paramref name="count"/> layers.</summary>
+    public void AddPieces(int count, int addedIndex)
+    {
+        firstIndex += addedIndex;
+        AddPieces(count);
+    }
+
+    /// <summary>
+    /// The strike: the first intact line in list order whose centre lies within 0.6 of the strike in the ground
+    /// plane is dug by up to four layers; the list order decides, not which line is nearest.
+    /// </summary>
+    public void Damage(int count, Vector3 position, GameObject tempObj)
+    {
+        count = Math.Clamp(count, 0, MaxStrikeLayers);
+        for (var i = 0; i < pieceLineControllers.Count; i++)
+        {
+            var line = pieceLineControllers[i];
+            var p = line.Transform.Position;
+            var dx = p.X - position.X;
+            var dz = p.Z - position.Z;
+            if (MathF.Sqrt(dx * dx + dz * dz) > StrikeReach) continue;
+
+            var shovel = tempObj.GetComponent<ShovelScript>();
+            if (shovel != null) line.GetComponent<BreakableObject>()?.TransferThisObject(shovel);
+            striking = true;
+            coverDirty = false;
+            try { line.RemovePiece(count); }
+            finally { striking = false; }
+            pieceLineControllers.RemoveAt(i);
+            if (coverDirty) RefreshCovered();
+            else RefreshCoveredAround(line);
+            if (shovel?.particleCreatePos != null) shovel.CreateParticle(shovel.particleCreatePos);
+            return;
+        }
+    }
+
+    /// <summary>Records for a door the first intact line that stands at most 2 units beyond the door cube.</summary>
+    public void AddDoor(List<GameObject> newList, Vector3 position)
+    {
+        foreach (var line in pieceLineControllers)
+        {
+            if (line.Transform.Position.Z - position.Z > DoorReach) continue;
+            newList.Add(line.GameObject);
+            return;
+        }
+    }
+
+    /// <summary>The depth upgrade was bought: the road and the player go one layer down.</summary>
+    internal void ChangeDepthValue()
+    {
+        var c = FirstLineChildren();
+        foreach (var line in pieceLineControllers) line.RemovePieceForUpgrade();
+        AddPieces(1);
+        PlayerController.Instance?.PlayerDownStart(1);
+        OnChangeRoadDepthIndex?.Invoke(firstIndex);
+        if (stageController != null) stageController.AllIndex = firstIndex - c;
+    }
+
+    /// <summary>
+    /// The stage sinks by <paramref name="count"/> layers: the top pieces shrink away in a wave and one layer is
+    /// made that many layers lower. Only stages ahead of the runner sink, whose roads hold one layer each.
+    /// </summary>
+    internal void ChangeDepthValue(int count)
+    {
+        var c = FirstLineChildren();
+        foreach (var line in pieceLineControllers) line.RemovePieceForTween(count);
+        AddPieces(1, count - c);
+        OnChangeRoadDepthIndex?.Invoke(firstIndex);
+        if (stageController != null) stageController.AllIndex = firstIndex - c;
+    }
+
+    // The first intact line's scene children are its pieces (shrinking ones included).
+    private int FirstLineChildren() => pieceLineControllers.Count == 0 ? 0 : pieceLineControllers[0].Transform.ChildCount;
+
+    private void LinkGrid()
+    {
+        grid = pieceLineControllers.ToArray();
+        var rowLength = PieceLineController.RowLength;
+        for (var i = 0; i < grid.Length; i++)
+        {
+            var line = grid[i];
+            var column = i % rowLength;
+            line.west = column > 0 ? grid[i - 1] : null;
+            line.east = column < rowLength - 1 && i + 1 < grid.Length ? grid[i + 1] : null;
+            line.south = i - rowLength >= 0 ? grid[i - rowLength] : null;
+            line.north = i + rowLength < grid.Length ? grid[i + rowLength] : null;
+        }
+    }
+
+    /// <summary>Brings every piece's covered flag up to date (after layers were added or removed everywhere).</summary>
+    internal void RefreshCovered()
+    {
+        coverDirty = false;
+        foreach (var line in grid) line.RefreshCovered();
+    }
+
+    /// <summary>After one line changed: that line and the four beside it.</summary>
+    internal void RefreshCoveredAround(PieceLineController line)
+    {
+        line.RefreshCovered();
+        line.west?.RefreshCovered();
+        line.east?.RefreshCovered();
+        line.south?.RefreshCovered();
+        line.north?.RefreshCovered();
+    }
+}

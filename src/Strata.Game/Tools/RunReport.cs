@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Strata.Game.Frame;
+
+namespace Strata.Game.Tools;
+
+/// <summary>
+/// Watches a run (levels played and won, frame-step times) and writes a JSON summary at exit:
+/// levels, frames, game seconds, frame-step median / 99th percentile / max, caught exceptions, logged errors,
+/// every stored key with its value, and the run's counters.
+/// </summary>
+public sealed class RunReport
+{
+    private readonly List<float> stepMs = new(1 << 16);
+    private GameFlowActions? watchedHub;
+    private int framesSeen;
+
+    public int LevelsPlayed { get; private set; }
+    public int LevelsWon { get; private set; }
+
+    /// <summary>Raised after each won level with the number of levels won so far.</summary>
+    public event Action<int>? LevelWon;
+
+    /// <summary>Starts watching; call once after the world is reset and before the first frame.</summary>
+    public void Attach() => World.FrameEnded += OnFrameEnded;
+
+    private void OnFrameEnded()
+    {
+        framesSeen++;
+        stepMs.Add((float)(World.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency));
+        var hub = GameFlowActions.Instance;
+        if (hub == null || hub == watchedHub) return;
+        watchedHub = hub;
+        hub.onLevelStarted += () => LevelsPlayed++;
+        hub.onLevelCompleted += _ =>
+        {
+            LevelsWon++;
+            LevelWon?.Invoke(LevelsWon);
+        };
+    }
+
+    public void Write(string path)
+    {
+        var sorted = stepMs.ToArray();
+        Array.Sort(sorted);
+        var report = new Dictionary<string, object?>
+        {
+            ["levelsPlayed"] = LevelsPlayed,
+            ["levelsWon"] = LevelsWon,
+            ["frames"] = framesSeen,
+            ["gameSeconds"] = Math.Round(Time.timeAsDouble, 3),
+            ["frameStepMs"] = new Dictionary<string, double>
+            {
+                ["median"] = Math.Round(Percentile(sorted, 50), 4),
+                ["p99"] = Math.Round(Percentile(sorted, 99), 4),
+                ["max"] = Math.Round(sorted.Length == 0 ? 0 : sorted[^1], 4),
+            },
+            ["exceptionsCaught"] = Faults.Count,
+            ["errorsLogged"] = Debug.ErrorCount,
+            ["stored"] = Prefs.Snapshot(),
+            ["counters"] = RunCounters.Snapshot(),
+        };
+        var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, json + Environment.NewLine);
+    }
+
+    private static double Percentile(float[] sorted, double percent)
+    {
+        if (sorted.Length == 0) return 0;
+        var rank = (int)Math.Ceiling(percent / 100.0 * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,115 @@
+using Strata.Game.Content;
+using Strata.Game.Content.Builders;
+using Strata.Game.Content.Records;
+using Strata.Game.Digging;
+using Strata.Game.Economy;
+using Strata.Game.Frame;
+using Strata.Game.Player;
+using Strata.Game.Road;
+
+namespace Strata.Game.Tests.Digging;
+
+/// <summary>
+/// The runner with its shovel rig made by the game's builders, the upgrades it reads (the "rate" item adds
+/// nothing, so the fire rate is the player's own), a game manager that only answers whether the game has
+/// started, and optionally a road under the runner and the capacity bar. Movement stays off.
+/// </summary>
+internal sealed class DiggingRig
+{
+    public const int PowerItem = 0, RateItem = 1, DepthItem = 3;
+
+    private static ShovelData? shovels;
+    private static GemDataControl? gems;
+    private static RoadData? road;
+
+    public PlayerRig Player { get; private set; } = null!;
+    public WeaponCreateManager Weapons { get; private set; } = null!;
+    public GameManager Game { get; private set; } = null!;
+    public IncrementalManager Upgrades { get; private set; } = null!;
+    public CapacityManager? Capacity { get; private set; }
+    public RoadController? Road { get; private set; }
+    public List<Image> Pips { get; private set; } = null!;
+
+    public static ShovelData Shovels => shovels ??= DiggingBuilder.LoadShovels();
+    public static GemDataControl Gems => gems ??= DiggingBuilder.LoadGems();
+    public static RoadData RoadData => road ??= RoadBuilder.LoadRoadData();
+
+    public PlayerController Controller => Player.PlayerController;
+    public GameObject Shovel => Controller.currentShovel!;
+    public ShovelScript Strike => Shovel.GetComponent<ShovelScript>()!;
+    public JumpScript Swing => Shovel.GetComponent<JumpScript>()!;
+
+    /// <summary>The upgrades: power, rate (adding nothing), income, depth (its value is its level minus one).</summary>
+    public static IncrementalData Items() => new()
+    {
+        items =
+        {
+            new IncrementalItem("Power", "power", 1f, 1f, 10f, 100f, 50f),
+            new IncrementalItem("Dig Rate", "rate", 0f, 0.5f, 10f, 50f, 50f),
+            new IncrementalItem("Income", "income", 1f, 0.5f, 10f, 100f, 50f),
+            new IncrementalItem("Depth", "Depth", 0f, 1f, 10f, 100f, 50f),
+        },
+    };
+
+    /// <param name="fireRate">The player's own dig rate.</param>
+    /// <param name="roadRows">Rows of a road under the runner (none when 0); its first row is just behind the start line.</param>
+    /// <param name="capacity">The capacity table; no capacity manager without one.</param>
+    public static DiggingRig Build(HeadlessHost host, float fireRate = 2f, int roadRows = 0, CapacityData? capacity = null,
+        ShovelData? shovelData = null)
+    {
+        var rig = new DiggingRig();
+        World.Build(() =>
+        {
+            var config = new GameObject("Config").AddComponent<GameConfigBehaviour>();
+            config.roadData = RoadData;
+            config.capacityData = capacity!;
+            // Left disabled: its values are read, its buttons are not there.
+            var upgrades = new GameObject("Upgrades").AddComponent(new IncrementalManager { enabled = false });
+            upgrades.incrementalList = Items().items;
+            rig.Upgrades = upgrades;
+            // Left disabled: it registers but never looks for the input and level managers.
+            rig.Game = new GameObject("Game Manager").AddComponent(new GameManager { enabled = false });
+            if (roadRows > 0) RoadBuilder.BuildPiecePool();
+
+            rig.Player = PlayerBuilder.Build(ContentLoader.Load<MovementData>("movement.json"), ContentLoader.Load<CameraRigData>("camera.json"));
+            rig.Player.MovementController.enabled = false;
+            rig.Player.PlayerController.fireRate = fireRate;
+
+            var canvas = UiFactory.Canvas("Canvas", 0);
+            rig.Pips = DiggingBuilder.PowerPips(canvas.Transform, Shovels.powerPips, UiFactory.Bottom, new Vector2(0f, 300f));
+            rig.Weapons = DiggingBuilder.Weapons(rig.Player.Player.Transform, shovelData ?? Shovels, Gems, rig.Pips);
+            if (capacity != null) rig.Capacity = DiggingBuilder.Capacity(canvas.Transform);
+
+            if (roadRows > 0)
+            {
+                var track = new GameObject("Track");
+                rig.Road = RoadBuilder.BuildRoad(new RoadLayout { z = 1f, rows = roadRows, rowsPerGroup = roadRows }, track.Transform);
+            }
+            return 0;
+        });
+        // The game manager switches the log off when it is created; tests want to see it.
+        Debug.Enabled = true;
+        host.Step();
+        return rig;
+    }
+
+    /// <summary>What the first touch does for the shovels: the game starts and attack switches on.</summary>
+    public void StartGame()
+    {
+        Game.isGameStarted = true;
+        GameManager.OnAttack?.Invoke(true);
+    }
+
+    public static List<GemScript> GemsInPlay() => GameObject.FindObjectsOfType<GemScript>();
+}
+
+/// <summary>A game test that clears the static switches and events the digging scene subscribes to.</summary>
+public abstract class DiggingTest : GameTest
+{
+    public override void Dispose()
+    {
+        GameManager.ResetSwitches();
+        IncrementalManager.ResetEvents();
+        base.Dispose();
+    }
+}

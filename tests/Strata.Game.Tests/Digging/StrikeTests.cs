@@ -1,0 +1,166 @@
+using Strata.Game.Digging;
+using Strata.Game.Road;
+
+namespace Strata.Game.Tests.Digging;
+
+public sealed class StrikeTests : DiggingTest
+{
+    /// <summary>Records the strikes it is offered instead of digging.</summary>
+    private sealed class Target : IDamageable
+    {
+        public readonly List<(int Count, Vector3 Position, GameObject Striker)> Strikes = new();
+        public void Damage(int count, Vector3 position, GameObject tempObj) => Strikes.Add((count, position, tempObj));
+        public void AddDoor(List<GameObject> a, Vector3 position) { }
+    }
+
+    private DiggingRig rig = null!;
+
+    // Attack off: the shovel settles and strikes no more, while what the last strike started goes on.
+    private static void StopDigging() => Strata.Game.Frame.GameManager.OnAttack!.Invoke(false);
+
+    [Fact]
+    public void AStrikeHitsAtTheShovelsLevelJustAheadOfItOncePerStroke()
+    {
+        rig = DiggingRig.Build(Host);
+        var target = new Target();
+        rig.Strike.OneTimeTrigger = false;
+        rig.Strike.ShovelTrigger(target);
+        rig.Strike.ShovelTrigger(target);
+        var strike = Assert.Single(target.Strikes);
+        Assert.Equal(rig.Strike.shovelLevel, strike.Count);
+        Assert.Equal(rig.Shovel, strike.Striker);
+        var expected = rig.Shovel.Transform.Position + new Vector3(0.1f, 0f, 0.2f);
+        Assert.True(Vector3.Distance(expected, strike.Position) < 1e-4f);
+        Assert.True(rig.Strike.OneTimeTrigger);
+    }
+
+    [Fact]
+    public void OfferedEveryPhysicsStepAShovelStrikesOncePerStroke()
+    {
+        rig = DiggingRig.Build(Host, fireRate: 2f);
+        var target = new Target();
+        rig.StartGame();
+        var chops = 0;
+        var wasChopping = false;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            Host.Step();
+            // What the runner's contact does on every physics step over a road (a frame holds at most one here).
+            rig.Strike.ShovelTrigger(target);
+            if (!wasChopping && rig.Swing.rotateMode) chops++;
+            wasChopping = rig.Swing.rotateMode;
+        }
+        Assert.True(chops >= 6, $"strokes: {chops}");
+        Assert.InRange(target.Strikes.Count, chops, chops + 1);
+    }
+
+    [Fact]
+    public void AStrikeOnTheRoadDigsTheLineAndReleasesOneGemPerLevelOfTheLayersKinds()
+    {
+        // Depth upgrade value 3: the road's surface is layer 3 (kind 1), the layer under it kind 2.
+        Prefs.SetFloat("DepthLevel", 4f);
+        rig = DiggingRig.Build(Host, fireRate: 2f, roadRows: 6);
+        var road = rig.Road!;
+        // A new shovel has no stroke behind it yet: it is not locked out until it first rises.
+        rig.Strike.OneTimeTrigger = true;
+        Host.RunFor(0.1f);
+        Assert.Equal(3, road.Index);
+        var lines = road.pieceLineControllers.Count;
+        rig.StartGame();
+        Assert.True(Host.RunUntil(() => road.pieceLineControllers.Count < lines, 2f));
+        StopDigging();
+        Assert.Equal(lines - 1, road.pieceLineControllers.Count);
+        Assert.NotNull(rig.Strike.breakObj);
+        Assert.Equal(road, rig.Strike.roadcontrol);
+        // The first gem comes at once, the next 0.05 s later.
+        Assert.Single(DiggingRig.GemsInPlay());
+        Host.RunFor(0.05f);
+        var gems = DiggingRig.GemsInPlay();
+        Assert.Equal(new[] { 1, 2 }, gems.Select(g => g.whichGem));
+        Assert.Equal(new[] { DiggingRig.Gems.sideGameData[1].power, DiggingRig.Gems.sideGameData[2].power }, gems.Select(g => g.damage));
+        Assert.Equal(4, rig.Strike.tempRoadValue);
+        Host.RunFor(0.1f);
+        Assert.Equal(2, DiggingRig.GemsInPlay().Count);
+    }
+
+    [Fact]
+    public void ANewShovelOverARoadStrikesOnceBeforeItsFirstStroke()
+    {
+        rig = DiggingRig.Build(Host, fireRate: 2f, roadRows: 6);
+        var lines = rig.Road!.pieceLineControllers.Count;
+        Host.RunFor(1f);
+        Assert.Equal(lines - 1, rig.Road.pieceLineControllers.Count);
+        Assert.Equal(2, DiggingRig.GemsInPlay().Count);
+    }
+
+    [Fact]
+    public void AStrongerShovelReleasesAsManyGemsAsItsLevelThoughTheRoadDigsFourLayers()
+    {
+        Prefs.SetInt(WeaponCreateManager.ShovelCountKey, 4);
+        rig = DiggingRig.Build(Host, fireRate: 2f, roadRows: 6);
+        Assert.Equal(6, rig.Strike.shovelLevel);
+        rig.Strike.OneTimeTrigger = true;
+        rig.StartGame();
+        var lines = rig.Road!.pieceLineControllers.Count;
+        Assert.True(Host.RunUntil(() => rig.Road.pieceLineControllers.Count < lines, 2f));
+        StopDigging();
+        var line = rig.Strike.breakObj!.GetComponent<PieceLineController>()!;
+        Host.RunFor(0.3f);
+        Assert.Equal(6, DiggingRig.GemsInPlay().Count);
+        // Surface 0: the layers 0 to 5 give kinds 0, 1, 1, 1, 2, 2.
+        Assert.Equal(new[] { 0, 1, 1, 1, 2, 2 }, DiggingRig.GemsInPlay().Select(g => g.whichGem));
+        Assert.Equal(4, line.pieceControllers[0].Transform.LocalPosition.Y / -0.35f, 3);
+    }
+
+    [Fact]
+    public void DigParticlesTakeTheColoursOfTheStruckLinesPieces()
+    {
+        rig = DiggingRig.Build(Host, fireRate: 2f, roadRows: 6);
+        rig.Strike.OneTimeTrigger = true;
+        rig.StartGame();
+        var lines = rig.Road!.pieceLineControllers.Count;
+        Assert.True(Host.RunUntil(() => rig.Road.pieceLineControllers.Count < lines, 2f));
+        StopDigging();
+        var line = rig.Strike.breakObj!.Transform;
+        var effects = GameObject.FindObjectsOfType<ParticleEffect>().Where(e => e.Name == "Dig Particle").ToList();
+        // One burst per level, as long as the line has pieces left to colour them.
+        Assert.Equal(Math.Min(rig.Strike.shovelLevel, line.ChildCount), effects.Count);
+        var pieceColour = line.GetChild(0).GameObject.GetComponent<InstancedRenderer>()!.Material.Color;
+        Assert.All(effects, e => Assert.Equal(pieceColour, e.StartColor));
+        Assert.All(effects, e => Assert.True(e.IsPlaying));
+        Host.RunFor(1.05f);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<ParticleEffect>(), e => e.Name == "Dig Particle");
+    }
+
+    [Fact]
+    public void NoGemsComeFromALineInsideADoorsZoneUntilItLeavesIt()
+    {
+        rig = DiggingRig.Build(Host);
+        var target = new Target();
+        var line = new GameObject("Line").AddComponent<BreakableObject>();
+        line.TransferThisObject(rig.Strike);
+        line.isThisDefaultCubeObject = false;
+        rig.Strike.OneTimeTrigger = false;
+        rig.Strike.ShovelTrigger(target);
+        Host.RunFor(0.2f);
+        Assert.Empty(DiggingRig.GemsInPlay());
+
+        line.isThisDefaultCubeObject = true;
+        rig.Strike.OneTimeTrigger = false;
+        rig.Strike.ShovelTrigger(target);
+        // Without an active road a single gem of the last layer index used comes out.
+        var gem = Assert.Single(DiggingRig.GemsInPlay());
+        Assert.Equal(rig.Strike.tempRoadValue, gem.whichGem);
+        Assert.Equal(2, target.Strikes.Count);
+    }
+
+    [Fact]
+    public void AShovelThatNeverBrokeALineReleasesNoGems()
+    {
+        rig = DiggingRig.Build(Host);
+        rig.Strike.OneTimeTrigger = false;
+        rig.Strike.ShovelTrigger(new Target());
+        Host.RunFor(0.2f);
+        Assert.Empty(DiggingRig.GemsInPlay());
+    }
+}

@@ -1,0 +1,98 @@
+using Strata.Game.Content;
+using Strata.Game.Content.Records;
+
+namespace Strata.Game.Tests.Frame;
+
+public sealed class ContentTests : FrameTest
+{
+    [Fact]
+    public void The_shipped_content_loads()
+    {
+        var content = GameContent.Load();
+
+        Assert.Equal(["Level 1", "Level 2", "Level 3"], content.Scenes.sceneNames.items);
+        Assert.All(content.Scenes.sceneActiveStatus.items, Assert.True);
+        Assert.NotEmpty(content.Levels.Resolve(content.Levels.allLevels));
+        Assert.NotEmpty(content.Levels.Resolve(content.Levels.repeatLevels));
+        Assert.True(content.Frame.inputCameraSize > 0);
+        Assert.True(content.Movement.MovementSpeed > 0);
+        Assert.True(content.UpgradeConfig.addMemberUpgradeMaxLevel >= 1);
+        Assert.NotEmpty(content.Road.pieceControllerTemplateList);
+        Assert.NotEmpty(content.Capacity.CapacityValues);
+    }
+
+    [Fact]
+    public void The_frame_hands_the_loaded_assets_to_the_registry()
+    {
+        var content = GameContent.Load();
+        var frame = World.Build(() => Content.Builders.FrameBuilder.Build(content));
+
+        Assert.Same(content.Road, frame.Config.roadData);
+        Assert.Same(content.Capacity, frame.Config.capacityData);
+        Assert.Same(content.UpgradeConfig, frame.Config.upgradeConfig);
+        Assert.Same(frame.Config, Game.Frame.GameConfigBehaviour.Instance);
+    }
+
+    [Theory]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":["A","B"],"repeatLevels":["A"]}""", "allLevels[1]")]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":-1}],"allLevels":["A"],"repeatLevels":["A"]}""", "contents[0].levelIndex")]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":["A"],"repeatLevels":[]}""", "repeatLevels")]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0},{"name":"A","levelIndex":1}],"allLevels":["A"],"repeatLevels":["A"]}""", "contents[1].name")]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":[],"repeatLevels":["A"],"testMode":true,"levelToTest":"Z"}""", "levelToTest")]
+    [InlineData("scenes.json", """{"sceneNames":{"items":["L1","L2"]},"sceneActiveStatus":{"items":[true]}}""", "sceneActiveStatus.items")]
+    [InlineData("scenes.json", """{"sceneNames":{"items":["L1","L2"]},"sceneActiveStatus":{"items":[false,false]}}""", "sceneActiveStatus.items")]
+    [InlineData("scenes.json", """{"sceneNames":{"items":["L1","L1"]},"sceneActiveStatus":{"items":[true,true]}}""", "sceneNames.items[1]")]
+    [InlineData("frame.json", """{"inputCameraSize":0}""", "inputCameraSize")]
+    public void A_bad_value_is_reported_with_its_file_and_path(string file, string json, string path)
+    {
+        var problem = Assert.Throws<ContentException>(() => Parse(file, json));
+        Assert.Equal(file, problem.File);
+        Assert.Equal(path, problem.PathInFile);
+    }
+
+    [Fact]
+    public void Colours_are_read_from_hex_and_a_bad_one_names_its_entry()
+    {
+        var colours = ContentLoader.Parse<ColorList>("colours.json", """{"items":["#FF0000","#00FF0080"]}""");
+        Assert.Equal(new Color(1, 0, 0), colours.items[0]);
+        Assert.Equal(128 / 255f, colours.items[1].A, 3);
+
+        var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<ColorList>("colours.json", """{"items":["#FF0000","red"]}"""));
+        Assert.Equal("items[1]", problem.PathInFile);
+        Assert.Contains("#RRGGBB", problem.Problem);
+    }
+
+    [Fact]
+    public void Loading_stops_at_the_first_broken_file()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "strata-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var oldRoot = ContentLoader.Root;
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "frame.json"), """{"inputCameraSize":4}""");
+            File.WriteAllText(Path.Combine(root, "levels.json"), """{"contents":[""");
+            ContentLoader.Root = root;
+
+            var problem = Assert.Throws<ContentException>(() => GameContent.Load());
+            Assert.Equal("levels.json", problem.File);
+
+            var some = GameContent.Load([ContentFile.Of<FrameConfig>("frame.json")]);
+            Assert.Equal(4, some.Frame.inputCameraSize);
+            Assert.False(some.Has<SceneList>());
+            Assert.Throws<InvalidOperationException>(() => some.Scenes);
+        }
+        finally
+        {
+            ContentLoader.Root = oldRoot;
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static IContentRecord Parse(string file, string json) => file switch
+    {
+        "levels.json" => ContentLoader.Parse<LevelContentData>(file, json),
+        "scenes.json" => ContentLoader.Parse<SceneList>(file, json),
+        _ => ContentLoader.Parse<FrameConfig>(file, json),
+    };
+}

@@ -1,0 +1,108 @@
+using Strata.Game.Road;
+
+namespace Strata.Game.Tests.Road;
+
+public sealed class RoadDepthTests : RoadTest
+{
+    [Fact]
+    public void AddPiecesMovesTheNextLayerAndMakesOnlyWhatItIsAskedFor()
+    {
+        var road = MakeRoad();
+        var line = LineAt(road, 1, 1);
+
+        road.AddPieces(0, 5);
+        Assert.Equal(6, road.firstIndex);
+        Assert.Equal(new[] { 0 }, Depths(line));
+
+        road.AddPieces(-2);
+        road.AddPieces(2, 1);
+        Assert.Equal(9, road.firstIndex);
+        Assert.Equal(new[] { 0, 7, 8 }, Depths(line));
+        Assert.All(road.pieceLineControllers, l => Assert.Equal(3, l.ActivePieceCount));
+    }
+
+    [Fact]
+    public void TheDepthUpgradeSinksTheRoadOneLayerAtOnceAndMovesThePlayer()
+    {
+        var road = MakeRoad();
+        Strike(road, 2, Above(LineAt(road, 0, 0)));
+        var reported = new List<int>();
+        road.OnChangeRoadDepthIndex += reported.Add;
+        var surfaces = RecordSurfaces(road);
+        var pooled = PooledPieces();
+
+        road.ChangeDepthValue();
+
+        var line = LineAt(road, 2, 2);
+        Assert.Equal(new[] { 1, 2, 3 }, Depths(line));
+        Assert.Equal(1, road.Index);
+        Assert.Equal(new[] { 4 }, reported);
+        Assert.Equal(new[] { 1 }, surfaces);
+        // 35 intact lines: their tops are back in the pool at once, the new bottoms came out of it.
+        Assert.Equal(pooled, PooledPieces());
+        // The dug line stays as it was.
+        Assert.Equal(new[] { 2 }, Depths(LineAt(road, 0, 0)));
+    }
+
+    [Fact]
+    public void AStageSinkShrinksTheTopAwayRowByRowAndMakesOneLayerThatManyLower()
+    {
+        var road = MakeRoad(rows: 6);
+        var reported = new List<int>();
+        road.OnChangeRoadDepthIndex += reported.Add;
+        var surfaces = RecordSurfaces(road);
+        var tops = Enumerable.Range(0, 6).Select(r => LineAt(road, r, 3).pieceControllers[0]).ToArray();
+
+        road.ChangeDepthValue(3);
+
+        Assert.Equal(new[] { 3 }, Depths(LineAt(road, 5, 8)));
+        Assert.Equal(4, road.firstIndex);
+        Assert.Equal(new[] { 4 }, reported);
+        Assert.Equal(new[] { 3 }, surfaces);
+
+        // Row r starts shrinking 0.05 s after row r - 1 and goes back to the pool 0.75 s after it started.
+        var started = new float?[6];
+        var returned = new float?[6];
+        for (var frame = 0; frame < 70; frame++)
+        {
+            Host.Step();
+            for (var r = 0; r < 6; r++)
+            {
+                if (started[r] == null && tops[r].Transform.LocalScale != tops[r].RestScale) started[r] = Time.time;
+                if (returned[r] == null && ObjectPool.IsParked(tops[r].GameObject)) returned[r] = Time.time;
+            }
+        }
+        var first = started[0]!.Value;
+        for (var r = 0; r < 6; r++)
+        {
+            Assert.Equal(first + 0.05f * r, started[r]!.Value, 0.017f);
+            Assert.Equal(started[r]!.Value + PieceController.ShrinkTime, returned[r]!.Value, 0.034f);
+        }
+    }
+
+    [Fact]
+    public void APieceThatShrankAwayComesBackFromThePoolAtFullSize()
+    {
+        var road = MakeRoad(rows: 1);
+        var line = LineAt(road, 0, 0);
+        var piece = line.pieceControllers[0];
+        line.RemovePieceForTween(3);
+        Assert.Empty(line.pieceControllers);
+        Host.RunFor(1f);
+        Assert.True(ObjectPool.IsParked(piece.GameObject));
+
+        // The last piece of its kind returned is the first lent out again.
+        line.CreatePiece(0);
+
+        Assert.Same(piece, line.pieceControllers[0]);
+        Assert.Equal(new Vector3(0.6f, 0.35f, 0.6f), piece.Transform.LocalScale);
+        Assert.True(piece.runtimeHandler.enabled);
+    }
+
+    private static List<int> RecordSurfaces(RoadController road)
+    {
+        var list = new List<int>();
+        road.stageController!.OnAllDepthChange += list.Add;
+        return list;
+    }
+}

@@ -1,0 +1,67 @@
+using Strata.Engine;
+using Strata.Game.Frame;
+
+namespace Strata.Game.Tests.Screens;
+
+public sealed class SettingsTests : ScreensTest
+{
+    [Fact]
+    public void WithNoStoredChoiceHapticsAreOnAndTheChoiceIsStored()
+    {
+        Level.Launch(Host);
+        var settings = Level.Screens.Settings;
+        Assert.Equal("Haptic On", settings.hapticText.Text);
+        Assert.Equal(1, Prefs.GetInt("isHapticAllowed", -1));
+        Assert.True(HapticManager.Instance!.hapticAllowed);
+    }
+
+    [Fact]
+    public void TheToggleSwitchesHapticsOffAndBackOn()
+    {
+        Level.Launch(Host);
+        var screens = Level.Screens;
+        screens.SettingsButton.Click();
+        Assert.True(screens.SettingsPanel.ActiveInHierarchy);
+
+        screens.Settings.HapticButton.Click();
+        Assert.Equal("Haptic Off", screens.Settings.hapticText.Text);
+        Assert.Equal(0, Prefs.GetInt("isHapticAllowed", -1));
+        HapticManager.Instance!.HeavyImpact();
+        Assert.Empty(Level.HapticsPlayed.Played);
+
+        screens.Settings.HapticButton.Click();
+        Assert.Equal("Haptic On", screens.Settings.hapticText.Text);
+        Assert.Equal(1, Prefs.GetInt("isHapticAllowed", -1));
+        HapticManager.Instance.HeavyImpact();
+        Assert.Equal([HapticPreset.HeavyImpact], Level.HapticsPlayed.Played);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void AnyStoredValueOtherThanOneIsOffAndSurvivesAReload(int stored)
+    {
+        Prefs.SetInt("isHapticAllowed", stored);
+        Level.Launch(Host);
+        Assert.Equal("Haptic Off", Level.Screens.Settings.hapticText.Text);
+        Assert.False(HapticManager.Instance!.hapticAllowed);
+
+        Level.Reload(Host);
+        Assert.False(HapticManager.Instance!.hapticAllowed);
+    }
+
+    [Fact]
+    public void TheSettingsPanelCatchesTouchesAndClosesWithItsButton()
+    {
+        Level.Launch(Host);
+        var screens = Level.Screens;
+        screens.SettingsButton.Click();
+        var (hit, _) = UiEvents.HitTest(Host.ScreenCenter + new Vector2(0, 700));
+        Assert.NotNull(hit);
+        Assert.True(hit!.Transform.Root.GameObject == screens.SettingsCanvas);
+
+        var close = screens.SettingsPanel.Transform.Find("Panel/CloseButton")!.GameObject.GetComponent<Button>()!;
+        close.Click();
+        Assert.False(screens.SettingsPanel.ActiveInHierarchy);
+    }
+}
