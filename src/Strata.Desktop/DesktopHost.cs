@@ -179,7 +179,9 @@ public sealed class DesktopHost : IDisposable
             }
             var target = captures.ScratchFor(w, h);
             DrawOffscreen(camera, target, w, h, withUi: camera == main);
-            request.Done?.Invoke(Captures.WriteTexture(target, request.Path));
+            // Written first: a null-conditional call would skip its argument along with the missing callback.
+            var written = Captures.WriteTexture(target, request.Path);
+            request.Done?.Invoke(written);
         }
     }
 
@@ -199,7 +201,10 @@ public sealed class DesktopHost : IDisposable
     private void WriteWindowCaptures()
     {
         foreach (var request in windowRequests)
-            request.Done?.Invoke(Captures.WriteWindow(request.Path, request.Width, request.Height));
+        {
+            var written = Captures.WriteWindow(request.Path, request.Width, request.Height);
+            request.Done?.Invoke(written);
+        }
         windowRequests.Clear();
     }
 

@@ -113,8 +113,11 @@ public sealed class WindowTests : DesktopTest
         };
         var served = false;
         RenderCapture.Request(main, 100, 50, requestPath, ok => served = ok);
+        var quietPath = Path.Combine(folder, "no-callback.png");
+        RenderCapture.Request(null, 54, 96, quietPath);
         host.Frame();
         Assert.True(served);
+        Assert.True(File.Exists(quietPath), "a capture asked for without a callback must still be written");
         using (var target = new Png(targetPath))
         {
             Assert.Equal((64, 32), (target.Width, target.Height));
