@@ -1,5 +1,6 @@
 using Strata.Desktop;
 using Strata.Engine;
+using Strata.Game.Content;
 
 namespace Strata;
 
@@ -19,10 +20,16 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        var content = Startup.LoadContent(out var contentError);
+        if (content == null)
+        {
+            Console.Error.WriteLine($"strata: {contentError}");
+            return 2;
+        }
+        return options.Headless ? RunHeadless(options, content) : RunWindow(options, content);
     }
 
-    private static int RunWindow(Options options)
+    private static int RunWindow(Options options, GameContent content)
     {
         var host = DesktopHost.TryOpen(new DesktopOptions
         {
@@ -44,12 +51,13 @@ public static class Program
             host.RequestClose();
         };
         Configure(options);
-        Startup.Boot(options);
+        var session = Startup.Boot(content, options);
         host.Run();
+        session.Finish();
         return 0;
     }
 
-    private static int RunHeadless(Options options)
+    private static int RunHeadless(Options options, GameContent content)
     {
         var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
         var stop = false;
@@ -59,10 +67,11 @@ public static class Program
             stop = true;
         };
         Configure(options);
-        Startup.Boot(options);
+        var session = Startup.Boot(content, options);
         while (!stop && !Application.QuitRequested && (options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit))
             host.Step();
         host.Quit();
+        session.Finish();
         return 0;
     }
 
