@@ -30,6 +30,9 @@ public sealed class GameSession
 
     public RunReport Report => report;
 
+    /// <summary>False when a level limit was asked for and the run ended before reaching it.</summary>
+    public bool ReachedLevelLimit => settings.Levels is not { } wanted || report.LevelsWon >= wanted;
+
     /// <summary>Loads every content file; on a problem, returns null with a one-line message.</summary>
     public static GameContent? TryLoadContent(out string? error)
     {
