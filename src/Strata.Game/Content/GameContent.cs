@@ -22,6 +22,7 @@ public sealed class GameContent
         ContentFile.Of<IncrementalData>("upgrades.json"),
         ContentFile.Of<ScreensLook>("screens.json"),
         ContentFile.Of<FloatingTextData>("feedback.json"),
+        ContentFile.Of<VictoryPanelData>(Builders.ScreensContent.VictoryFile),
         ContentFile.Of<RoadData>(Builders.RoadBuilder.RoadFile),
         ContentFile.Of<ShovelData>(Builders.DiggingBuilder.ShovelsFile),
         ContentFile.Of<GemDataControl>(Builders.DiggingBuilder.GemsFile),
