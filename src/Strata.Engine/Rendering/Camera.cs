@@ -24,8 +24,13 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in RenderRegistry.Cameras)
+            // An index loop: asked every frame, and a foreach over the read-only list would allocate.
+            var cameras = RenderRegistry.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
                 if (c.enabled && c.GameObject.ActiveInHierarchy && c.CompareTag(MainCameraTag)) return c;
+            }
             return null;
         }
     }

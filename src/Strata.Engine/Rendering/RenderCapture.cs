@@ -33,6 +33,23 @@ public static class RenderCapture
 
     public static void NotifyCameraRendered(Camera camera) => CameraRendered?.Invoke(camera);
 
+    /// <summary>Set by a host that can draw: writes what was last drawn into a target to a PNG file.</summary>
+    public static Func<RenderTexture, string, bool>? TargetWriter { get; set; }
+
+    /// <summary>
+    /// Writes the picture last drawn into <paramref name="target"/> (a camera's render target) to a PNG file;
+    /// false, with a warning, when no host can read it back.
+    /// </summary>
+    public static bool WritePng(RenderTexture target, string path)
+    {
+        if (TargetWriter == null)
+        {
+            Debug.LogWarning($"Cannot write {path}: no window to read the picture from.");
+            return false;
+        }
+        return TargetWriter(target, path);
+    }
+
     internal static void Clear()
     {
         pending.Clear();

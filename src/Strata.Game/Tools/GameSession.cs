@@ -51,6 +51,7 @@ public sealed class GameSession
         var session = new GameSession(settings);
         RunCounters.Reset();
         session.report.Attach();
+        session.report.StoredValues = () => Frame.StoredDefaults.Current(content);
         session.report.LevelWon += session.OnLevelWon;
         World.FrameEnded += session.OnFrameEnded;
         if (settings.Autoplay) Input.Driver = new Autoplayer(settings.AutoplaySeed);

@@ -38,6 +38,9 @@ public sealed class RunReport
         };
     }
 
+    /// <summary>What the report lists as stored: by default the store as it is.</summary>
+    public Func<IReadOnlyDictionary<string, object>> StoredValues { get; set; } = () => Prefs.Snapshot();
+
     public void Write(string path)
     {
         var sorted = stepMs.ToArray();
@@ -56,7 +59,7 @@ public sealed class RunReport
             },
             ["exceptionsCaught"] = Faults.Count,
             ["errorsLogged"] = Debug.ErrorCount,
-            ["stored"] = Prefs.Snapshot(),
+            ["stored"] = StoredValues(),
             ["counters"] = RunCounters.Snapshot(),
         };
         var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });

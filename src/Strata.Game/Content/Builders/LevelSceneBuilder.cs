@@ -30,6 +30,7 @@ public static class LevelSceneBuilder
         var screens = ScreensBuilder.Build(ScreensContent.From(content), frame.GameManager);
 
         var rig = PlayerBuilder.Build(content.Movement, content.Camera, frame.InputManager);
+        rig.PlayerController.fireRate = content.Frame.playerFireRate;
         screens.Fireworks.Transform.SetParent(rig.MainCamera.Transform, worldPositionStays: false);
         var pips = DiggingBuilder.PowerPips(screens.PowerCard.Transform, content.Shovels.powerPips, UiFactory.Bottom,
             ScreensObjects.PowerPipsPosition, ScreensObjects.PowerPipsDiameter);

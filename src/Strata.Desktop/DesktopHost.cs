@@ -1,0 +1,246 @@
+using System.Diagnostics;
+
+namespace Strata.Desktop;
+
+/// <summary>
+/// Runs the engine's frame loop in a Raylib window: the mouse and keyboard go to the engine's input, the world
+/// steps, then the main camera's view and the canvases are drawn. Cameras with render textures are drawn into
+/// them, and capture requests and timed screenshots are written as PNG files.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const float LongestFrame = 0.1f;
+
+    private readonly TextureCache textures;
+    private readonly TextDrawer text;
+    private readonly Captures captures = new();
+    private readonly List<CaptureRequest> windowRequests = new();
+    private int appliedFrameRate = -1;
+    private bool firstFrame = true;
+    private bool closed;
+    private volatile bool closeRequested;
+    private double nextShotTime;
+    private int shotNumber;
+
+    private DesktopHost(DesktopOptions options)
+    {
+        Options = options;
+        if (options.ResetWorld) World.Reset();
+        ContentRoot = options.ContentRoot ?? FindContentRoot();
+        textures = new TextureCache(ContentRoot);
+        text = new TextDrawer(FontLocator.Find());
+        Scene = new SceneRenderer(textures, text);
+        Ui = new UiRenderer(text, textures);
+        Input.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        RenderCapture.Available = true;
+        RenderCapture.TargetWriter = captures.WriteTarget;
+        if (options.ScreenshotDir != null)
+        {
+            Directory.CreateDirectory(options.ScreenshotDir);
+            nextShotTime = options.ScreenshotEvery;
+        }
+        if (options.Uncapped) RL.SetTargetFPS(0);
+    }
+
+    /// <summary>
+    /// Opens the window, or returns null with a one-line reason when there is no display (or no OpenGL 3.3).
+    /// </summary>
+    public static DesktopHost? TryOpen(DesktopOptions options, out string? error)
+    {
+        error = DisplayCheck.Problem();
+        if (error != null) return null;
+        RL.SetTraceLogLevel(options.VerboseLog ? Raylib_cs.TraceLogLevel.Warning : Raylib_cs.TraceLogLevel.Error);
+        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.AlwaysRunWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            error = "could not open a window (no usable display, or no OpenGL 3.3)";
+            return null;
+        }
+        // Escape is a developer key; closing the window is the way out.
+        RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
+        RL.SetWindowMinSize(180, 320);
+        try
+        {
+            return new DesktopHost(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            RL.CloseWindow();
+            error = e.Message;
+            return null;
+        }
+    }
+
+    public DesktopOptions Options { get; }
+    public string ContentRoot { get; }
+    public SceneRenderer Scene { get; }
+    public UiRenderer Ui { get; }
+    public RenderStats Stats => Scene.Stats;
+    /// <summary>The font file text is drawn with, or null for raylib's built-in font.</summary>
+    public string? FontPath => text.FontPath;
+    public int Width => RL.GetScreenWidth();
+    public int Height => RL.GetScreenHeight();
+    public int FramesDrawn { get; private set; }
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameTiming Timing { get; } = new();
+    /// <summary>Screenshots written by --screenshot-dir so far.</summary>
+    public int ScreenshotsWritten => shotNumber;
+
+    /// <summary>Asks the loop to end after the current frame (safe from another thread, e.g. Ctrl+C).</summary>
+    public void RequestClose() => closeRequested = true;
+
+    /// <summary>Frames until the window closes, the game quits or the time limit passes; then the quitting moment.</summary>
+    public void Run()
+    {
+        while (Frame()) { }
+        Close();
+    }
+
+    /// <summary>One frame: input, the world's step, drawing. False when the run should end.</summary>
+    public bool Frame()
+    {
+        if (closed || closeRequested || RL.WindowShouldClose()) return false;
+        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        ApplyFrameRate();
+        InputFeeder.Feed();
+        var dt = firstFrame ? 1f / Math.Max(appliedFrameRate, 60) : Math.Clamp(RL.GetFrameTime(), 0f, LongestFrame);
+        firstFrame = false;
+        var t0 = Stopwatch.GetTimestamp();
+        World.Step(dt);
+        var t1 = Stopwatch.GetTimestamp();
+        RequestTimedScreenshot();
+        Draw();
+        Timing.Step = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        FramesDrawn++;
+        if (Application.QuitRequested) return false;
+        return Options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit;
+    }
+
+    private void ApplyFrameRate()
+    {
+        if (Options.Uncapped) return;
+        var wanted = Application.targetFrameRate >= 1 ? Application.targetFrameRate : 60;
+        if (wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        RL.SetTargetFPS(wanted);
+    }
+
+    private void Draw()
+    {
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        var main = Camera.main;
+        DrawCameraTargets(main);
+        ServeCameraRequests(main);
+
+        var t0 = Stopwatch.GetTimestamp();
+        RL.BeginDrawing();
+        if (main != null) Scene.Draw(main, width, height);
+        else RL.ClearBackground(RenderSettings.SkyColor.ToRaylib());
+        var t1 = Stopwatch.GetTimestamp();
+        Ui.Draw(height);
+        Rlgl.DrawRenderBatchActive();
+        var t2 = Stopwatch.GetTimestamp();
+        if (main != null && main.TargetTexture == null) RenderCapture.NotifyCameraRendered(main);
+        WriteWindowCaptures();
+        RL.EndDrawing();
+        captures.EndFrame();
+        var t3 = Stopwatch.GetTimestamp();
+        Timing.Scene = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        Timing.Ui = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        Timing.Present = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+    }
+
+    /// <summary>Cameras with render textures draw into them; the main camera also draws to the window so the player sees no gap.</summary>
+    private void DrawCameraTargets(Camera? main)
+    {
+        var cameras = RenderRegistry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not { } texture || !camera.enabled || !camera.IsAlive || !camera.GameObject.ActiveInHierarchy) continue;
+            DrawOffscreen(camera, captures.TargetFor(texture), texture.Width, texture.Height, withUi: camera == main);
+            RenderCapture.NotifyCameraRendered(camera);
+        }
+    }
+
+    private void ServeCameraRequests(Camera? main)
+    {
+        windowRequests.Clear();
+        while (RenderCapture.TryTake(out var request))
+        {
+            if (request.Camera == null) { windowRequests.Add(request); continue; }
+            var camera = request.Camera;
+            int w = Math.Max(1, request.Width), h = Math.Max(1, request.Height);
+            if (!camera.IsAlive)
+            {
+                request.Done?.Invoke(false);
+                continue;
+            }
+            var target = captures.ScratchFor(w, h);
+            DrawOffscreen(camera, target, w, h, withUi: camera == main);
+            // Written first: a null-conditional call would skip its argument along with the missing callback.
+            var written = Captures.WriteTexture(target, request.Path);
+            request.Done?.Invoke(written);
+        }
+    }
+
+    private void DrawOffscreen(Camera camera, Raylib_cs.RenderTexture2D target, int width, int height, bool withUi)
+    {
+        // Canvases and cameras without a target size themselves from the screen: for this picture, that is the target.
+        var screen = Input.ScreenSize;
+        Input.SetScreenSize(width, height);
+        RL.BeginTextureMode(target);
+        Scene.Draw(camera, width, height);
+        if (withUi) Ui.Draw(height);
+        Rlgl.DrawRenderBatchActive();
+        RL.EndTextureMode();
+        Input.SetScreenSize((int)screen.X, (int)screen.Y);
+    }
+
+    private void WriteWindowCaptures()
+    {
+        foreach (var request in windowRequests)
+        {
+            var written = Captures.WriteWindow(request.Path, request.Width, request.Height);
+            request.Done?.Invoke(written);
+        }
+        windowRequests.Clear();
+    }
+
+    /// <summary>--screenshot-dir: a numbered picture of the window every so many seconds of game time, through the capture queue.</summary>
+    private void RequestTimedScreenshot()
+    {
+        if (Options.ScreenshotDir == null || Time.timeAsDouble + 1e-9 < nextShotTime) return;
+        shotNumber++;
+        nextShotTime += Options.ScreenshotEvery;
+        if (nextShotTime <= Time.timeAsDouble) nextShotTime = Time.timeAsDouble + Options.ScreenshotEvery;
+        var path = Path.Combine(Options.ScreenshotDir, $"screenshot-{shotNumber:D4}.png");
+        RenderCapture.Request(null, RL.GetScreenWidth(), RL.GetScreenHeight(), path);
+    }
+
+    /// <summary>The quitting moment (OnApplicationQuit, preference store flushed), then the window closes.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        if (!Application.IsQuitting) World.Quit();
+        RenderCapture.Available = false;
+        RenderCapture.TargetWriter = null;
+        captures.Dispose();
+        Scene.Dispose();
+        textures.Dispose();
+        text.Dispose();
+        RL.CloseWindow();
+    }
+
+    public void Dispose() => Close();
+
+    private static string FindContentRoot()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(beside)) return beside;
+        var here = Path.Combine(Directory.GetCurrentDirectory(), "content");
+        return Directory.Exists(here) ? here : beside;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Strata.Desktop;
+
+/// <summary>How the window is opened and run.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Strata";
+    /// <summary>Where the content folder is; next to the program unless told.</summary>
+    public string? ContentRoot { get; init; }
+    /// <summary>Writes a numbered PNG of the window here every <see cref="ScreenshotEvery"/> seconds of game time.</summary>
+    public string? ScreenshotDir { get; init; }
+    public float ScreenshotEvery { get; init; } = 1f;
+    /// <summary>Quits after this much game time; run until the window closes when null.</summary>
+    public float? Seconds { get; init; }
+    /// <summary>Ignores the target frame rate and draws as fast as it can (the benchmark).</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Starts from an empty world, as the headless host does.</summary>
+    public bool ResetWorld { get; init; } = true;
+    /// <summary>Lets raylib's own log through (developer mode).</summary>
+    public bool VerboseLog { get; init; }
+}

@@ -1,0 +1,41 @@
+namespace Strata.Desktop;
+
+/// <summary>What instances must share to go out in one draw: the mesh and the parts of a material that are not colour.</summary>
+internal readonly record struct LookKey(Mesh Mesh, string? Texture, Vector2 TextureOffset, Vector2 TextureScale, bool Unlit, bool SeeThrough)
+{
+    public static LookKey Of(Mesh mesh, Material m) => new(mesh, m.Texture, m.Texture != null ? m.TextureOffset : Vector2.Zero,
+        m.Texture != null ? m.TextureScale : Vector2.One, m.Unlit, m.Color.A < 0.999f);
+}
+
+/// <summary>Instance matrices gathered for one look this frame; the buffer is kept and reused.</summary>
+internal sealed class DrawGroup
+{
+    public DrawGroup(LookKey key) => Key = key;
+
+    public LookKey Key { get; }
+    public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
+    public int Count { get; private set; }
+    public long LastFrame { get; set; }
+    /// <summary>Whether instance batch members (ground pieces) are among this frame's instances.</summary>
+    public bool HasBatchMembers { get; set; }
+    /// <summary>Distance of the nearest member from the camera, for drawing see-through groups back to front.</summary>
+    public float Distance { get; set; }
+
+    public void Clear()
+    {
+        Count = 0;
+        HasBatchMembers = false;
+        Distance = float.MaxValue;
+    }
+
+    public void Add(in Matrix4x4 m)
+    {
+        if (Count == Matrices.Length)
+        {
+            var grown = new Matrix4x4[Matrices.Length * 2];
+            Array.Copy(Matrices, grown, Count);
+            Matrices = grown;
+        }
+        Matrices[Count++] = m;
+    }
+}

@@ -1,0 +1,189 @@
+namespace Strata.Desktop;
+
+/// <summary>
+/// The shaders meshes are drawn with: one directional light with ambient, fog into the sky, and everything that
+/// differs between instances carried by the instance matrix. A transform's spare column (always 0, 0, 0, 1)
+/// brings the instance's colour, alpha and glow, so every instance of one mesh goes out in one draw whatever
+/// its material's colour.
+/// The smooth kind lights each vertex. The flat kind serves plain cubes (the ground pieces): they are sent as
+/// eight shared corners, a third of the vertices, and each pixel finds its face's normal from how the surface
+/// changes across the screen. The software renderer shades vertices on one thread and pixels on all of them,
+/// which is why that trade pays.
+/// </summary>
+public sealed class LitShader : IDisposable
+{
+    private const string Common = """
+        #version 330
+        vec3 unpackRgb(float p) { return vec3(floor(p / 65536.0), mod(floor(p / 256.0), 256.0), mod(p, 256.0)) / 255.0; }
+        """;
+
+    private const string VertexSource = Common + """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec4 fogParams;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
+        out vec3 fragLight;
+        out float fragFog;
+        flat out vec4 fragColor;
+        flat out vec3 fragEmission;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 look = m[3];
+            m[3] = vec4(0.0, 0.0, 0.0, 1.0);
+            // Instance matrices arrive as the engine stores them (row vectors), hence v * M.
+            vec4 world = vec4(vertexPosition, 1.0) * m;
+            vec3 n = normalize((vec4(vertexNormal, 0.0) * m).xyz);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            fragLight = mix(ambient + lightColor * diffuse, vec3(1.0), fogParams.w);
+            float d = distance(world.xyz, viewPos);
+            fragFog = fogParams.z * clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            fragColor = vec4(unpackRgb(look.x), look.y);
+            fragEmission = unpackRgb(look.z);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragLight;
+        in float fragFog;
+        flat in vec4 fragColor;
+        flat in vec3 fragEmission;
+        uniform sampler2D texture0;
+        uniform int useTexture;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 baseColor = useTexture != 0 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
+            vec3 c = baseColor.rgb * fragLight + fragEmission;
+            finalColor = vec4(mix(c, fogColor, fragFog), baseColor.a);
+        }
+        """;
+
+    private const string FlatVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        out vec3 fragWorld;
+        flat out vec3 fragLook;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragLook = m[3].xyz;
+            m[3] = vec4(0.0, 0.0, 0.0, 1.0);
+            // Mirror the three modelled faces onto the sides that face the camera (rows of m are the cube's axes).
+            vec3 toCamera = viewPos - vec3(m[0][3], m[1][3], m[2][3]);
+            vec3 side = vec3(
+                dot(toCamera, vec3(m[0][0], m[1][0], m[2][0])) < 0.0 ? -1.0 : 1.0,
+                dot(toCamera, vec3(m[0][1], m[1][1], m[2][1])) < 0.0 ? -1.0 : 1.0,
+                dot(toCamera, vec3(m[0][2], m[1][2], m[2][2])) < 0.0 ? -1.0 : 1.0);
+            vec4 world = vec4(vertexPosition * side, 1.0) * m;
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FlatFragmentSource = """
+        #version 330
+        vec3 unpackRgb(float p) { return vec3(floor(p / 65536.0), mod(floor(p / 256.0), 256.0), mod(p, 256.0)) / 255.0; }
+        in vec3 fragWorld;
+        flat in vec3 fragLook;
+        uniform vec3 fogColor;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec4 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            // Few values cross from vertices to pixels: the software renderer sets each up per triangle.
+            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+            vec3 toCamera = viewPos - fragWorld;
+            if (dot(n, toCamera) < 0.0) n = -n;
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            vec3 light = mix(ambient + lightColor * diffuse, vec3(1.0), fogParams.w);
+            vec3 c = unpackRgb(fragLook.x) * light + unpackRgb(fragLook.z);
+            float fog = fogParams.z * clamp((length(toCamera) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(c, fogColor, fog), fragLook.y);
+        }
+        """;
+
+    private readonly int lightDir, lightColor, ambient, viewPos, fogParams, uvTransform, useTexture, fogColor;
+    private Vector3 sceneFog;
+
+    public LitShader(bool flat)
+    {
+        Flat = flat;
+        Shader = flat ? RL.LoadShaderFromMemory(FlatVertexSource, FlatFragmentSource) : RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!RL.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
+        unsafe
+        {
+            // DrawMeshInstanced feeds the per-instance matrices to the attribute at this slot.
+            Shader.Locs[(int)Raylib_cs.ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+        lightDir = RL.GetShaderLocation(Shader, "lightDir");
+        lightColor = RL.GetShaderLocation(Shader, "lightColor");
+        ambient = RL.GetShaderLocation(Shader, "ambient");
+        viewPos = RL.GetShaderLocation(Shader, "viewPos");
+        fogParams = RL.GetShaderLocation(Shader, "fogParams");
+        uvTransform = RL.GetShaderLocation(Shader, "uvTransform");
+        useTexture = RL.GetShaderLocation(Shader, "useTexture");
+        fogColor = RL.GetShaderLocation(Shader, "fogColor");
+    }
+
+    public Raylib_cs.Shader Shader { get; }
+    public bool Flat { get; }
+
+    /// <summary>Scene-wide values, once per camera.</summary>
+    public void SetScene(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 cameraPosition, Vector3 fog, float fogStart, float fogEnd, bool fogOn)
+    {
+        Set(lightDir, Vector3.Normalize(lightDirection));
+        Set(lightColor, light);
+        Set(ambient, ambientLight);
+        Set(viewPos, cameraPosition);
+        Set(fogColor, fog);
+        sceneFog = new Vector3(fogStart, fogEnd, fogOn ? 1f : 0f);
+    }
+
+    /// <summary>What a draw's instances share: texture placement and whether light applies.</summary>
+    public void SetLook(bool textured, Vector2 uvOffset, Vector2 uvScale, bool unlit)
+    {
+        RL.SetShaderValue(Shader, useTexture, textured ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
+        RL.SetShaderValue(Shader, uvTransform, new Vector4(uvOffset, uvScale.X, uvScale.Y), Raylib_cs.ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(Shader, fogParams, new Vector4(sceneFog, unlit ? 1f : 0f), Raylib_cs.ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>An instance's matrix with its colour and glow written into the spare column the shader reads them from.</summary>
+    public static Matrix4x4 WithLook(Matrix4x4 m, Color color, Color emission)
+    {
+        m.M14 = PackRgb(color);
+        m.M24 = Math.Clamp(color.A, 0f, 1f);
+        m.M34 = PackRgb(emission);
+        m.M44 = 1f;
+        return m;
+    }
+
+    /// <summary>Three 8-bit channels as one whole number below 2^24, which a float holds exactly.</summary>
+    public static float PackRgb(Color c) => Channel(c.R) * 65536f + Channel(c.G) * 256f + Channel(c.B);
+
+    private static float Channel(float v) => Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    private void Set(int location, Vector3 value) => RL.SetShaderValue(Shader, location, value, Raylib_cs.ShaderUniformDataType.Vec3);
+
+    public void Dispose() => RL.UnloadShader(Shader);
+}

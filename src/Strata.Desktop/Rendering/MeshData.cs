@@ -1,0 +1,211 @@
+namespace Strata.Desktop;
+
+/// <summary>
+/// Triangles ready for the GPU. Every triangle is wound so that (b - a) x (c - a) points out of the surface,
+/// which is the winding the renderer keeps when it culls.
+/// </summary>
+public sealed class MeshData
+{
+    public List<Vector3> Positions { get; } = new();
+    public List<Vector3> Normals { get; } = new();
+    public List<Vector2> Uv { get; } = new();
+    public List<int> Indices { get; } = new();
+
+    public int VertexCount => Positions.Count;
+
+    private int Vertex(Vector3 p, Vector3 n, Vector2 uv)
+    {
+        Positions.Add(p);
+        Normals.Add(n);
+        Uv.Add(uv);
+        return Positions.Count - 1;
+    }
+
+    private void Triangle(int a, int b, int c)
+    {
+        // Keep the outward winding whatever order the generator produced.
+        var n = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
+        if (Vector3.Dot(n, Normals[a] + Normals[b] + Normals[c]) < 0) (b, c) = (c, b);
+        Indices.Add(a);
+        Indices.Add(b);
+        Indices.Add(c);
+    }
+
+    /// <summary>A flat face from four corners in order around it, with its normal.</summary>
+    private void Face(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal)
+    {
+        var a = Vertex(p0, normal, new Vector2(0, 1));
+        var b = Vertex(p1, normal, new Vector2(1, 1));
+        var c = Vertex(p2, normal, new Vector2(1, 0));
+        var d = Vertex(p3, normal, new Vector2(0, 0));
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    // Coarse enough for the software renderer (every triangle costs there), round enough at phone size.
+    public static MeshData For(Mesh mesh) => mesh.Kind switch
+    {
+        MeshKind.Cube => Box(),
+        MeshKind.Plane => Plane(),
+        MeshKind.Quad => Quad(),
+        MeshKind.Sphere => Capsule(0.5f, 0f, 12, 8),
+        MeshKind.Capsule => Capsule(0.5f, 0.5f, 12, 8),
+        MeshKind.Cylinder => Cylinder(0.5f, 0.5f, 12),
+        MeshKind.Cone => Cylinder(0.5f, 0f, 12),
+        _ => Custom(mesh),
+    };
+
+    /// <summary>
+    /// The three faces of a cube on its +x, +y and +z sides, seven corners in all. The flat shader mirrors it
+    /// per instance so that these faces are the ones turned to the camera; a cube never shows more than three.
+    /// </summary>
+    public static MeshData FrontFaces()
+    {
+        var m = new MeshData();
+        var corners = new[]
+        {
+            new Vector3(0.5f, 0.5f, 0.5f), new Vector3(-0.5f, 0.5f, 0.5f), new Vector3(0.5f, -0.5f, 0.5f), new Vector3(0.5f, 0.5f, -0.5f),
+            new Vector3(-0.5f, -0.5f, 0.5f), new Vector3(0.5f, -0.5f, -0.5f), new Vector3(-0.5f, 0.5f, -0.5f),
+        };
+        foreach (var p in corners) m.Vertex(p, Vector3.Normalize(p), Vector2.Zero);
+        void Face(int a, int b, int c, int d, Vector3 normal)
+        {
+            foreach (var (x, y, z) in new[] { (a, b, c), (a, c, d) })
+            {
+                var n = Vector3.Cross(m.Positions[y] - m.Positions[x], m.Positions[z] - m.Positions[x]);
+                m.Indices.AddRange(Vector3.Dot(n, normal) >= 0 ? new[] { x, y, z } : new[] { x, z, y });
+            }
+        }
+        Face(0, 1, 4, 2, Vector3.UnitZ);
+        Face(0, 2, 5, 3, Vector3.UnitX);
+        Face(0, 3, 6, 1, Vector3.UnitY);
+        return m;
+    }
+
+    private static MeshData Box()
+    {
+        var m = new MeshData();
+        const float h = 0.5f;
+        m.Face(new(-h, -h, h), new(h, -h, h), new(h, h, h), new(-h, h, h), Vector3.UnitZ);
+        m.Face(new(h, -h, -h), new(-h, -h, -h), new(-h, h, -h), new(h, h, -h), -Vector3.UnitZ);
+        m.Face(new(h, -h, h), new(h, -h, -h), new(h, h, -h), new(h, h, h), Vector3.UnitX);
+        m.Face(new(-h, -h, -h), new(-h, -h, h), new(-h, h, h), new(-h, h, -h), -Vector3.UnitX);
+        m.Face(new(-h, h, h), new(h, h, h), new(h, h, -h), new(-h, h, -h), Vector3.UnitY);
+        m.Face(new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), new(-h, -h, h), -Vector3.UnitY);
+        return m;
+    }
+
+    private static MeshData Plane()
+    {
+        var m = new MeshData();
+        m.Face(new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), Vector3.UnitY);
+        return m;
+    }
+
+    private static MeshData Quad()
+    {
+        var m = new MeshData();
+        m.Face(new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0), -Vector3.UnitZ);
+        return m;
+    }
+
+    /// <summary>A sphere (no straight part) or a capsule: two hemispheres <paramref name="halfStraight"/> above and below the centre.</summary>
+    private static MeshData Capsule(float radius, float halfStraight, int slices, int rings)
+    {
+        var m = new MeshData();
+        var rows = new List<int>();
+        // Rings from the top pole down; the equator is doubled when there is a straight part.
+        var latitudes = new List<(float angle, float offset)>();
+        for (var i = 0; i <= rings / 2; i++) latitudes.Add((MathF.PI / 2 - i * MathF.PI / rings, halfStraight));
+        for (var i = rings / 2; i <= rings; i++) latitudes.Add((MathF.PI / 2 - i * MathF.PI / rings, -halfStraight));
+        if (halfStraight == 0) latitudes.RemoveAt(rings / 2 + 1);
+        var total = halfStraight * 2 + radius * 2;
+        foreach (var (lat, offset) in latitudes)
+        {
+            rows.Add(m.VertexCount);
+            for (var s = 0; s <= slices; s++)
+            {
+                var lon = s * MathF.Tau / slices;
+                var n = new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+                var p = n * radius + new Vector3(0, offset, 0);
+                m.Vertex(p, n, new Vector2(s / (float)slices, 0.5f - p.Y / total));
+            }
+        }
+        for (var r = 0; r + 1 < rows.Count; r++)
+            for (var s = 0; s < slices; s++)
+            {
+                int a = rows[r] + s, b = rows[r] + s + 1, c = rows[r + 1] + s + 1, d = rows[r + 1] + s;
+                // At the poles a row shrinks to a point: skip the triangles that would have no area.
+                if (Vector3.DistanceSquared(m.Positions[a], m.Positions[b]) > 1e-10f) m.Triangle(a, b, c);
+                if (Vector3.DistanceSquared(m.Positions[c], m.Positions[d]) > 1e-10f) m.Triangle(a, c, d);
+            }
+        return m;
+    }
+
+    /// <summary>A cylinder (top radius = bottom radius) or a cone (top radius 0), one unit high, centred.</summary>
+    private static MeshData Cylinder(float bottomRadius, float topRadius, int slices)
+    {
+        var m = new MeshData();
+        var slope = (bottomRadius - topRadius);
+        for (var s = 0; s < slices; s++)
+        {
+            float a0 = s * MathF.Tau / slices, a1 = (s + 1) * MathF.Tau / slices;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var n0 = Vector3.Normalize(d0 + new Vector3(0, slope, 0));
+            var n1 = Vector3.Normalize(d1 + new Vector3(0, slope, 0));
+            int b0 = m.Vertex(d0 * bottomRadius - Vector3.UnitY * 0.5f, n0, new(s / (float)slices, 1));
+            int b1 = m.Vertex(d1 * bottomRadius - Vector3.UnitY * 0.5f, n1, new((s + 1) / (float)slices, 1));
+            int t1 = m.Vertex(d1 * topRadius + Vector3.UnitY * 0.5f, n1, new((s + 1) / (float)slices, 0));
+            int t0 = m.Vertex(d0 * topRadius + Vector3.UnitY * 0.5f, n0, new(s / (float)slices, 0));
+            m.Triangle(b0, b1, t1);
+            if (topRadius > 0) m.Triangle(b0, t1, t0);
+            // Caps.
+            int cb = m.Vertex(-Vector3.UnitY * 0.5f, -Vector3.UnitY, new(0.5f, 0.5f));
+            int cb0 = m.Vertex(d0 * bottomRadius - Vector3.UnitY * 0.5f, -Vector3.UnitY, new(0.5f + d0.X / 2, 0.5f + d0.Z / 2));
+            int cb1 = m.Vertex(d1 * bottomRadius - Vector3.UnitY * 0.5f, -Vector3.UnitY, new(0.5f + d1.X / 2, 0.5f + d1.Z / 2));
+            m.Triangle(cb, cb0, cb1);
+            if (topRadius > 0)
+            {
+                int ct = m.Vertex(Vector3.UnitY * 0.5f, Vector3.UnitY, new(0.5f, 0.5f));
+                int ct0 = m.Vertex(d0 * topRadius + Vector3.UnitY * 0.5f, Vector3.UnitY, new(0.5f + d0.X / 2, 0.5f + d0.Z / 2));
+                int ct1 = m.Vertex(d1 * topRadius + Vector3.UnitY * 0.5f, Vector3.UnitY, new(0.5f + d1.X / 2, 0.5f + d1.Z / 2));
+                m.Triangle(ct, ct0, ct1);
+            }
+        }
+        return m;
+    }
+
+    /// <summary>A mesh made in code. Without normals, each triangle gets its own flat normal.</summary>
+    private static MeshData Custom(Mesh mesh)
+    {
+        var m = new MeshData();
+        var v = mesh.Vertices ?? Array.Empty<Vector3>();
+        var idx = mesh.Indices ?? Array.Empty<int>();
+        if (mesh.Normals != null && mesh.Normals.Length == v.Length)
+        {
+            for (var i = 0; i < v.Length; i++)
+                m.Vertex(v[i], mesh.Normals[i], mesh.Uv != null && i < mesh.Uv.Length ? mesh.Uv[i] : Vector2.Zero);
+            for (var i = 0; i + 2 < idx.Length; i += 3)
+            {
+                m.Indices.Add(idx[i]);
+                m.Indices.Add(idx[i + 1]);
+                m.Indices.Add(idx[i + 2]);
+            }
+            return m;
+        }
+        for (var i = 0; i + 2 < idx.Length; i += 3)
+        {
+            Vector3 a = v[idx[i]], b = v[idx[i + 1]], c = v[idx[i + 2]];
+            var n = Vector3.Cross(b - a, c - a);
+            n = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
+            for (var k = 0; k < 3; k++)
+            {
+                var j = idx[i + k];
+                m.Vertex(v[j], n, mesh.Uv != null && j < mesh.Uv.Length ? mesh.Uv[j] : Vector2.Zero);
+                m.Indices.Add(m.VertexCount - 1);
+            }
+        }
+        return m;
+    }
+}

@@ -1,0 +1,353 @@
+namespace Strata.Desktop;
+
+/// <summary>
+/// Draws what a camera sees into the current target: the sky, instance batches (one instanced draw per mesh and
+/// material), mesh renderers (grouped the same way), particles, then world labels as text facing the camera.
+/// Only what is inside the view volume is sent.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly Vector3[] FaceNormals = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+
+    private readonly LitShader smooth = new(flat: false);
+    private readonly LitShader flat = new(flat: true);
+    private readonly GpuMeshes meshes = new();
+    private readonly TextureCache textures;
+    private readonly TextDrawer text;
+    private Raylib_cs.Material smoothMaterial, flatMaterial;
+    private readonly Raylib_cs.Texture2D white;
+    private readonly Dictionary<LookKey, DrawGroup> groups = new();
+    private readonly List<DrawGroup> active = new();
+    private readonly List<DrawGroup> transparent = new();
+    private readonly List<DrawGroup> staleScratch = new();
+    private LabelToDraw[] labels = new LabelToDraw[32];
+    private long frame;
+
+    // Per camera, set at the start of Draw.
+    private ViewVolume volume;
+    private Vector3 cameraPosition, cameraForward, lightDirection, lightColor, ambient, fogColor;
+    private float fogStart, fogEnd;
+    private bool fogOn;
+
+    public SceneRenderer(TextureCache textures, TextDrawer text)
+    {
+        this.textures = textures;
+        this.text = text;
+        smoothMaterial = RL.LoadMaterialDefault();
+        smoothMaterial.Shader = smooth.Shader;
+        flatMaterial = RL.LoadMaterialDefault();
+        flatMaterial.Shader = flat.Shader;
+        white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Draws the camera's view filling a target of the given pixel size (the current one).</summary>
+    public void Draw(Camera camera, int width, int height)
+    {
+        frame++;
+        Stats.Clear();
+        var aspect = height <= 0 ? 1f : width / (float)height;
+        var view = ViewMath.View(camera.Transform.Position, camera.Transform.Rotation);
+        var projection = ViewMath.Projection(camera, aspect);
+        PrepareScene(camera, aspect);
+
+        RL.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
+        RL.BeginMode3D(new Raylib_cs.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        // The view is a mirror (see ViewMath), so outward faces reach the screen clockwise: cull the others.
+        Rlgl.SetCullFace(0);
+        smooth.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
+        flat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
+
+        active.Clear();
+        GatherBatches();
+        GatherRenderers();
+        DrawGroups();
+        DrawParticles();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        RL.EndMode3D();
+
+        DrawLabels(camera, view, projection, width, height);
+        if (frame % 600 == 0) DropStaleGroups();
+    }
+
+    private void PrepareScene(Camera camera, float aspect)
+    {
+        volume = ViewVolume.Of(camera, aspect);
+        cameraPosition = camera.Transform.Position;
+        cameraForward = camera.Transform.Forward;
+        lightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+        lightColor = new Vector3(0.75f);
+        // Index loops throughout: a foreach over the registry's read-only lists boxes an enumerator each frame.
+        var lights = RenderRegistry.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!light.enabled || !light.IsAlive || !light.GameObject.ActiveInHierarchy) continue;
+            lightDirection = light.Direction;
+            lightColor = light.Color.Rgb() * light.Intensity;
+            break;
+        }
+        ambient = RenderSettings.AmbientColor.Rgb();
+        fogColor = camera.BackgroundColor.Rgb();
+        fogOn = RenderSettings.Fog;
+        fogStart = RenderSettings.FogStart;
+        fogEnd = RenderSettings.FogEnd;
+    }
+
+    // ---- Meshes ----
+
+    private void GatherBatches()
+    {
+        var batches = RenderRegistry.Batches;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            var members = batch.Members;
+            if (members.Count == 0) continue;
+            var material = batch.Material;
+            var group = GroupFor(batch.Mesh, material);
+            var extents = batch.Mesh.Extents;
+            var before = group.Count;
+            for (var i = 0; i < members.Count; i++)
+            {
+                var member = members[i];
+                if (!member.IsDrawn) { Stats.InstancesSkipped++; continue; }
+                var t = member.Transform;
+                var position = t.Position;
+                var radius = (extents * Vector3.Abs(t.LossyScale)).Length();
+                if (!volume.Sees(position, radius)) { Stats.InstancesSkipped++; continue; }
+                group.Add(LitShader.WithLook(t.LocalToWorldMatrix, material.Color, material.Emission));
+                group.Distance = MathF.Min(group.Distance, Vector3.Distance(position, cameraPosition));
+            }
+            if (group.Count == before) continue;
+            Stats.InstancesDrawn += group.Count - before;
+            group.HasBatchMembers = true;
+        }
+    }
+
+    private void GatherRenderers()
+    {
+        var renderers = RenderRegistry.Renderers;
+        for (var k = 0; k < renderers.Count; k++)
+        {
+            var r = renderers[k];
+            if (!r.enabled || !r.IsAlive || !r.GameObject.ActiveInHierarchy) continue;
+            var t = r.Transform;
+            var position = t.Position;
+            var radius = (r.Mesh.Extents * Vector3.Abs(t.LossyScale)).Length();
+            if (!volume.Sees(position, radius)) { Stats.RenderersSkipped++; continue; }
+            Stats.RenderersDrawn++;
+            var matrix = t.LocalToWorldMatrix;
+            var distance = Vector3.Distance(position, cameraPosition);
+            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance);
+            var extras = r.ExtraMaterials;
+            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance);
+        }
+    }
+
+    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance)
+    {
+        var group = GroupFor(mesh, m);
+        group.Distance = MathF.Min(group.Distance, distance);
+        group.Add(LitShader.WithLook(matrix, m.Color, m.Emission));
+    }
+
+    private DrawGroup GroupFor(Mesh mesh, Material m)
+    {
+        var key = LookKey.Of(mesh, m);
+        if (!groups.TryGetValue(key, out var group))
+        {
+            group = new DrawGroup(key);
+            groups[key] = group;
+            group.Clear();
+        }
+        if (group.LastFrame != frame)
+        {
+            group.Clear();
+            group.LastFrame = frame;
+            active.Add(group);
+        }
+        return group;
+    }
+
+    /// <summary>Opaque groups first, then see-through ones from the farthest in, without writing depth.</summary>
+    private void DrawGroups()
+    {
+        transparent.Clear();
+        foreach (var group in active)
+        {
+            if (group.Count == 0) continue;
+            if (group.Key.SeeThrough) { transparent.Add(group); continue; }
+            DrawGroup(group);
+        }
+        if (transparent.Count == 0) return;
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var group in transparent) DrawGroup(group);
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawGroup(DrawGroup group)
+    {
+        var key = group.Key;
+        var texture = key.Texture != null ? textures.Get(key.Texture) : null;
+        var isFlat = key.Mesh.Kind == MeshKind.Cube && texture == null;
+        var gpu = isFlat ? meshes.FrontFacesCube : meshes.Get(key.Mesh);
+        var shader = isFlat ? flat : smooth;
+        var material = isFlat ? flatMaterial : smoothMaterial;
+        material.Maps[0].Texture = texture ?? white;
+        shader.SetLook(texture != null, key.TextureOffset, key.TextureScale, key.Unlit);
+        // Meshes made in code may be wound either way, and the flat cube's mirroring turns some of its
+        // instances inside out: draw both sides.
+        var twoSided = isFlat || key.Mesh.Kind == MeshKind.Custom;
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* p = group.Matrices) RL.DrawMeshInstanced(gpu, material, p, group.Count);
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+        if (group.HasBatchMembers) Stats.BatchDraws++;
+        else Stats.RendererDraws++;
+    }
+
+    private void DropStaleGroups()
+    {
+        // Looks of destroyed renderers would otherwise keep their groups forever.
+        staleScratch.Clear();
+        foreach (var group in groups.Values)
+            if (group.LastFrame < frame - 300) staleScratch.Add(group);
+        foreach (var group in staleScratch) groups.Remove(group.Key);
+        staleScratch.Clear();
+    }
+
+    // ---- Particles ----
+
+    private void DrawParticles()
+    {
+        var any = false;
+        var effects = RenderRegistry.Particles;
+        for (var e = 0; e < effects.Count; e++)
+        {
+            var effect = effects[e];
+            if (!effect.IsAlive || !effect.GameObject.ActiveInHierarchy || effect.AliveCount == 0) continue;
+            if (!any) { Rlgl.DisableBackfaceCulling(); any = true; }
+            var tint = effect.Material?.Color ?? Color.White;
+            foreach (ref readonly var p in effect.Alive)
+            {
+                var life = p.Lifetime <= 0 ? 1f : p.Age / p.Lifetime;
+                var size = p.Size * MathF.Min(1f, 4f * (1f - life));
+                if (size <= 0.001f || !volume.Sees(p.Position, size)) continue;
+                DrawCube(p.Position, size * 0.5f, p.Color * tint);
+                Stats.ParticlesDrawn++;
+            }
+        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A small lit, fogged cube through raylib's immediate batch (particles are few and change every frame).</summary>
+    private void DrawCube(Vector3 centre, float h, Color color)
+    {
+        var fog = FogAt(centre);
+        Rlgl.CheckRenderBatchLimit(24);
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        foreach (var n in FaceNormals)
+        {
+            var shade = ambient + lightColor * MathF.Max(0f, Vector3.Dot(n, -lightDirection));
+            var rgb = Vector3.Lerp(color.Rgb() * shade, fogColor, fog);
+            var c = new Color(rgb.X, rgb.Y, rgb.Z, color.A).ToRaylib();
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            // Two axes across the face, from its normal.
+            var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
+            var v = Vector3.Cross(n, u);
+            var o = centre + n * h;
+            Vertex(o + (-u - v) * h);
+            Vertex(o + (u - v) * h);
+            Vertex(o + (u + v) * h);
+            Vertex(o + (-u + v) * h);
+        }
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    private float FogAt(Vector3 point)
+    {
+        if (!fogOn) return 0f;
+        var d = Vector3.Distance(point, cameraPosition);
+        return Math.Clamp((d - fogStart) / MathF.Max(fogEnd - fogStart, 0.001f), 0f, 1f);
+    }
+
+    // ---- World labels ----
+
+    private struct LabelToDraw
+    {
+        public WorldLabel Label;
+        public Vector2 Point;
+        public float Depth;
+        public float Height;
+        public float Fog;
+    }
+
+    private void DrawLabels(Camera camera, in Matrix4x4 view, in Matrix4x4 projection, int width, int height)
+    {
+        var count = 0;
+        var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var all = RenderRegistry.Labels;
+        for (var k = 0; k < all.Count; k++)
+        {
+            var label = all[k];
+            if (!label.enabled || !label.IsAlive || !label.GameObject.ActiveInHierarchy || string.IsNullOrEmpty(label.Text)) continue;
+            var position = label.Transform.Position;
+            var depth = Vector3.Dot(position - cameraPosition, cameraForward);
+            if (depth < camera.NearClip || depth > camera.FarClip) continue;
+            var fog = FogAt(position);
+            if (fog > 0.98f) continue;
+            var pixelHeight = camera.Orthographic
+                ? label.Size * height / (2f * camera.OrthographicSize)
+                : label.Size * height / (2f * depth * tanHalf);
+            pixelHeight *= MathF.Abs(label.Transform.LossyScale.Y);
+            if (pixelHeight < 1.5f) continue;
+            var point = ViewMath.ToPixels(view, projection, position, new Vector2(width, height));
+            if (point.X < -width || point.X > 2 * width || point.Y < -height || point.Y > 2 * height) continue;
+            if (count == labels.Length) Array.Resize(ref labels, count * 2);
+            labels[count++] = new LabelToDraw { Label = label, Point = new Vector2(point.X, height - point.Y), Depth = depth, Height = pixelHeight, Fog = fog };
+        }
+        if (count == 0) return;
+        // Far ones first, so near labels sit on top.
+        Array.Sort(labels, 0, count, LabelDepthOrder.Instance);
+        for (var i = 0; i < count; i++)
+        {
+            ref var l = ref labels[i];
+            var label = l.Label;
+            var color = Color.Lerp(label.Color, new Color(fogColor.X, fogColor.Y, fogColor.Z, label.Color.A), l.Fog);
+            var outline = label.OutlineColor;
+            outline = outline.WithAlpha(outline.A * (1f - l.Fog));
+            text.DrawBlock(label.Text, l.Point, Vector2.Zero, l.Height, label.Align, color.ToRaylib(), label.Outline * l.Height, outline.ToRaylib());
+            Stats.LabelsDrawn++;
+            l.Label = null!;
+        }
+    }
+
+    private sealed class LabelDepthOrder : IComparer<LabelToDraw>
+    {
+        public static readonly LabelDepthOrder Instance = new();
+        public int Compare(LabelToDraw a, LabelToDraw b) => b.Depth.CompareTo(a.Depth);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        smooth.Dispose();
+        flat.Dispose();
+        // The materials' shaders and textures belong to others; free only their map arrays.
+        unsafe
+        {
+            RL.MemFree(smoothMaterial.Maps);
+            RL.MemFree(flatMaterial.Maps);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Strata;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record Options
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Dev { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
+    public string? ReportFile { get; init; }
+    public string? ScreenshotDir { get; init; }
+    public float ScreenshotEvery { get; init; } = 1f;
+    /// <summary>Quit after this many seconds of game time.</summary>
+    public float? Seconds { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,91 @@
+using Strata.Desktop;
+using Strata.Engine;
+using Strata.Game.Content;
+
+namespace Strata;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"strata: {parsed.Error}. {CommandLine.Usage}");
+            return 2;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        var content = Startup.LoadContent(out var contentError);
+        if (content == null)
+        {
+            Console.Error.WriteLine($"strata: {contentError}");
+            return 2;
+        }
+        return options.Headless ? RunHeadless(options, content) : RunWindow(options, content);
+    }
+
+    private static int RunWindow(Options options, GameContent content)
+    {
+        var host = DesktopHost.TryOpen(new DesktopOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            ScreenshotDir = options.ScreenshotDir,
+            ScreenshotEvery = options.ScreenshotEvery,
+            Seconds = options.Seconds,
+            VerboseLog = options.Dev,
+        }, out var error);
+        if (host == null)
+        {
+            Console.Error.WriteLine($"strata: {error}; run it under xvfb-run -a, or with --headless");
+            return 2;
+        }
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            host.RequestClose();
+        };
+        Configure(options);
+        var session = Startup.Boot(content, options);
+        host.Run();
+        session.Finish();
+        return 0;
+    }
+
+    private static int RunHeadless(Options options, GameContent content)
+    {
+        var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
+        var stop = false;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop = true;
+        };
+        Configure(options);
+        var session = Startup.Boot(content, options);
+        while (!stop && !Application.QuitRequested && (options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit))
+            host.Step();
+        host.Quit();
+        session.Finish();
+        return 0;
+    }
+
+    /// <summary>Process-wide settings from the command line: data folder and store, seed, developer mode.</summary>
+    private static void Configure(Options options)
+    {
+        if (options.DataDir != null) Application.DataPath = Path.GetFullPath(options.DataDir);
+        Application.DeveloperMode = options.Dev;
+        if (options.Seed is { } seed) Rng.InitState(seed);
+        if (options.Dev)
+        {
+            Faults.ShowAlways = true;
+            Debug.OpenFile(Path.Combine(Application.DataPath, "log.txt"));
+        }
+        Prefs.UseFile(Path.Combine(Application.DataPath, Prefs.FileName));
+    }
+}

@@ -1,0 +1,19 @@
+using Strata.Game.Content;
+using Strata.Game.Tools;
+
+namespace Strata;
+
+/// <summary>What the executable starts: the game's session, from the loaded content and the command line.</summary>
+public static class Startup
+{
+    /// <summary>Reads the content before any window opens, so bad content ends the run with one line.</summary>
+    public static GameContent? LoadContent(out string? error) => GameSession.TryLoadContent(out error);
+
+    public static GameSession Boot(GameContent content, Options options) => GameSession.Start(content, new SessionSettings
+    {
+        Autoplay = options.Autoplay,
+        AutoplaySeed = options.Seed ?? 0,
+        Levels = options.Levels,
+        ReportFile = options.ReportFile,
+    });
+}

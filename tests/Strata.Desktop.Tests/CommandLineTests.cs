@@ -1,0 +1,91 @@
+namespace Strata.Desktop.Tests;
+
+/// <summary>The executable's command line: what it accepts, and one line with status 2 for anything else.</summary>
+public sealed class CommandLineTests : DesktopTest
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var result = CommandLine.Parse(new[]
+        {
+            "--data-dir", "/tmp/d", "--seed", "-7", "--dev", "--size", "720x1280", "--autoplay", "--levels", "3",
+            "--report", "r.json", "--screenshot-dir", "shots", "--screenshot-every=2.5", "--seconds", "10",
+        });
+        Assert.True(result.Ok, result.Error);
+        Assert.Equal(new Options
+        {
+            DataDir = "/tmp/d", Seed = -7, Dev = true, Width = 720, Height = 1280, Autoplay = true, Levels = 3,
+            ReportFile = "r.json", ScreenshotDir = "shots", ScreenshotEvery = 2.5f, Seconds = 10f,
+        }, result.Options);
+        Assert.Equal(new Options(), CommandLine.Parse(Array.Empty<string>()).Options);
+        Assert.True(CommandLine.Parse(new[] { "--headless", "--seconds", "1" }).Options!.Headless);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--dev")]
+    [InlineData("--seed wants a whole number", "--seed", "x")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "540")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "20x20")]
+    [InlineData("--levels wants a whole number of 1 or more", "--levels", "0")]
+    [InlineData("--seconds wants a number of seconds above 0", "--seconds", "-1")]
+    [InlineData("--screenshot-every wants a number of seconds above 0", "--screenshot-dir", "d", "--screenshot-every", "0")]
+    [InlineData("--screenshot-every needs --screenshot-dir", "--screenshot-every", "1")]
+    [InlineData("--screenshot-dir needs the window", "--headless", "--screenshot-dir", "d")]
+    [InlineData("--dev takes no value", "--dev=1")]
+    public void BadArgumentsAreNamed(string problem, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.Ok);
+        Assert.StartsWith(problem, result.Error);
+    }
+
+    [Fact]
+    public void BadArgumentsEndWithOneLineAndStatusTwo()
+    {
+        var (status, error) = RunMain("--size", "big");
+        Assert.Equal(2, status);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--size", line);
+        Assert.Contains(CommandLine.Usage, line);
+    }
+
+    [Fact]
+    public void NoDisplayEndsWithOneLineAndStatusTwo()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            var (status, error) = RunMain("--seconds", "1");
+            if (!OperatingSystem.IsLinux()) return;
+            Assert.Equal(2, status);
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("no display", line);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+
+    private static (int Status, string Error) RunMain(params string[] args)
+    {
+        var saved = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            return (Program.Main(args), captured.ToString());
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using Strata.Engine;
+
+namespace Strata.Desktop.Tests;
+
+/// <summary>What the GPU is handed: meshes wound the way the renderer culls, colours packed without loss, fills cut right.</summary>
+public sealed class DrawingDataTests
+{
+    public static TheoryData<MeshKind> Primitives => new() { MeshKind.Cube, MeshKind.Sphere, MeshKind.Capsule, MeshKind.Cylinder, MeshKind.Cone, MeshKind.Plane, MeshKind.Quad };
+
+    private static Mesh Primitive(MeshKind kind) => kind switch
+    {
+        MeshKind.Cube => Mesh.Cube,
+        MeshKind.Sphere => Mesh.Sphere,
+        MeshKind.Capsule => Mesh.Capsule,
+        MeshKind.Cylinder => Mesh.Cylinder,
+        MeshKind.Cone => Mesh.Cone,
+        MeshKind.Plane => Mesh.Plane,
+        _ => Mesh.Quad,
+    };
+
+    /// <summary>Culling keeps faces wound outward; a face wound inward would vanish from the picture.</summary>
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void PrimitivesAreWoundOutwardAndFitTheirExtents(MeshKind kind)
+    {
+        var mesh = Primitive(kind);
+        var data = MeshData.For(mesh);
+        Assert.True(data.Indices.Count >= 3 && data.Indices.Count % 3 == 0);
+        for (var i = 0; i < data.Indices.Count; i += 3)
+        {
+            Vector3 a = data.Positions[data.Indices[i]], b = data.Positions[data.Indices[i + 1]], c = data.Positions[data.Indices[i + 2]];
+            var n = Vector3.Cross(b - a, c - a);
+            Assert.True(n.LengthSquared() > 1e-12f, $"{kind}: degenerate triangle {i / 3}");
+            var outward = data.Normals[data.Indices[i]] + data.Normals[data.Indices[i + 1]] + data.Normals[data.Indices[i + 2]];
+            Assert.True(Vector3.Dot(n, outward) > 0, $"{kind}: triangle {i / 3} is wound inward");
+        }
+        var extents = mesh.Extents + new Vector3(1e-4f);
+        foreach (var p in data.Positions)
+            Assert.True(MathF.Abs(p.X) <= extents.X && MathF.Abs(p.Y) <= extents.Y && MathF.Abs(p.Z) <= extents.Z, $"{kind}: {p} is outside {mesh.Extents}");
+        if (kind == MeshKind.Plane) Assert.All(data.Normals, n => Assert.Equal(Vector3.UnitY, n));
+        if (kind == MeshKind.Quad) Assert.All(data.Normals, n => Assert.Equal(-Vector3.UnitZ, n));
+    }
+
+    [Fact]
+    public void FrontFacesCubeCoversThePlusSidesOnly()
+    {
+        var data = MeshData.FrontFaces();
+        Assert.Equal(6, data.Indices.Count / 3);
+        var covered = new List<Vector3>();
+        for (var i = 0; i < data.Indices.Count; i += 3)
+        {
+            Vector3 a = data.Positions[data.Indices[i]], b = data.Positions[data.Indices[i + 1]], c = data.Positions[data.Indices[i + 2]];
+            covered.Add(Vector3.Normalize(Vector3.Cross(b - a, c - a)));
+        }
+        Assert.Equal(new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }, covered.Distinct().OrderBy(n => n.X).ThenBy(n => n.Y).Reverse().OrderByDescending(n => n.X).ThenByDescending(n => n.Y));
+    }
+
+    [Fact]
+    public void MadeInCodeMeshesGetFlatNormalsWhenTheyHaveNone()
+    {
+        var mesh = new Mesh("Ramp", new[] { Vector3.Zero, Vector3.UnitX, new Vector3(0, 1, 1) }, new[] { 0, 2, 1 });
+        var data = MeshData.For(mesh);
+        Assert.Equal(3, data.VertexCount);
+        var expected = Vector3.Normalize(Vector3.Cross(new Vector3(0, 1, 1), Vector3.UnitX));
+        Assert.All(data.Normals, n => Assert.InRange(Vector3.Distance(n, expected), 0f, 1e-5f));
+    }
+
+    /// <summary>The shader unpacks with floor and mod; the same sums here must give back every byte.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.2f, 0.5f, 0.9f)]
+    [InlineData(1f, 0f, 0.5f)]
+    public void PackedColoursComeBackExactly(float r, float g, float b)
+    {
+        var packed = LitShader.PackRgb(new Color(r, g, b));
+        var back = new Vector3(MathF.Floor(packed / 65536f), MathF.Floor(packed / 256f) % 256f, packed % 256f);
+        Assert.Equal(new Vector3(MathF.Round(r * 255), MathF.Round(g * 255), MathF.Round(b * 255)), back);
+        var m = LitShader.WithLook(Matrix4x4.CreateTranslation(1, 2, 3), new Color(r, g, b, 0.25f), Color.Black);
+        Assert.Equal(new Vector3(1, 2, 3), m.Translation);
+        Assert.Equal(0.25f, m.M24);
+    }
+
+    /// <summary>Rectangles are in raylib's space: y grows downwards, so "bottom" is the larger y.</summary>
+    [Theory]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Left, 0f, 0f, 25f, 40f)]
+    [InlineData(FillMethod.Horizontal, FillOrigin.Right, 75f, 0f, 25f, 40f)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0f, 30f, 100f, 10f)]
+    [InlineData(FillMethod.Vertical, FillOrigin.Top, 0f, 0f, 100f, 10f)]
+    public void LinearFillsKeepThePartFromTheirOrigin(FillMethod method, FillOrigin origin, float x, float y, float w, float h)
+    {
+        var r = UiRenderer.Clip(new Raylib_cs.Rectangle(0, 0, 100, 40), method, origin, 0.25f);
+        Assert.Equal(new[] { x, y, w, h }, new[] { r.X, r.Y, r.Width, r.Height });
+    }
+
+    [Fact]
+    public void RadialFillRunsFromTheTop()
+    {
+        Assert.Equal((-90f, 0f), UiRenderer.RadialAngles(0.25f, clockwise: true));
+        Assert.Equal((-180f, -90f), UiRenderer.RadialAngles(0.25f, clockwise: false));
+    }
+}
