@@ -11,6 +11,9 @@ namespace Strata.Game.Content.Builders;
 /// </summary>
 public static class LevelSceneBuilder
 {
+    /// <summary>Below the level bar and the capacity bar, at the left edge.</summary>
+    private static readonly Vector2 FloorCounterPosition = new(40, -430);
+
     /// <summary>Registers the start-up scene (build index 0) and every level scene of the scene list.</summary>
     public static void RegisterAll(GameContent content)
     {
@@ -37,7 +40,7 @@ public static class LevelSceneBuilder
         DiggingBuilder.Weapons(rig.Player.Transform, content.Shovels, content.Gems, pips);
         var hud = screens.InGameCanvas.Transform;
         DiggingBuilder.Capacity(hud);
-        RoadBuilder.BuildFloorCounter(hud);
+        RoadBuilder.BuildFloorCounter(hud, position: FloorCounterPosition);
 
         frame.GameManager.levels = LevelTemplateBuilder.Templates(content.Get<LevelLayoutData>(), content.Road, palette);
     }
