@@ -337,7 +337,7 @@ public static class ScreensBuilder
         ribbon.OutlineColor = accent * 0.6f;
         ribbon.OutlineWidth = 8f;
         levelTexts.Current.Add(FillText(ribbon.Transform, "Level", "Level 1", 96, text));
-        var title = Text(p, "Title", data.title, 120, accent, Center, new Vector2(0, 150), new Vector2(820, 150));
+        var title = Text(p, "Title", data.title, 120, accent, Center, new Vector2(0, 165), new Vector2(820, 150));
 
         // Standard form: a big coin and a word of praise.
         var standard = Fill(p, "StandardPanel").GameObject;
@@ -347,7 +347,7 @@ public static class ScreensBuilder
 
         // Claim form: the multiplier bar with the arrow, the tap text, the claim controls.
         var claim = Fill(p, "ClaimPanel").GameObject;
-        var bar = Panel(claim.Transform, "MultiplierBar", Center, new Vector2(0, 10), ZoneBarSize, new Color(0, 0, 0, 0.55f), pivot: Center);
+        var bar = Panel(claim.Transform, "MultiplierBar", Center, new Vector2(0, -20), ZoneBarSize, new Color(0, 0, 0, 0.55f), pivot: Center);
         bar.CornerRoundness = 0.35f;
         bar.OutlineColor = Outline;
         bar.OutlineWidth = 6f;
@@ -367,11 +367,11 @@ public static class ScreensBuilder
             zones.Add(marker);
         }
 
-        var needle = Panel(bar.Transform, "Arrow", Center, Vector2.Zero, new Vector2(26, ZoneBarSize.Y + 70), data.arrowColor, pivot: Center);
+        var needle = Panel(bar.Transform, "Arrow", Center, Vector2.Zero, new Vector2(26, ZoneBarSize.Y + 40), data.arrowColor, pivot: Center);
         needle.CornerRoundness = 0.5f;
         needle.OutlineColor = Outline;
         needle.OutlineWidth = 5f;
-        var head = Panel(needle.Transform, "Head", Top, new Vector2(0, 30), new Vector2(64, 64), data.arrowColor, ImageShape.Circle, pivot: Center);
+        var head = Panel(needle.Transform, "Head", Top, new Vector2(0, 8), new Vector2(56, 56), data.arrowColor, ImageShape.Circle, pivot: Center);
         head.OutlineColor = Outline;
         head.OutlineWidth = 6f;
         needle.GameObject.AddComponent<UiCollider>().Moving = true;
@@ -379,11 +379,11 @@ public static class ScreensBuilder
         swing.AddClip(new ArrowSwingClip(needle.RectTransform, data.arrowSwingRange, data.arrowSwingPeriod));
         var arrow = needle.GameObject.AddComponent<ArrowController>();
 
-        var tap = Text(claim.Transform, "TapToContinue", data.tapText, 84, text, Center, new Vector2(0, -210), new Vector2(820, 120));
+        var tap = Text(claim.Transform, "TapToContinue", data.tapText, 84, text, Center, new Vector2(0, -220), new Vector2(820, 120));
         tap.GameObject.SetActive(false);
 
-        var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, new Vector2(0, -215), new Vector2(760, 290));
-        var prizeRow = Rect(claimUIs.Transform, "Prize", Center, new Vector2(0, 80), new Vector2(600, 130));
+        var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, new Vector2(0, -225), new Vector2(760, 290));
+        var prizeRow = Rect(claimUIs.Transform, "Prize", Center, new Vector2(0, 70), new Vector2(600, 130));
         Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(40, 0), 100, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
         var prize = Text(prizeRow.Transform, "Amount", "+0", 120, data.prizeColor, new Vector2(1, 0.5f), new Vector2(-20, 0),
             new Vector2(420, 130), TextAlign.Center, new Vector2(1, 0.5f));
