@@ -1,4 +1,7 @@
 using Strata.Engine;
+using Strata.Game.Content;
+using Strata.Game.Content.Builders;
+using Strata.Game.Content.Records;
 using Strata.Game.Frame;
 using Strata.Game.Frame.Screens;
 using Strata.Game.Tools;
@@ -183,5 +186,37 @@ public sealed class VictoryPanelTests : ScreensTest
         Assert.False(cards[0].button.interactable);
         Assert.True(CardsShown);
         Assert.False(Shown(Panel.ClaimUIs));
+    }
+
+    [Fact]
+    public void AScenesOwnEntryPicksItsPanelFormAndTheRestUseTheDefault()
+    {
+        var data = ContentLoader.Parse<VictoryPanelData>("victory.json", """
+            {"adType":"RewardedAd","victoryPanelType":"WithIncremental",
+             "scenes":[{"scene":"Bonus","adType":"Standard","victoryPanelType":"WithoutIncremental"}],
+             "zones":[{"multiplier":2},{"multiplier":4}]}
+            """);
+        var frameContent = GameContent.Load(GameContent.Files.Where(f => f.Path is "frame.json" or "levels.json" or "scenes.json"));
+        var screens = ScreensContent.Load() with { Upgrades = TestLevel.Upgrades(), Victory = data };
+        ScreensObjects? built = null;
+        void Build()
+        {
+            var frame = FrameBuilder.Build(frameContent);
+            frame.GameManager.levels.Add(new Template("Level", () => new GameObject("Level")));
+            built = ScreensBuilder.Build(screens, frame.GameManager);
+        }
+        SceneManager.Register("Bonus", Build);
+        SceneManager.Register("Plain", Build);
+
+        Host.LoadScene("Bonus");
+        Assert.Equal(AdType.Standard, GameManager.Instance!.adType);
+        Assert.Equal(VictoryPanelType.WithoutIncremental, built!.Panel.victoryPanelType);
+        Host.LoadScene("Plain");
+        Assert.Equal(AdType.RewardedAd, GameManager.Instance!.adType);
+        Assert.Equal(VictoryPanelType.WithIncremental, built!.Panel.victoryPanelType);
+        Assert.Equal([2f, 4f], built.Zones.Select(z => z.multiplier));
+
+        var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<VictoryPanelData>("victory.json", """{"zones":[{"multiplier":2},{"multiplier":0}]}"""));
+        Assert.Equal("zones[1].multiplier", problem.PathInFile);
     }
 }

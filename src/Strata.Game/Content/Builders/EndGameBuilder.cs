@@ -112,7 +112,8 @@ public static class EndGameBuilder
                 PlayerBuilder.Part("Rail", go.Transform, Mesh.Cube, rail,
                     new Vector3(side * (width + RailWidth) / 2f, RailHeight / 2f, length / 2f), new Vector3(RailWidth, RailHeight, length - 0.1f));
 
-            var labelObject = PlayerBuilder.Child("Multiplier", go.Transform, new Vector3(0f, RoadTop + 0.45f, 0.75f));
+            // Low at the start of the road, clear of the health painted on the barrels before it.
+            var labelObject = PlayerBuilder.Child("Multiplier", go.Transform, new Vector3(0f, RoadTop + 0.12f, 0.45f));
             var label = labelObject.GameObject.AddComponent(new WorldLabel
             {
                 Size = roads.labelSize,
@@ -141,7 +142,7 @@ public static class EndGameBuilder
     /// <summary>
     /// A barrel standing on its origin: the trigger the runner stops at, the pulsing body (a drum with hoops and a
     /// lid, its staves hidden inside until a hit knocks the drum's shell off) with the money pile on top, the
-    /// health label above and the strike zone reaching out in front along the barrel's lane.
+    /// health on its front and the strike zone reaching out in front along the barrel's lane.
     /// </summary>
     public static Template BarrelTemplate(EndGameData data)
     {
@@ -165,7 +166,8 @@ public static class EndGameBuilder
 
             var pile = MoneyPile(pulse, new Vector3(0f, b.height + 0.01f, 0f), b, money);
 
-            var labelObject = PlayerBuilder.Child("Health", go.Transform, new Vector3(0f, b.height + 0.95f, 0f));
+            // Painted on the barrel's front, where the runner's view meets it.
+            var labelObject = PlayerBuilder.Child("Health", go.Transform, new Vector3(0f, b.height * 0.5f, -b.radius - 0.06f));
             var label = labelObject.GameObject.AddComponent(new WorldLabel
             {
                 Size = b.labelSize,
@@ -374,9 +376,8 @@ public static class EndGameBuilder
             PlayerBuilder.Part("Post", go.Transform, Mesh.Cylinder, post, new Vector3(side * 0.9f, 1.3f, 0f), new Vector3(0.18f, 2.6f, 0.18f));
         var sign = Sign(go.Transform, look, look.text);
 
-        var signPoint = sign.LocalPosition;
         var camera = PlayerBuilder.Child("Record Camera", go.Transform, look.CameraOffset);
-        camera.LocalRotation = Transform.LookRotation(signPoint - look.CameraOffset, Vector3.UnitY);
+        camera.LocalRotation = Transform.LookRotation(look.CameraLookAt - look.CameraOffset, Vector3.UnitY);
         camera.GameObject.AddComponent(new CameraView { Priority = look.cameraPriority, FieldOfView = look.cameraFieldOfView });
         camera.GameObject.SetActive(false);
         return go.AddComponent(new HighScoreController { sing = sign, highScoreCamera = camera.GameObject });

@@ -108,7 +108,7 @@ public sealed class BarrelData : IContentRecord
     public float breakAreaLead = 3f;
     /// <summary>Bottom and top of the strike zone: a shovel leaves it at the top of each stroke.</summary>
     public float[] breakAreaHeight = { -0.6f, 0.4f };
-    public float labelSize = 0.55f;
+    public float labelSize = 0.5f;
     public Color labelColor = Color.White;
     public Color labelOutline = Color.Hex("#2B1B3D");
 
@@ -158,18 +158,23 @@ public sealed class RecordBoardData : IContentRecord
     public Color frameColor = Color.White;
     public Color postColor = Color.Hex("#6B4226");
     public Color textColor = Color.Hex("#FFE45C");
-    /// <summary>From the board, where its camera stands; it looks at the board's sign.</summary>
-    public float[] cameraOffset = { -5f, 3.8f, -6f };
+    /// <summary>From the board, where its camera stands and the point it looks at (between the runner and the board).</summary>
+    public float[] cameraOffset = { -1.8f, 6.5f, -10f };
+    public float[] cameraLookAt = { -1.8f, 1.2f, 1f };
     public int cameraPriority = 30;
     public float cameraFieldOfView = 55f;
 
     [JsonIgnore] public Vector3 CameraOffset => EndGameData.Vec(cameraOffset);
+    [JsonIgnore] public Vector3 CameraLookAt => EndGameData.Vec(cameraLookAt);
 
     public void Validate(ContentValidator check)
     {
         check.Require(float.IsFinite(x), nameof(x), "must be a number");
         check.NotEmpty(text, nameof(text));
         check.Require(EndGameData.IsVector(cameraOffset), nameof(cameraOffset), "must be [x, y, z]");
+        check.Require(EndGameData.IsVector(cameraLookAt), nameof(cameraLookAt), "must be [x, y, z]");
+        if (EndGameData.IsVector(cameraOffset) && EndGameData.IsVector(cameraLookAt))
+            check.Require(Vector3.Distance(CameraOffset, CameraLookAt) > 0.1f, nameof(cameraLookAt), "must be away from the camera");
         check.InRange(cameraFieldOfView, 10f, 120f, nameof(cameraFieldOfView));
     }
 }
