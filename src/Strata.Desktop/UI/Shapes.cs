@@ -3,7 +3,12 @@ namespace Strata.Desktop;
 /// <summary>Filled shapes raylib lacks: ellipse and ring sectors and a rectangle cut like a clock hand sweeping (radial fills).</summary>
 internal static class Shapes
 {
-    private const float DegreesPerSegment = 6f;
+    // Every triangle costs on the software renderer: a shape gets as many segments as its size shows.
+    private static int Segments(float from, float to, Vector2 radii)
+    {
+        var full = Math.Clamp((int)(MathF.Max(radii.X, radii.Y) * 0.6f), 12, 64);
+        return Math.Max(1, (int)MathF.Ceiling(full * MathF.Abs(to - from) / 360f));
+    }
 
     private static Vector2 OnEllipse(Vector2 centre, Vector2 radii, float degrees)
     {
@@ -11,13 +16,12 @@ internal static class Shapes
         return centre + new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
     }
 
-    private static int Segments(float from, float to) => Math.Max(1, (int)MathF.Ceiling(MathF.Abs(to - from) / DegreesPerSegment));
 
     public static void Ellipse(Raylib_cs.Rectangle r, float from, float to, RlColor c)
     {
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         var radii = new Vector2(r.Width / 2, r.Height / 2);
-        var n = Segments(from, to);
+        var n = Segments(from, to, radii);
         var step = (to - from) / n;
         Rlgl.CheckRenderBatchLimit(3 * n);
         Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
@@ -39,7 +43,7 @@ internal static class Shapes
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         var outer = new Vector2(r.Width / 2, r.Height / 2);
         var inner = outer * (1f - Math.Clamp(thickness, 0f, 1f));
-        var n = Segments(from, to);
+        var n = Segments(from, to, outer);
         var step = (to - from) / n;
         Rlgl.CheckRenderBatchLimit(6 * n);
         Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
@@ -65,7 +69,7 @@ internal static class Shapes
     {
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         var half = new Vector2(r.Width / 2, r.Height / 2);
-        var n = Segments(from, to) * 2;
+        var n = Segments(from, to, half) * 2;
         var step = (to - from) / n;
         Rlgl.CheckRenderBatchLimit(3 * n);
         Rlgl.Begin(Raylib_cs.DrawMode.Triangles);

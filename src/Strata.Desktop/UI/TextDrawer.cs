@@ -11,7 +11,7 @@ public sealed class TextDrawer : IDisposable
     private const int LoadSize = 64;
     // Thin outlines look whole with eight copies of the text; thick ones need more to keep their corners round.
     private static readonly Vector2[] OutlineDirections = MakeDirections(8);
-    private static readonly Vector2[] ThickOutlineDirections = MakeDirections(16);
+    private static readonly Vector2[] ThickOutlineDirections = MakeDirections(12);
 
     private byte[] utf8 = new byte[256];
     private readonly bool ownsFont;
@@ -55,7 +55,7 @@ public sealed class TextDrawer : IDisposable
         {
             var spacing = Spacing(size);
             if (outline > 0.25f && outlineColor.A > 0)
-                foreach (var d in outline > 2.5f ? ThickOutlineDirections : OutlineDirections)
+                foreach (var d in outline > 3.5f ? ThickOutlineDirections : OutlineDirections)
                     RL.DrawTextEx(Font, (sbyte*)p, position + d * outline, size, spacing, outlineColor);
             RL.DrawTextEx(Font, (sbyte*)p, position, size, spacing, color);
         }
