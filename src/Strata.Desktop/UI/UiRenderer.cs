@@ -14,6 +14,8 @@ public sealed class UiRenderer
     private readonly Dictionary<Graphic, Color> tints = new(ReferenceEqualityComparer.Instance);
     private float targetHeight;
     private float scale;
+    /// <summary>Where the element being drawn was placed, in target pixels (for scissors, which ignore the pushed matrix).</summary>
+    private Vector2 currentOrigin;
 
     public UiRenderer(TextDrawer text, TextureCache textures)
     {
@@ -107,8 +109,6 @@ public sealed class UiRenderer
         currentOrigin = origin;
         return true;
     }
-
-    private Vector2 currentOrigin;
 
     // ---- Images ----
 
