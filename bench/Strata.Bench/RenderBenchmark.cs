@@ -19,7 +19,7 @@ public sealed class RenderBenchmark : IBenchmark
     public string Name => "render";
     public string Description => "frames per second in the window for a game-like view and 5,000 and 20,000 pieces (xvfb-run -a ...)";
 
-    private sealed record Case(string Title, int Pieces, bool InView, bool Extras);
+    private sealed record Case(string Title, int Pieces, bool InView, bool Extras, bool Hud = false);
 
     public void Run(string[] args)
     {
@@ -38,8 +38,9 @@ public sealed class RenderBenchmark : IBenchmark
         var cases = new[]
         {
             new Case("empty (camera only)", 0, true, false),
-            new Case("extras only (50 meshes, 20 labels, HUD canvas)", 0, true, true),
+            new Case("extras only (50 meshes, 20 labels, canvas)", 0, true, true),
             new Case("game view: 1,500 pieces + extras", 1500, true, true),
+            new Case("game view with the game's HUD (45 elements)", 1500, true, true, Hud: true),
             new Case("5,000 pieces in view + extras", 5000, true, true),
             new Case("20,000 pieces in view + extras", 20000, true, true),
             new Case("track of 20,000 pieces + extras", 20000, false, true),
@@ -97,6 +98,8 @@ public sealed class RenderBenchmark : IBenchmark
             sun.Transform.EulerAngles = new Vector3(50f, -30f, 0);
             if (c.Pieces > 0) BuildPieces(c.Pieces, c.InView);
             if (c.Extras) BuildExtras();
+            if (c.Extras && c.Hud) BuildHud();
+            else if (c.Extras) BuildCanvas();
             return 0;
         });
     }
@@ -128,7 +131,7 @@ public sealed class RenderBenchmark : IBenchmark
                 }
     }
 
-    /// <summary>Fifty other meshes with their own materials, twenty labels and a canvas like the game's screen in play.</summary>
+    /// <summary>Fifty other meshes with their own materials and twenty world labels.</summary>
     private static void BuildExtras()
     {
         var meshes = new[] { Mesh.Cube, Mesh.Sphere, Mesh.Cylinder, Mesh.Capsule, Mesh.Cone };
@@ -146,7 +149,20 @@ public sealed class RenderBenchmark : IBenchmark
             obj.Transform.Position = new Vector3(-2f + i % 5, 1.5f, 4f + i * 1.2f);
             obj.AddComponent(new WorldLabel { Text = $"+{(i + 1) * 5}", Color = Color.Hex("#3DDC84"), Size = 0.5f });
         }
-        BuildHud();
+    }
+
+    /// <summary>A light canvas: a bar with its fill, a title, a dial, a money label and a button.</summary>
+    private static void BuildCanvas()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        UiElement(canvas, new Vector2(0, -140), new Vector2(760, 70), new Image { Shape = ImageShape.RoundedRectangle, Color = new Color(0, 0, 0, 0.45f) });
+        UiElement(canvas, new Vector2(-100, -140), new Vector2(540, 50), new Image { Shape = ImageShape.RoundedRectangle, Color = Color.Hex("#3DDC84"), FillMethod = FillMethod.Horizontal, FillAmount = 0.7f });
+        UiElement(canvas, new Vector2(0, -300), new Vector2(900, 140), new Label { Text = "LEVEL 12", FontSize = 110f });
+        UiElement(canvas, new Vector2(-360, -480), new Vector2(160, 160), new Image { Shape = ImageShape.Circle, Color = Color.Hex("#FFD23F"), FillMethod = FillMethod.Radial360, FillAmount = 0.6f });
+        UiElement(canvas, new Vector2(200, -480), new Vector2(500, 110), new Label { Text = "12.5K", FontSize = 90f });
+        UiElement(canvas, new Vector2(0, -1600), new Vector2(620, 170), new Image { Shape = ImageShape.RoundedRectangle, Color = Color.Hex("#FF8C42") });
+        UiElement(canvas, new Vector2(0, -1600), new Vector2(620, 170), new Label { Text = "TAP TO DIG", FontSize = 76f });
     }
 
     /// <summary>A canvas like the game's in-play screen: level bar, money, settings, four upgrade cards, depth counter (about 45 elements).</summary>
