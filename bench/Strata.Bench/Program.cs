@@ -8,6 +8,7 @@ public static class Program
 {
     public static readonly IBenchmark[] Benchmarks =
     {
+        new EngineBenchmark(),
         new RenderBenchmark(),
     };
 

@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Strata.Desktop;
 using Strata.Engine;
+using Strata.Game.Content;
+using Strata.Game.Tools;
 
 namespace Strata;
 
@@ -20,10 +22,16 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        var content = Startup.LoadContent(out var contentError);
+        if (content == null)
+        {
+            Console.Error.WriteLine($"strata: {contentError}");
+            return 2;
+        }
+        return options.Headless ? RunHeadless(options, content) : RunWindow(options, content);
     }
 
-    private static int RunWindow(Options options)
+    private static int RunWindow(Options options, GameContent content)
     {
         var host = DesktopHost.TryOpen(new DesktopOptions
         {
@@ -41,22 +49,32 @@ public static class Program
         }
         using var stop = StopSignals(host.RequestClose);
         Configure(options);
-        Startup.Boot(options);
+        var session = Startup.Boot(content, options);
         host.Run();
-        return 0;
+        session.Finish();
+        return Outcome(session);
     }
 
-    private static int RunHeadless(Options options)
+    private static int RunHeadless(Options options, GameContent content)
     {
         var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
         var stopped = false;
         using var stop = StopSignals(() => stopped = true);
         Configure(options);
-        Startup.Boot(options);
+        var session = Startup.Boot(content, options);
         while (!stopped && !Application.QuitRequested && (options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit))
             host.Step();
         host.Quit();
-        return 0;
+        session.Finish();
+        return Outcome(session);
+    }
+
+    /// <summary>A run asked to win N levels that stopped short of them (time limit, closed window) did not do its job.</summary>
+    private static int Outcome(GameSession session)
+    {
+        if (session.ReachedLevelLimit) return 0;
+        Console.Error.WriteLine($"strata: stopped after {session.Report.LevelsWon} won levels, fewer than --levels asked for");
+        return 1;
     }
 
     /// <summary>Ctrl+C and a polite kill end the run after the current frame, so the quitting moment still happens.</summary>

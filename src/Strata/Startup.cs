@@ -1,23 +1,19 @@
-using Strata.Demo;
-using Strata.Engine;
+using Strata.Game.Content;
+using Strata.Game.Tools;
 
 namespace Strata;
 
-/// <summary>
-/// What the executable starts with. Until the game's start-up scene exists this is the demo scene; the game
-/// takes over by changing <see cref="Boot"/>'s one call.
-/// </summary>
+/// <summary>What the executable starts: the game's session, from the loaded content and the command line.</summary>
 public static class Startup
 {
-    public static void Boot(Options options)
-    {
-        // Options that only the game acts on (--autoplay, --levels, --report) are read by it from here.
-        Current = options;
-        DemoScene.Register();
-        SceneManager.LoadScene(DemoScene.Name);
-        World.EndOfFrame();
-    }
+    /// <summary>Reads the content before any window opens, so bad content ends the run with one line.</summary>
+    public static GameContent? LoadContent(out string? error) => GameSession.TryLoadContent(out error);
 
-    /// <summary>The options of this run.</summary>
-    public static Options Current { get; private set; } = new();
+    public static GameSession Boot(GameContent content, Options options) => GameSession.Start(content, new SessionSettings
+    {
+        Autoplay = options.Autoplay,
+        AutoplaySeed = options.Seed ?? 0,
+        Levels = options.Levels,
+        ReportFile = options.ReportFile,
+    });
 }

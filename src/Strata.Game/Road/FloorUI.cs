@@ -1,3 +1,4 @@
+using Strata.Game.Tools;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
 
@@ -17,6 +18,7 @@ public sealed class FloorUI : NonPersistentSingleton<FloorUI>
         set
         {
             floorIndex = value;
+            RunCounters.Max("floors", value);
             floorText.Text = Prefix + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }

@@ -1,3 +1,4 @@
+using Strata.Game.Tools;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.Player;
@@ -117,8 +118,11 @@ public sealed class RoadController : Behaviour, IDamageable
             if (shovel != null) line.GetComponent<BreakableObject>()?.TransferThisObject(shovel);
             striking = true;
             coverDirty = false;
+            var before = line.pieceControllers.Count;
             try { line.RemovePiece(count); }
             finally { striking = false; }
+            RunCounters.Add("linesDug");
+            RunCounters.Add("piecesRemoved", before - line.pieceControllers.Count);
             pieceLineControllers.RemoveAt(i);
             if (coverDirty) RefreshCovered();
             else RefreshCoveredAround(line);

@@ -1,3 +1,4 @@
+using Strata.Game.Tools;
 using Strata.Game.Frame;
 using Strata.Game.Player;
 
@@ -33,6 +34,7 @@ public sealed class StairsController : Behaviour
     public void OpenStairs(int count)
     {
         if (count == 0) return;
+        RunCounters.Add("stairsTaken", count);
         collider.enabled = false;
         StartCoroutine(StairsSequence(count));
         CloseGate();

@@ -19,6 +19,9 @@ public sealed class RunReport
 
     /// <summary>Raised after each won level with the number of levels won so far.</summary>
     public event Action<int>? LevelWon;
+    /// <summary>Raised when the player moves on from a victory (NEXT), with the number of times so far.</summary>
+    public event Action<int>? LevelLeft;
+    private int levelsLeft;
 
     /// <summary>Starts watching; call once after the world is reset and before the first frame.</summary>
     public void Attach() => World.FrameEnded += OnFrameEnded;
@@ -36,7 +39,11 @@ public sealed class RunReport
             LevelsWon++;
             LevelWon?.Invoke(LevelsWon);
         };
+        hub.onNextLevel += () => LevelLeft?.Invoke(++levelsLeft);
     }
+
+    /// <summary>What the report lists as stored: by default the store as it is.</summary>
+    public Func<IReadOnlyDictionary<string, object>> StoredValues { get; set; } = () => Prefs.Snapshot();
 
     public void Write(string path)
     {
@@ -56,7 +63,7 @@ public sealed class RunReport
             },
             ["exceptionsCaught"] = Faults.Count,
             ["errorsLogged"] = Debug.ErrorCount,
-            ["stored"] = Prefs.Snapshot(),
+            ["stored"] = StoredValues(),
             ["counters"] = RunCounters.Snapshot(),
         };
         var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });

@@ -46,7 +46,7 @@ public static class DiggingBuilder
     private static readonly Color CapacityBadge = Color.Hex("#7F5AF0");
 
     /// <summary>Where the capacity bar's centre sits below the top of the screen canvas.</summary>
-    public static readonly Vector2 CapacityBarPosition = new(0f, -270f);
+    public static readonly Vector2 CapacityBarPosition = new(0f, -335f);
 
     private static Mesh? gemMesh;
     private static Template? digParticle;

@@ -6,11 +6,14 @@ namespace Strata.Game.Content.Builders;
 /// Composes a level scene from the subsystems' builders, in the order their creation steps need: the look
 /// (sky, fog, light), the frame's singletons (the hub first), the road manager and piece pool, the screens
 /// (after the level manager has announced the level, so the start screen stays up until the first touch),
-/// the runner with its camera rig and shovels, the capacity bar and floor counter, and the level templates
-/// the game manager places.
+/// the runner with its camera rig and shovels (and their chips on barrels), the capacity bar and floor counter,
+/// the road-based record manager, and the level templates the game manager places.
 /// </summary>
 public static class LevelSceneBuilder
 {
+    /// <summary>Below the level bar and the capacity bar, at the left edge.</summary>
+    private static readonly Vector2 FloorCounterPosition = new(40, -430);
+
     /// <summary>Registers the start-up scene (build index 0) and every level scene of the scene list.</summary>
     public static void RegisterAll(GameContent content)
     {
@@ -30,15 +33,19 @@ public static class LevelSceneBuilder
         var screens = ScreensBuilder.Build(ScreensContent.From(content), frame.GameManager);
 
         var rig = PlayerBuilder.Build(content.Movement, content.Camera, frame.InputManager);
+        rig.PlayerController.fireRate = content.Frame.playerFireRate;
         screens.Fireworks.Transform.SetParent(rig.MainCamera.Transform, worldPositionStays: false);
         var pips = DiggingBuilder.PowerPips(screens.PowerCard.Transform, content.Shovels.powerPips, UiFactory.Bottom,
             ScreensObjects.PowerPipsPosition, ScreensObjects.PowerPipsDiameter);
         DiggingBuilder.Weapons(rig.Player.Transform, content.Shovels, content.Gems, pips);
         var hud = screens.InGameCanvas.Transform;
         DiggingBuilder.Capacity(hud);
-        RoadBuilder.BuildFloorCounter(hud);
+        RoadBuilder.BuildFloorCounter(hud, position: FloorCounterPosition);
 
-        frame.GameManager.levels = LevelTemplateBuilder.Templates(content.Get<LevelLayoutData>(), content.Road, palette);
+        rig.PlayerController.shovelEffect = EndGameBuilder.ShovelHitEffect(content.EndGame);
+        EndGameBuilder.Manager(content.EndGame);
+
+        frame.GameManager.levels = LevelTemplateBuilder.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame);
     }
 
     private static void ApplyLook(ScenePalette palette)
