@@ -19,7 +19,7 @@ public sealed class RenderBenchmark : IBenchmark
     public string Name => "render";
     public string Description => "frames per second in the window for a game-like view and 5,000 and 20,000 pieces (xvfb-run -a ...)";
 
-    private sealed record Case(string Title, int Pieces, bool InView, bool Extras);
+    private sealed record Case(string Title, int Pieces, bool InView, bool Extras, bool Hud = false);
 
     public void Run(string[] args)
     {
@@ -40,6 +40,7 @@ public sealed class RenderBenchmark : IBenchmark
             new Case("empty (camera only)", 0, true, false),
             new Case("extras only (50 meshes, 20 labels, canvas)", 0, true, true),
             new Case("game view: 1,500 pieces + extras", 1500, true, true),
+            new Case("game view with the game's HUD (45 elements)", 1500, true, true, Hud: true),
             new Case("5,000 pieces in view + extras", 5000, true, true),
             new Case("20,000 pieces in view + extras", 20000, true, true),
             new Case("track of 20,000 pieces + extras", 20000, false, true),
@@ -97,6 +98,8 @@ public sealed class RenderBenchmark : IBenchmark
             sun.Transform.EulerAngles = new Vector3(50f, -30f, 0);
             if (c.Pieces > 0) BuildPieces(c.Pieces, c.InView);
             if (c.Extras) BuildExtras();
+            if (c.Extras && c.Hud) BuildHud();
+            else if (c.Extras) BuildCanvas();
             return 0;
         });
     }
@@ -128,7 +131,7 @@ public sealed class RenderBenchmark : IBenchmark
                 }
     }
 
-    /// <summary>Fifty other meshes with their own materials, twenty labels and a canvas like a game screen.</summary>
+    /// <summary>Fifty other meshes with their own materials and twenty world labels.</summary>
     private static void BuildExtras()
     {
         var meshes = new[] { Mesh.Cube, Mesh.Sphere, Mesh.Cylinder, Mesh.Capsule, Mesh.Cone };
@@ -146,6 +149,11 @@ public sealed class RenderBenchmark : IBenchmark
             obj.Transform.Position = new Vector3(-2f + i % 5, 1.5f, 4f + i * 1.2f);
             obj.AddComponent(new WorldLabel { Text = $"+{(i + 1) * 5}", Color = Color.Hex("#3DDC84"), Size = 0.5f });
         }
+    }
+
+    /// <summary>A light canvas: a bar with its fill, a title, a dial, a money label and a button.</summary>
+    private static void BuildCanvas()
+    {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         UiElement(canvas, new Vector2(0, -140), new Vector2(760, 70), new Image { Shape = ImageShape.RoundedRectangle, Color = new Color(0, 0, 0, 0.45f) });
@@ -155,6 +163,41 @@ public sealed class RenderBenchmark : IBenchmark
         UiElement(canvas, new Vector2(200, -480), new Vector2(500, 110), new Label { Text = "12.5K", FontSize = 90f });
         UiElement(canvas, new Vector2(0, -1600), new Vector2(620, 170), new Image { Shape = ImageShape.RoundedRectangle, Color = Color.Hex("#FF8C42") });
         UiElement(canvas, new Vector2(0, -1600), new Vector2(620, 170), new Label { Text = "TAP TO DIG", FontSize = 76f });
+    }
+
+    /// <summary>A canvas like the game's in-play screen: level bar, money, settings, four upgrade cards, depth counter (about 45 elements).</summary>
+    private static void BuildHud()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var dark = new Color(0, 0, 0, 0.55f);
+        UiElement(canvas, new Vector2(0, -100), new Vector2(400, 100), new Label { Text = "Level 12", FontSize = 84f, OutlineWidth = 6.7f });
+        UiElement(canvas, new Vector2(0, -200), new Vector2(460, 36), new Image { Shape = ImageShape.RoundedRectangle, CornerRoundness = 0.5f, Color = dark, OutlineColor = Color.White, OutlineWidth = 4f });
+        UiElement(canvas, new Vector2(0, -200), new Vector2(440, 26), new Image { Shape = ImageShape.RoundedRectangle, CornerRoundness = 0.5f, Color = Color.Hex("#3DDC84"), FillMethod = FillMethod.Horizontal, FillAmount = 0.7f });
+        foreach (var (x, n) in new[] { (-260f, "12"), (260f, "13") })
+        {
+            UiElement(canvas, new Vector2(x, -200), new Vector2(96, 96), new Image { Shape = ImageShape.Circle, Color = Color.Hex("#7B5CFF"), OutlineColor = Color.White, OutlineWidth = 5f });
+            UiElement(canvas, new Vector2(x, -200), new Vector2(96, 96), new Label { Text = n, FontSize = 52f, OutlineWidth = 4.2f });
+        }
+        UiElement(canvas, new Vector2(380, -90), new Vector2(300, 96), new Image { Shape = ImageShape.RoundedRectangle, CornerRoundness = 0.5f, Color = dark, OutlineColor = Color.White, OutlineWidth = 4f });
+        UiElement(canvas, new Vector2(290, -90), new Vector2(76, 76), new Image { Shape = ImageShape.Circle, Color = Color.Hex("#FFD23F"), OutlineColor = Color.Hex("#C9A100"), OutlineWidth = 5f });
+        UiElement(canvas, new Vector2(410, -90), new Vector2(190, 80), new Label { Text = "12.5K", FontSize = 64f, OutlineWidth = 5.1f });
+        UiElement(canvas, new Vector2(-440, -90), new Vector2(120, 120), new Image { Shape = ImageShape.RoundedRectangle, Color = Color.Hex("#7B5CFF"), OutlineColor = Color.White, OutlineWidth = 5f });
+        UiElement(canvas, new Vector2(-440, -90), new Vector2(70, 70), new Image { Shape = ImageShape.Ring, Color = Color.White });
+        UiElement(canvas, new Vector2(-380, -370), new Vector2(330, 110), new Image { Shape = ImageShape.RoundedRectangle, CornerRoundness = 0.5f, Color = dark, OutlineColor = Color.White, OutlineWidth = 4f });
+        UiElement(canvas, new Vector2(-380, -370), new Vector2(330, 110), new Label { Text = "Depth 3", FontSize = 68f, OutlineWidth = 5.4f });
+        var titles = new[] { "Power", "Dig Rate", "Income", "Depth" };
+        for (var i = 0; i < 4; i++)
+        {
+            var x = -405f + i * 270f;
+            UiElement(canvas, new Vector2(x, -1620), new Vector2(216, 298), new Image { Shape = ImageShape.RoundedRectangle, CornerRoundness = 0.12f, Color = Color.FromHsv(i / 4f, 0.55f, 0.75f), OutlineColor = Color.White, OutlineWidth = 4f });
+            UiElement(canvas, new Vector2(x, -1510), new Vector2(198, 54), new Label { Text = titles[i], FontSize = 46f, OutlineWidth = 3.7f });
+            UiElement(canvas, new Vector2(x, -1560), new Vector2(198, 40), new Label { Text = "Level 4", FontSize = 34f, OutlineWidth = 3f });
+            UiElement(canvas, new Vector2(x, -1620), new Vector2(68, 68), new Image { Shape = ImageShape.Circle, Color = new Color(1, 1, 1, 0.35f), OutlineColor = Color.White, OutlineWidth = 3f });
+            UiElement(canvas, new Vector2(x, -1720), new Vector2(190, 66), new Image { Shape = ImageShape.RoundedRectangle, CornerRoundness = 0.5f, Color = new Color(0, 0, 0, 0.35f) });
+            UiElement(canvas, new Vector2(x - 60, -1720), new Vector2(46, 46), new Image { Shape = ImageShape.Circle, Color = Color.Hex("#FFD23F"), OutlineColor = Color.Hex("#C9A100"), OutlineWidth = 3f });
+            UiElement(canvas, new Vector2(x + 20, -1720), new Vector2(120, 54), new Label { Text = $"{(i + 1) * 125}", FontSize = 44f, OutlineWidth = 3.5f });
+        }
     }
 
     private static void UiElement(GameObject canvas, Vector2 position, Vector2 size, Graphic graphic)

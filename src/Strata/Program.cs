@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Strata.Desktop;
 using Strata.Engine;
 using Strata.Game.Content;
@@ -46,11 +47,7 @@ public static class Program
             Console.Error.WriteLine($"strata: {error}; run it under xvfb-run -a, or with --headless");
             return 2;
         }
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            host.RequestClose();
-        };
+        using var stop = StopSignals(host.RequestClose);
         Configure(options);
         var session = Startup.Boot(content, options);
         host.Run();
@@ -61,15 +58,11 @@ public static class Program
     private static int RunHeadless(Options options, GameContent content)
     {
         var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
-        var stop = false;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop = true;
-        };
+        var stopped = false;
+        using var stop = StopSignals(() => stopped = true);
         Configure(options);
         var session = Startup.Boot(content, options);
-        while (!stop && !Application.QuitRequested && (options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit))
+        while (!stopped && !Application.QuitRequested && (options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit))
             host.Step();
         host.Quit();
         session.Finish();
@@ -82,6 +75,25 @@ public static class Program
         if (session.ReachedLevelLimit) return 0;
         Console.Error.WriteLine($"strata: stopped after {session.Report.LevelsWon} won levels, fewer than --levels asked for");
         return 1;
+    }
+
+    /// <summary>Ctrl+C and a polite kill end the run after the current frame, so the quitting moment still happens.</summary>
+    private static IDisposable StopSignals(Action stop)
+    {
+        void Handle(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop();
+        }
+        return new Registrations(PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle));
+    }
+
+    private sealed class Registrations(params IDisposable[] items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var item in items) item.Dispose();
+        }
     }
 
     /// <summary>Process-wide settings from the command line: data folder and store, seed, developer mode.</summary>

@@ -4,7 +4,7 @@ namespace Strata.Desktop;
 public sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
-    private Raylib_cs.Mesh? cornerCube;
+    private Raylib_cs.Mesh? frontFaces;
 
     public int Count => meshes.Count;
 
@@ -17,7 +17,7 @@ public sealed class GpuMeshes : IDisposable
     }
 
     /// <summary>The three-face cube the flat shader draws plain cubes with.</summary>
-    public Raylib_cs.Mesh FrontFacesCube => cornerCube ??= Upload(MeshData.FrontFaces());
+    public Raylib_cs.Mesh FrontFacesCube => frontFaces ??= Upload(MeshData.FrontFaces());
 
     private static unsafe Raylib_cs.Mesh Upload(MeshData data)
     {
@@ -46,7 +46,7 @@ public sealed class GpuMeshes : IDisposable
     {
         foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
         meshes.Clear();
-        if (cornerCube is { } cube) RL.UnloadMesh(cube);
-        cornerCube = null;
+        if (frontFaces is { } cube) RL.UnloadMesh(cube);
+        frontFaces = null;
     }
 }

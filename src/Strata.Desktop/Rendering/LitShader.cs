@@ -53,6 +53,21 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec3 fragLight;
+        in float fragFog;
+        flat in vec4 fragColor;
+        flat in vec3 fragEmission;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = fragColor.rgb * fragLight + fragEmission;
+            finalColor = vec4(mix(c, fogColor, fragFog), fragColor.a);
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -61,12 +76,11 @@ public sealed class LitShader : IDisposable
         flat in vec4 fragColor;
         flat in vec3 fragEmission;
         uniform sampler2D texture0;
-        uniform int useTexture;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 baseColor = useTexture != 0 ? texture(texture0, fragTexCoord) * fragColor : fragColor;
+            vec4 baseColor = texture(texture0, fragTexCoord) * fragColor;
             vec3 c = baseColor.rgb * fragLight + fragEmission;
             finalColor = vec4(mix(c, fogColor, fragFog), baseColor.a);
         }
@@ -123,13 +137,21 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDir, lightColor, ambient, viewPos, fogParams, uvTransform, useTexture, fogColor;
+    private readonly int lightDir, lightColor, ambient, viewPos, fogParams, uvTransform, fogColor;
     private Vector3 sceneFog;
 
-    public LitShader(bool flat)
+    public enum Kind { Plain, Textured, FlatCube }
+
+    public LitShader(Kind kind)
     {
-        Flat = flat;
-        Shader = flat ? RL.LoadShaderFromMemory(FlatVertexSource, FlatFragmentSource) : RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        ShaderKind = kind;
+        // A plain surface gets a shader that never samples: a branch on a uniform still samples on the software renderer.
+        Shader = kind switch
+        {
+            Kind.FlatCube => RL.LoadShaderFromMemory(FlatVertexSource, FlatFragmentSource),
+            Kind.Textured => RL.LoadShaderFromMemory(VertexSource, FragmentSource),
+            _ => RL.LoadShaderFromMemory(VertexSource, PlainFragmentSource),
+        };
         if (!RL.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
         unsafe
         {
@@ -142,12 +164,11 @@ public sealed class LitShader : IDisposable
         viewPos = RL.GetShaderLocation(Shader, "viewPos");
         fogParams = RL.GetShaderLocation(Shader, "fogParams");
         uvTransform = RL.GetShaderLocation(Shader, "uvTransform");
-        useTexture = RL.GetShaderLocation(Shader, "useTexture");
         fogColor = RL.GetShaderLocation(Shader, "fogColor");
     }
 
     public Raylib_cs.Shader Shader { get; }
-    public bool Flat { get; }
+    public Kind ShaderKind { get; }
 
     /// <summary>Scene-wide values, once per camera.</summary>
     public void SetScene(Vector3 lightDirection, Vector3 light, Vector3 ambientLight, Vector3 cameraPosition, Vector3 fog, float fogStart, float fogEnd, bool fogOn)
@@ -161,9 +182,8 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>What a draw's instances share: texture placement and whether light applies.</summary>
-    public void SetLook(bool textured, Vector2 uvOffset, Vector2 uvScale, bool unlit)
+    public void SetLook(Vector2 uvOffset, Vector2 uvScale, bool unlit)
     {
-        RL.SetShaderValue(Shader, useTexture, textured ? 1 : 0, Raylib_cs.ShaderUniformDataType.Int);
         RL.SetShaderValue(Shader, uvTransform, new Vector4(uvOffset, uvScale.X, uvScale.Y), Raylib_cs.ShaderUniformDataType.Vec4);
         RL.SetShaderValue(Shader, fogParams, new Vector4(sceneFog, unlit ? 1f : 0f), Raylib_cs.ShaderUniformDataType.Vec4);
     }

@@ -9,12 +9,13 @@ public sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3[] FaceNormals = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
 
-    private readonly LitShader smooth = new(flat: false);
-    private readonly LitShader flat = new(flat: true);
+    private readonly LitShader plain = new(LitShader.Kind.Plain);
+    private readonly LitShader textured = new(LitShader.Kind.Textured);
+    private readonly LitShader flat = new(LitShader.Kind.FlatCube);
     private readonly GpuMeshes meshes = new();
     private readonly TextureCache textures;
     private readonly TextDrawer text;
-    private Raylib_cs.Material smoothMaterial, flatMaterial;
+    private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial;
     private readonly Raylib_cs.Texture2D white;
     private readonly Dictionary<LookKey, DrawGroup> groups = new();
     private readonly List<DrawGroup> active = new();
@@ -33,8 +34,10 @@ public sealed class SceneRenderer : IDisposable
     {
         this.textures = textures;
         this.text = text;
-        smoothMaterial = RL.LoadMaterialDefault();
-        smoothMaterial.Shader = smooth.Shader;
+        plainMaterial = RL.LoadMaterialDefault();
+        plainMaterial.Shader = plain.Shader;
+        texturedMaterial = RL.LoadMaterialDefault();
+        texturedMaterial.Shader = textured.Shader;
         flatMaterial = RL.LoadMaterialDefault();
         flatMaterial.Shader = flat.Shader;
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
@@ -58,7 +61,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view);
         // The view is a mirror (see ViewMath), so outward faces reach the screen clockwise: cull the others.
         Rlgl.SetCullFace(0);
-        smooth.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
+        plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
+        textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
         flat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
 
         active.Clear();
@@ -198,10 +202,10 @@ public sealed class SceneRenderer : IDisposable
         var texture = key.Texture != null ? textures.Get(key.Texture) : null;
         var isFlat = key.Mesh.Kind == MeshKind.Cube && texture == null;
         var gpu = isFlat ? meshes.FrontFacesCube : meshes.Get(key.Mesh);
-        var shader = isFlat ? flat : smooth;
-        var material = isFlat ? flatMaterial : smoothMaterial;
+        var shader = isFlat ? flat : texture != null ? textured : plain;
+        var material = isFlat ? flatMaterial : texture != null ? texturedMaterial : plainMaterial;
         material.Maps[0].Texture = texture ?? white;
-        shader.SetLook(texture != null, key.TextureOffset, key.TextureScale, key.Unlit);
+        shader.SetLook(key.TextureOffset, key.TextureScale, key.Unlit);
         // Meshes made in code may be wound either way, and the flat cube's mirroring turns some of its
         // instances inside out: draw both sides.
         var twoSided = isFlat || key.Mesh.Kind == MeshKind.Custom;
@@ -341,12 +345,14 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        smooth.Dispose();
+        plain.Dispose();
+        textured.Dispose();
         flat.Dispose();
         // The materials' shaders and textures belong to others; free only their map arrays.
         unsafe
         {
-            RL.MemFree(smoothMaterial.Maps);
+            RL.MemFree(plainMaterial.Maps);
+            RL.MemFree(texturedMaterial.Maps);
             RL.MemFree(flatMaterial.Maps);
         }
     }

@@ -1,9 +1,18 @@
 namespace Strata.Desktop;
 
-/// <summary>Filled shapes raylib lacks: ellipse and ring sectors and a rectangle cut like a clock hand sweeping (radial fills).</summary>
+/// <summary>
+/// Filled shapes raylib lacks: ellipse and ring sectors and a rectangle cut like a clock hand sweeping (radial
+/// fills). They are emitted as quads textured from raylib's shapes texture (the font's white corner), the same
+/// mode and texture as text and raylib's own shapes, so a whole canvas goes to the GPU as one draw.
+/// </summary>
 internal static class Shapes
 {
-    private const float DegreesPerSegment = 6f;
+    // Every triangle costs on the software renderer: a shape gets as many segments as its size shows.
+    private static int Segments(float from, float to, Vector2 radii)
+    {
+        var full = Math.Clamp((int)(MathF.Max(radii.X, radii.Y) * 0.6f), 12, 64);
+        return Math.Max(1, (int)MathF.Ceiling(full * MathF.Abs(to - from) / 360f));
+    }
 
     private static Vector2 OnEllipse(Vector2 centre, Vector2 radii, float degrees)
     {
@@ -11,24 +20,40 @@ internal static class Shapes
         return centre + new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
     }
 
-    private static int Segments(float from, float to) => Math.Max(1, (int)MathF.Ceiling(MathF.Abs(to - from) / DegreesPerSegment));
+    /// <summary>Starts quads with the shapes texture; every vertex then samples its white texel.</summary>
+    private static Vector2 BeginWhite(int vertices, RlColor c)
+    {
+        var texture = RL.GetShapesTexture();
+        var rect = RL.GetShapesTextureRectangle();
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        // After Begin: a change of primitive kind starts a draw with the default texture.
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        return new Vector2((rect.X + rect.Width / 2) / texture.Width, (rect.Y + rect.Height / 2) / texture.Height);
+    }
+
+    private static void White(Vector2 uv, Vector2 p)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
 
     public static void Ellipse(Raylib_cs.Rectangle r, float from, float to, RlColor c)
     {
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         var radii = new Vector2(r.Width / 2, r.Height / 2);
-        var n = Segments(from, to);
+        var n = Segments(from, to, radii);
         var step = (to - from) / n;
-        Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var uv = BeginWhite(4 * n, c);
         for (var i = 0; i < n; i++)
         {
-            var a = OnEllipse(centre, radii, from + i * step);
+            // A triangle as a quad whose last corner repeats.
             var b = OnEllipse(centre, radii, from + (i + 1) * step);
-            Rlgl.Vertex2f(centre.X, centre.Y);
-            Rlgl.Vertex2f(a.X, a.Y);
-            Rlgl.Vertex2f(b.X, b.Y);
+            White(uv, centre);
+            White(uv, OnEllipse(centre, radii, from + i * step));
+            White(uv, b);
+            White(uv, b);
         }
         Rlgl.End();
     }
@@ -39,53 +64,49 @@ internal static class Shapes
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         var outer = new Vector2(r.Width / 2, r.Height / 2);
         var inner = outer * (1f - Math.Clamp(thickness, 0f, 1f));
-        var n = Segments(from, to);
+        var n = Segments(from, to, outer);
         var step = (to - from) / n;
-        Rlgl.CheckRenderBatchLimit(6 * n);
-        Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var uv = BeginWhite(4 * n, c);
         for (var i = 0; i < n; i++)
         {
             float a0 = from + i * step, a1 = from + (i + 1) * step;
-            var o0 = OnEllipse(centre, outer, a0);
-            var o1 = OnEllipse(centre, outer, a1);
-            var i0 = OnEllipse(centre, inner, a0);
-            var i1 = OnEllipse(centre, inner, a1);
-            Rlgl.Vertex2f(o0.X, o0.Y); Rlgl.Vertex2f(o1.X, o1.Y); Rlgl.Vertex2f(i1.X, i1.Y);
-            Rlgl.Vertex2f(o0.X, o0.Y); Rlgl.Vertex2f(i1.X, i1.Y); Rlgl.Vertex2f(i0.X, i0.Y);
+            White(uv, OnEllipse(centre, outer, a0));
+            White(uv, OnEllipse(centre, inner, a0));
+            White(uv, OnEllipse(centre, inner, a1));
+            White(uv, OnEllipse(centre, outer, a1));
         }
         Rlgl.End();
     }
 
     /// <summary>
-    /// The part of a rectangle swept between two angles about its centre (a radial fill), optionally textured
-    /// with the whole texture spread over the rectangle.
+    /// The part of a rectangle swept between two angles about its centre (a radial fill), plain or with the whole
+    /// texture spread over the rectangle.
     /// </summary>
     public static void RectangleFan(Raylib_cs.Rectangle r, float from, float to, RlColor c, Raylib_cs.Texture2D? texture)
     {
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         var half = new Vector2(r.Width / 2, r.Height / 2);
-        var n = Segments(from, to) * 2;
+        var n = Segments(from, to, half) * 2;
         var step = (to - from) / n;
-        Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
-        // After Begin: a change of primitive kind starts a draw with the default texture.
+        var uv = BeginWhite(4 * n, c);
         if (texture is { } tex) Rlgl.SetTexture(tex.Id);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         var prev = OnBox(centre, half, from);
         for (var i = 1; i <= n; i++)
         {
             var next = OnBox(centre, half, from + i * step);
-            Vertex(centre, r); Vertex(prev, r); Vertex(next, r);
+            Vertex(centre, r, texture, uv);
+            Vertex(prev, r, texture, uv);
+            Vertex(next, r, texture, uv);
+            Vertex(next, r, texture, uv);
             prev = next;
         }
         Rlgl.End();
-        if (texture != null) Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 p, Raylib_cs.Rectangle r)
+    private static void Vertex(Vector2 p, Raylib_cs.Rectangle r, Raylib_cs.Texture2D? texture, Vector2 white)
     {
-        Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        if (texture != null) Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        else Rlgl.TexCoord2f(white.X, white.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

@@ -9,12 +9,15 @@ namespace Strata.Desktop;
 public sealed class TextDrawer : IDisposable
 {
     private const int LoadSize = 64;
-    // Thin outlines look whole with eight copies of the text; thick ones need more to keep their corners round.
+    // Hair-thin outlines look whole with four copies of the text, thin ones with eight; thick ones need more
+    // to keep their corners round. Each copy is a quad per letter for the software renderer.
+    private static readonly Vector2[] ThinOutlineDirections = MakeDirections(4);
     private static readonly Vector2[] OutlineDirections = MakeDirections(8);
-    private static readonly Vector2[] ThickOutlineDirections = MakeDirections(16);
+    private static readonly Vector2[] ThickOutlineDirections = MakeDirections(12);
 
     private byte[] utf8 = new byte[256];
     private readonly bool ownsFont;
+    private readonly Raylib_cs.Rectangle defaultShapesRectangle = RL.GetShapesTextureRectangle();
 
     public TextDrawer(string? fontPath)
     {
@@ -29,6 +32,9 @@ public sealed class TextDrawer : IDisposable
                 Font = font;
                 FontPath = fontPath;
                 ownsFont = true;
+                // The atlas keeps a white block in its bottom right corner. Shapes drawn from it share the text's
+                // texture, so text and shapes do not split the UI into a draw per switch.
+                RL.SetShapesTexture(font.Texture, new Raylib_cs.Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
                 return;
             }
             Debug.LogWarning($"Font {fontPath} could not be loaded; using the built-in font.");
@@ -55,7 +61,7 @@ public sealed class TextDrawer : IDisposable
         {
             var spacing = Spacing(size);
             if (outline > 0.25f && outlineColor.A > 0)
-                foreach (var d in outline > 2.5f ? ThickOutlineDirections : OutlineDirections)
+                foreach (var d in outline > 3.5f ? ThickOutlineDirections : outline > 1.6f ? OutlineDirections : ThinOutlineDirections)
                     RL.DrawTextEx(Font, (sbyte*)p, position + d * outline, size, spacing, outlineColor);
             RL.DrawTextEx(Font, (sbyte*)p, position, size, spacing, color);
         }
@@ -135,6 +141,9 @@ public sealed class TextDrawer : IDisposable
 
     public void Dispose()
     {
-        if (ownsFont) RL.UnloadFont(Font);
+        if (!ownsFont) return;
+        RL.SetShapesTexture(RL.GetFontDefault().Texture, defaultShapesRectangle);
+        RL.UnloadFont(Font);
     }
+
 }

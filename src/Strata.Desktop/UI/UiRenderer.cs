@@ -7,7 +7,6 @@ namespace Strata.Desktop;
 /// </summary>
 public sealed class UiRenderer
 {
-    private const int RoundSegments = 8;
 
     private readonly TextDrawer text;
     private readonly TextureCache textures;
@@ -15,6 +14,8 @@ public sealed class UiRenderer
     private readonly Dictionary<Graphic, Color> tints = new(ReferenceEqualityComparer.Instance);
     private float targetHeight;
     private float scale;
+    /// <summary>Where the element being drawn was placed, in target pixels (for scissors, which ignore the pushed matrix).</summary>
+    private Vector2 currentOrigin;
 
     public UiRenderer(TextDrawer text, TextureCache textures)
     {
@@ -109,8 +110,6 @@ public sealed class UiRenderer
         return true;
     }
 
-    private Vector2 currentOrigin;
-
     // ---- Images ----
 
     private void DrawImage(Image image, RectTransform rect, in Matrix3x2 press, Color color)
@@ -161,7 +160,7 @@ public sealed class UiRenderer
         switch (image.Shape)
         {
             case ImageShape.RoundedRectangle:
-                RL.DrawRectangleRounded(shapeRect, Roundness(image), RoundSegments, c);
+                RL.DrawRectangleRounded(shapeRect, Roundness(image), CornerSegments(image, shapeRect), c);
                 break;
             case ImageShape.Circle:
                 Shapes.Ellipse(shapeRect, 0f, 360f, c);
@@ -211,7 +210,7 @@ public sealed class UiRenderer
                 RL.DrawRectangleLinesEx(r, thickness, c);
                 break;
             case ImageShape.RoundedRectangle:
-                RL.DrawRectangleRoundedLinesEx(r, Roundness(image), RoundSegments, thickness, c);
+                RL.DrawRectangleRoundedLinesEx(r, Roundness(image), CornerSegments(image, r), thickness, c);
                 break;
             default:
                 var grown = new Raylib_cs.Rectangle(r.X - thickness, r.Y - thickness, r.Width + 2 * thickness, r.Height + 2 * thickness);
@@ -222,6 +221,10 @@ public sealed class UiRenderer
     }
 
     private static float Roundness(Image image) => Math.Clamp(image.CornerRoundness * 2f, 0f, 1f);
+
+    /// <summary>Segments per rounded corner: as few as its radius in pixels allows to look round.</summary>
+    private static int CornerSegments(Image image, Raylib_cs.Rectangle r)
+        => Math.Clamp((int)(Roundness(image) * MathF.Min(r.Width, r.Height) * 0.5f / 3f), 2, 8);
 
     /// <summary>The part of a rectangle (y down) a horizontal or vertical fill leaves.</summary>
     public static Raylib_cs.Rectangle Clip(Raylib_cs.Rectangle r, FillMethod method, FillOrigin origin, float fill)
