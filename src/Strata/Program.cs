@@ -1,6 +1,7 @@
 using Strata.Desktop;
 using Strata.Engine;
 using Strata.Game.Content;
+using Strata.Game.Tools;
 
 namespace Strata;
 
@@ -54,7 +55,7 @@ public static class Program
         var session = Startup.Boot(content, options);
         host.Run();
         session.Finish();
-        return 0;
+        return Outcome(session);
     }
 
     private static int RunHeadless(Options options, GameContent content)
@@ -72,7 +73,15 @@ public static class Program
             host.Step();
         host.Quit();
         session.Finish();
-        return 0;
+        return Outcome(session);
+    }
+
+    /// <summary>A run asked to win N levels that stopped short of them (time limit, closed window) did not do its job.</summary>
+    private static int Outcome(GameSession session)
+    {
+        if (session.ReachedLevelLimit) return 0;
+        Console.Error.WriteLine($"strata: stopped after {session.Report.LevelsWon} won levels, fewer than --levels asked for");
+        return 1;
     }
 
     /// <summary>Process-wide settings from the command line: data folder and store, seed, developer mode.</summary>

@@ -22,12 +22,14 @@ public sealed class GameContent
         ContentFile.Of<IncrementalData>("upgrades.json"),
         ContentFile.Of<ScreensLook>("screens.json"),
         ContentFile.Of<FloatingTextData>("feedback.json"),
+        ContentFile.Of<VictoryPanelData>(Builders.ScreensContent.VictoryFile),
         ContentFile.Of<RoadData>(Builders.RoadBuilder.RoadFile),
         ContentFile.Of<ShovelData>(Builders.DiggingBuilder.ShovelsFile),
         ContentFile.Of<GemDataControl>(Builders.DiggingBuilder.GemsFile),
         ContentFile.Of<CapacityData>(Builders.DiggingBuilder.CapacityFile),
         ContentFile.Of<LevelLayoutData>(Builders.LevelTemplateBuilder.LayoutsFile),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
+        ContentFile.Of<EndGameData>(Builders.EndGameBuilder.EndGameFile),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;
@@ -47,6 +49,7 @@ public sealed class GameContent
     public ShovelData Shovels => Get<ShovelData>();
     public GemDataControl Gems => Get<GemDataControl>();
     public CapacityData Capacity => Get<CapacityData>();
+    public EndGameData EndGame => Get<EndGameData>();
 
     /// <summary>Loads every file of <see cref="Files"/> from <see cref="ContentLoader.Root"/>.</summary>
     public static GameContent Load() => Load(Files);

@@ -1,9 +1,53 @@
+using Strata.Game.Frame;
+using Strata.Game.Tools;
+
 namespace Strata.Game.EndGame;
 
-// The end-of-run work fills this in: the record board that compares and posts the distance reached.
+/// <summary>
+/// The record board beside the multiplier roads. Its local z is a distance into the end-game stretch: half a
+/// second after the level starts it slides to the stored record, and when a won level ends at or beyond the
+/// record it slides to the new distance, its sign starts to pulse and its camera takes over the view.
+/// </summary>
 public sealed class HighScoreController : Behaviour
 {
+    private const float SlideTime = 0.75f;
+    private const float PulseScale = 1.15f;
+    private const float PulseTime = 0.35f;
+    private static readonly WaitForSeconds startWait = new(0.5f);
+
+    /// <summary>The sign that pulses on a new record.</summary>
+    public Transform? sing;
+    /// <summary>A view of the board; hidden until a new record.</summary>
+    public GameObject? highScoreCamera;
+
+    private Action? showNewRecord;
+
+    protected override void Awake() => showNewRecord = ShowNewRecord;
+
+    protected override void Start() => StartCoroutine(StartBoard());
+
+    private IEnumerator StartBoard()
+    {
+        GameManager.Instance!.CurrentHighScore = this;
+        highScoreCamera?.SetActive(false);
+        yield return startWait;
+        HighScore(SaveData.HighScore, true);
+    }
+
+    /// <summary>Shows and stores a distance, unless it is short of the record (a distance equal to it counts as a new record).</summary>
     public void HighScore(float meter, bool isStart)
     {
+        if (meter < SaveData.HighScore) return;
+        Tween.MoveLocalZ(Transform, meter, SlideTime).SetEase(EaseType.OutCubic).OnComplete(isStart ? null : showNewRecord);
+        SaveData.HighScore = meter;
+        RunCounters.Max("highScore", (long)MathF.Round(meter));
+    }
+
+    private void ShowNewRecord()
+    {
+        if (sing != null) Tween.Scale(sing, sing.LocalScale * PulseScale, PulseTime).SetLoops(-1, LoopType.Yoyo);
+        if (highScoreCamera == null) return;
+        highScoreCamera.Transform.SetParent(null, worldPositionStays: true);
+        highScoreCamera.SetActive(true);
     }
 }

@@ -6,8 +6,8 @@ namespace Strata.Game.Tools;
 
 /// <summary>
 /// A built-in player that takes the pointer: it waits a moment, presses, sweeps the runner across its band
-/// (keeping over the road) and, once a level is over, taps the screen and presses the buttons of the victory
-/// screen like a person would. It reads only what a player could see, plus the runner's position.
+/// (keeping over the road) and, once a level is over, works the victory panel like a person would: a tap when
+/// it asks for one, the claim when the arrow swings over the best zone, then NEXT. It reads only what a player could see, plus the runner's position.
 /// </summary>
 public sealed class Autoplayer : IPointerDriver
 {
@@ -26,6 +26,8 @@ public sealed class Autoplayer : IPointerDriver
     private int tapFrames;
     private Vector2 tapPoint;
     private bool wasFinished;
+    private PanelBehaviour? bestZoneOf;
+    private RectTransform? bestZone;
 
     public Autoplayer(int seed = 0) => this.seed = seed * 0.37f;
 
@@ -61,6 +63,14 @@ public sealed class Autoplayer : IPointerDriver
             holding = false;
             held = false;
             position = screen / 2;
+            if (stateTime < ReactionSeconds) return;
+            if (game.VictoryPanel?.GetComponent<PanelBehaviour>() is { } panel && panel.panel != null)
+            {
+                if (!VictoryTap(panel, screen, out var point)) return;
+                stateTime = 0;
+                Tap(point);
+                return;
+            }
             if (stateTime < ReactionSeconds * 2) return;
             stateTime = 0;
             Tap(NextTapPoint(screen));
@@ -122,6 +132,73 @@ public sealed class Autoplayer : IPointerDriver
     {
         tapPoint = point;
         tapFrames = 3;
+    }
+
+    /// <summary>
+    /// What a player does on the victory panel, one step per call once the last step has settled: tap the
+    /// screen when the panel asks for it, claim when the arrow is over the best zone (or has swung long
+    /// enough), then press NEXT. False while there is nothing to press yet.
+    /// </summary>
+    private bool VictoryTap(PanelBehaviour panel, Vector2 screen, out Vector2 point)
+    {
+        point = screen / 2;
+        if (!panel.GameObject.ActiveInHierarchy) return false;
+        if (panel.ClaimPanel.ActiveInHierarchy && !panel.arrowController.isClickedRewarded)
+        {
+            var claim = panel.ClaimUIs;
+            if (claim.ActiveInHierarchy)
+            {
+                if (claim.Transform.LocalScale.X < 0.99f) return false;
+                if (!ArrowOverBestZone(panel) && stateTime < ClaimPatienceSeconds) return false;
+                var button = claim.GetComponentInChildren<Button>();
+                return button != null && ScreenPoint(button.GameObject, out point);
+            }
+            return panel.isTapOpen && FreeSpot(screen, out point);
+        }
+        return panel.NextBtn.ActiveInHierarchy && panel.NextBtn.GetComponent<Button>() is { interactable: true }
+            && ScreenPoint(panel.NextBtn, out point);
+    }
+
+    /// <summary>How long the autoplayer waits for the arrow to reach the best zone before it claims anyway.</summary>
+    private const float ClaimPatienceSeconds = 4f;
+
+    private bool ArrowOverBestZone(PanelBehaviour panel)
+    {
+        var arrow = panel.arrowController.GetComponent<RectTransform>();
+        if (arrow == null) return true;
+        if (bestZoneOf != panel)
+        {
+            // Looked up once per panel: the zones do not change.
+            bestZoneOf = panel;
+            MultiplierScript? best = null;
+            foreach (var zone in panel.ClaimPanel.GetComponentsInChildren<MultiplierScript>())
+                if (best == null || zone.multiplier > best.multiplier) best = zone;
+            bestZone = best?.GetComponent<RectTransform>();
+        }
+        return bestZone == null || bestZone.Contains(arrow.CanvasCenter);
+    }
+
+    private static bool ScreenPoint(GameObject element, out Vector2 point)
+    {
+        point = default;
+        var rect = element.GetComponent<RectTransform>();
+        var canvas = rect?.Canvas;
+        if (rect == null || canvas == null) return false;
+        point = canvas.CanvasToScreen(rect.CanvasCenter);
+        return true;
+    }
+
+    /// <summary>A point where a tap reaches the game's touch area rather than a button.</summary>
+    private static bool FreeSpot(Vector2 screen, out Vector2 point)
+    {
+        ReadOnlySpan<float> heights = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f];
+        foreach (var h in heights)
+        {
+            point = new Vector2(screen.X / 2, screen.Y * h);
+            if (UiEvents.HitTest(point).Hit?.GetComponent<UiEventTrigger>() != null) return true;
+        }
+        point = screen / 2;
+        return false;
     }
 
     /// <summary>The first interactable button of a shown victory screen, else the middle of the screen (a plain tap).</summary>

@@ -8,7 +8,7 @@ public sealed record SessionSettings
 {
     public bool Autoplay { get; init; }
     public int AutoplaySeed { get; init; }
-    /// <summary>Quit after this many won levels (with autoplay, a few seconds after the last win).</summary>
+    /// <summary>Quit after this many won levels: once NEXT is pressed on the last of them (or a while after its win).</summary>
     public int? Levels { get; init; }
     public string? ReportFile { get; init; }
 }
@@ -19,8 +19,10 @@ public sealed record SessionSettings
 /// </summary>
 public sealed class GameSession
 {
-    /// <summary>Time after the last wanted win, so the victory screen and the stored advance settle.</summary>
-    private const float QuitDelay = 2.5f;
+    /// <summary>Time after NEXT on the last wanted level, so its completion report and the stored values settle.</summary>
+    private const float QuitDelay = 0.2f;
+    /// <summary>Time after the last wanted win by which the run ends even if nobody moves on from the victory panel.</summary>
+    private const float UnclaimedQuitDelay = 30f;
 
     private readonly SessionSettings settings;
     private readonly RunReport report = new();
@@ -29,6 +31,9 @@ public sealed class GameSession
     private GameSession(SessionSettings settings) => this.settings = settings;
 
     public RunReport Report => report;
+
+    /// <summary>False when a level limit was asked for and the run ended before reaching it.</summary>
+    public bool ReachedLevelLimit => settings.Levels is not { } wanted || report.LevelsWon >= wanted;
 
     /// <summary>Loads every content file; on a problem, returns null with a one-line message.</summary>
     public static GameContent? TryLoadContent(out string? error)
@@ -53,6 +58,7 @@ public sealed class GameSession
         session.report.Attach();
         session.report.StoredValues = () => Frame.StoredDefaults.Current(content);
         session.report.LevelWon += session.OnLevelWon;
+        session.report.LevelLeft += session.OnLevelLeft;
         World.FrameEnded += session.OnFrameEnded;
         if (settings.Autoplay) Input.Driver = new Autoplayer(settings.AutoplaySeed);
         SceneManager.ClearRegistry();
@@ -75,7 +81,13 @@ public sealed class GameSession
 
     private void OnLevelWon(int won)
     {
-        if (settings.Levels is { } wanted && won >= wanted) quitAt = Time.timeAsDouble + QuitDelay;
+        if (settings.Levels is { } wanted && won >= wanted) quitAt = Math.Min(quitAt, Time.timeAsDouble + UnclaimedQuitDelay);
+    }
+
+    // The level's completion is reported when the player moves on, so the run waits for NEXT.
+    private void OnLevelLeft(int left)
+    {
+        if (settings.Levels is { } wanted && left >= wanted) quitAt = Math.Min(quitAt, Time.timeAsDouble + QuitDelay);
     }
 
     private void OnFrameEnded()

@@ -19,6 +19,9 @@ public sealed class RunReport
 
     /// <summary>Raised after each won level with the number of levels won so far.</summary>
     public event Action<int>? LevelWon;
+    /// <summary>Raised when the player moves on from a victory (NEXT), with the number of times so far.</summary>
+    public event Action<int>? LevelLeft;
+    private int levelsLeft;
 
     /// <summary>Starts watching; call once after the world is reset and before the first frame.</summary>
     public void Attach() => World.FrameEnded += OnFrameEnded;
@@ -36,6 +39,7 @@ public sealed class RunReport
             LevelsWon++;
             LevelWon?.Invoke(LevelsWon);
         };
+        hub.onNextLevel += () => LevelLeft?.Invoke(++levelsLeft);
     }
 
     /// <summary>What the report lists as stored: by default the store as it is.</summary>

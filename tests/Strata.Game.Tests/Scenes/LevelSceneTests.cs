@@ -1,6 +1,7 @@
 using Strata.Game.Content;
 using Strata.Game.Content.Builders;
 using Strata.Game.Frame;
+using Strata.Game.Frame.Screens;
 using Strata.Game.Player;
 using Strata.Game.Tools;
 
@@ -25,6 +26,41 @@ public sealed class LevelSceneTests : GameTest
         Assert.True(GameManager.Instance!.isGameStarted || Host.RunUntil(() => GameManager.Instance!.isGameStarted, 3f));
         Host.RunFor(8f);
         Assert.True(runner.Position.Z > startZ + 10f, $"runner only reached z = {runner.Position.Z}");
+        Assert.Equal(0, Faults.Count);
+    }
+
+    [Fact]
+    public void AutoplayPlaysALevelFromTheFirstTouchToTheNextLevelsScene()
+    {
+        LevelSceneBuilder.RegisterAll(Content);
+        RunCounters.Reset();
+        Input.Driver = new Autoplayer();
+        Host.LoadScene(StartupSceneBuilder.SceneName);
+        Host.Step();
+        var firstScene = SceneManager.ActiveScene!;
+        var level = SaveSystem.Instance!.currentLevel;
+        var game = GameManager.Instance!;
+
+        Assert.True(Host.RunUntil(() => game.isGameStarted, 3f), "the first touch starts the run");
+        Assert.True(Host.RunUntil(() => game.isGameFinished, 150f), "the run reaches the end-game stretch and ends");
+        Assert.Equal(level + 1, Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1));
+        Assert.True(SaveData.HighScore > 0f, $"record {SaveData.HighScore}");
+        var earned = Strata.Game.Economy.MoneyManager.Instance!.inGameMoney;
+        Assert.True(earned > 0f, "the barrels paid");
+
+        var panel = game.VictoryPanel!.GetComponent<PanelBehaviour>()!;
+        Assert.True(Host.RunUntil(() => panel.arrowController.isClickedRewarded, 15f), "the prize is claimed");
+        var claimed = panel.arrowController.getMoney;
+        Assert.True(claimed >= 2f * earned, $"claimed {claimed} of {earned} earned");
+        Assert.Equal((long)MathF.Round(claimed), RunCounters.Get(PanelBehaviour.MoneyClaimedCounter));
+        var money = SaveData.MoneyValue;
+        Assert.True(money >= claimed, $"money {money}");
+
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene != firstScene, 10f), "NEXT loads the next level's scene");
+        Host.Step();
+        Assert.Equal(level + 1, SaveSystem.Instance!.currentLevel);
+        Assert.False(GameManager.Instance!.isGameFinished);
+        Assert.Equal(money, SaveData.MoneyValue);
         Assert.Equal(0, Faults.Count);
     }
 }

@@ -101,7 +101,8 @@ public sealed class LevelCanvasTests : ScreensTest
         Assert.Equal(TestLevel.OddScene, SceneManager.ActiveScene!.Name);
         TestLevel.Hub.LevelStarted();
         TestLevel.Hub.LevelCompleted(LevelType.LevelType_1);
-        Host.RunFor(2.1f);
+        // The victory panel shows its next button once it has opened.
+        Host.RunFor(2.6f);
         var announced = 0;
         TestLevel.Hub.onNextLevel += () => announced++;
 

@@ -6,8 +6,8 @@ namespace Strata.Game.Content.Builders;
 /// Composes a level scene from the subsystems' builders, in the order their creation steps need: the look
 /// (sky, fog, light), the frame's singletons (the hub first), the road manager and piece pool, the screens
 /// (after the level manager has announced the level, so the start screen stays up until the first touch),
-/// the runner with its camera rig and shovels, the capacity bar and floor counter, and the level templates
-/// the game manager places.
+/// the runner with its camera rig and shovels (and their chips on barrels), the capacity bar and floor counter,
+/// the road-based record manager, and the level templates the game manager places.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -42,7 +42,10 @@ public static class LevelSceneBuilder
         DiggingBuilder.Capacity(hud);
         RoadBuilder.BuildFloorCounter(hud, position: FloorCounterPosition);
 
-        frame.GameManager.levels = LevelTemplateBuilder.Templates(content.Get<LevelLayoutData>(), content.Road, palette);
+        rig.PlayerController.shovelEffect = EndGameBuilder.ShovelHitEffect(content.EndGame);
+        EndGameBuilder.Manager(content.EndGame);
+
+        frame.GameManager.levels = LevelTemplateBuilder.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame);
     }
 
     private static void ApplyLook(ScenePalette palette)

@@ -5,18 +5,22 @@ namespace Strata.Game.Content.Builders;
 
 /// <summary>
 /// Turns level layouts into the game manager's level templates: the stages chained one after another, each
-/// dressed with its conveyor and side game, then plain track to the finish line and the run-out beyond it.
-/// The finish area belongs to the last stage, so it keeps to that stage's depth when the stages sink.
+/// dressed with its conveyor and side game and its money pickups, then plain track to the finish line and the
+/// end-game stretch beyond it (multiplier roads, barrels, the gun and the record board). The finish area belongs
+/// to the last stage, so it keeps to that stage's depth when the stages sink.
 /// </summary>
 public static class LevelTemplateBuilder
 {
     public const string LayoutsFile = "layouts.json";
 
-    public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette)
-        => layouts.levels.Select(layout => Template(layout, roadData, palette)).ToList();
+    /// <summary>The end-game stretch starts where the finish line's chequer ends.</summary>
+    public const float FinishLineReach = 0.6f;
 
-    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette)
-        => new($"Level {layout.name}", () => Build(layout, roadData, palette));
+    public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette, EndGameData endGame)
+        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame)).ToList();
+
+    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame)
+        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame));
 
     /// <summary>World z where each stage starts: the first at the layout's start, the next where the one before ends.</summary>
     public static IReadOnlyList<StageLayout> Chain(LevelLayout layout, RoadData roadData)
@@ -37,7 +41,7 @@ public static class LevelTemplateBuilder
         return last.z + RoadBuilder.StageLength(last, roadData) + layout.finishGap;
     }
 
-    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette)
+    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame)
     {
         var root = new GameObject($"Level {layout.name}");
         var stages = Chain(layout, roadData);
@@ -47,8 +51,17 @@ public static class LevelTemplateBuilder
         var last = stages[^1];
         var lastEnd = last.z + RoadBuilder.StageLength(last, roadData);
         var finishZ = lastEnd + layout.finishGap;
-        var track = TrackBuilder.Build(finishZ, layout.runOut, groundFromZ: lastEnd);
-        track.Root.Transform.SetParent(level.stageControllers[^1].Transform, worldPositionStays: true);
+        var runOut = MathF.Max(layout.runOut, FinishLineReach + endGame.StretchLength);
+        var track = TrackBuilder.Build(finishZ, runOut, groundFromZ: lastEnd);
+        var lastStage = level.stageControllers[^1].Transform;
+        track.Root.Transform.SetParent(lastStage, worldPositionStays: true);
+        // The stage's own transform never sinks; its scenery does, and the finish area is its scenery.
+        track.Root.AddComponent<ObjectMover>();
+        EndGameBuilder.Build(lastStage, finishZ + FinishLineReach - last.z, endGame);
+
+        var pickup = EndGameBuilder.PickupTemplate(endGame);
+        foreach (var series in layout.pickups)
+            EndGameBuilder.PickupSeries(level.stageControllers[series.stage].Transform, series, pickup);
         Fields(root.Transform, layout.startZ - 12f, lastEnd, palette);
         return root;
     }

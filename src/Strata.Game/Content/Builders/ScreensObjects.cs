@@ -14,6 +14,13 @@ public sealed class ScreensObjects
     public required GameObject FailCanvas { get; init; }
     /// <summary>The object carrying <see cref="PanelBehaviour"/>: the game manager's VictoryPanel.</summary>
     public required GameObject VictoryPanel { get; init; }
+    /// <summary>The victory panel, its arrow with the multiplier zones (left to right), and its claim button.</summary>
+    public required PanelBehaviour Panel { get; init; }
+    public required ArrowController Arrow { get; init; }
+    public required IReadOnlyList<MultiplierScript> Zones { get; init; }
+    public required Button ClaimButton { get; init; }
+    /// <summary>The victory panel's own upgrade cards, in the items' order.</summary>
+    public required IReadOnlyList<VictoryUpgradeCard> VictoryUpgradeCards { get; init; }
     public required Button NextButton { get; init; }
     public required Button RetryButton { get; init; }
     public required LevelTextUI LevelTexts { get; init; }

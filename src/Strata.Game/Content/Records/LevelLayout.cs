@@ -13,8 +13,10 @@ public sealed class LevelLayout : IContentRecord
     public List<StageLayout> stages = new();
     /// <summary>Plain ground between the last stage and the finish line.</summary>
     public float finishGap = 4f;
-    /// <summary>Track beyond the finish line.</summary>
+    /// <summary>Track beyond the finish line; the end-game stretch lengthens it as far as it needs.</summary>
     public float runOut = 40f;
+    /// <summary>Series of money pickups, each standing in one of the stages.</summary>
+    public List<PickupLayout> pickups = new();
 
     public void Validate(ContentValidator check)
     {
@@ -24,6 +26,11 @@ public sealed class LevelLayout : IContentRecord
         check.Each(stages, nameof(stages));
         check.NotNegative(finishGap, nameof(finishGap));
         check.Positive(runOut, nameof(runOut));
+        check.Each(pickups, nameof(pickups));
+        if (pickups == null || stages == null) return;
+        for (var i = 0; i < pickups.Count; i++)
+            check.Require(pickups[i].stage < stages.Count, $"{nameof(pickups)}[{i}].stage",
+                $"names stage {pickups[i].stage} of a level with {stages.Count} stages");
     }
 }
 

@@ -1,0 +1,41 @@
+using Strata.Game.Content;
+using Strata.Game.Content.Records;
+
+namespace Strata.Game.Tests.EndGame;
+
+public sealed class EndGameContentTests
+{
+    private const string TwoColours = "\"colorList\":[\"#FF0000\",\"#00FF00\"]";
+
+    [Theory]
+    [InlineData("""{"roads":{"colorList":["#FF0000"]}}""", "roads.colorList")]
+    [InlineData("{\"roads\":{" + TwoColours + ",\"laneX\":[0,1]}}", "roads.laneX")]
+    [InlineData("{\"roads\":{" + TwoColours + ",\"spawnCount\":0}}", "roads.spawnCount")]
+    [InlineData("{\"roads\":{" + TwoColours + "},\"barrel\":{\"breakAreaHeight\":[0.5,0.1]}}", "barrel.breakAreaHeight")]
+    [InlineData("{\"roads\":{" + TwoColours + "},\"board\":{\"cameraLookAt\":[-5,3.8,-6],\"cameraOffset\":[-5,3.8,-6]}}", "board.cameraLookAt")]
+    public void Bad_end_game_settings_are_reported_with_their_place(string json, string path)
+    {
+        var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<EndGameData>("endgame.json", json));
+        Assert.Equal(path, problem.PathInFile);
+    }
+
+    [Theory]
+    [InlineData("""{"stage":1}""", "levels[0].pickups[0].stage")]
+    [InlineData("""{"spawnCount":5,"spawnIntervalY":0}""", "levels[0].pickups[0].spawnIntervalY")]
+    [InlineData("""{"spawnCurve":{"keys":[[0,1],[0,2]]}}""", "levels[0].pickups[0].spawnCurve.keys[1]")]
+    public void Bad_pickup_series_in_a_level_layout_are_reported_with_their_place(string pickup, string path)
+    {
+        var json = "{\"levels\":[{\"name\":\"L\",\"stages\":[{\"roads\":[{\"z\":4,\"rows\":4}]}],\"pickups\":[" + pickup + "]}]}";
+        var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<LevelLayoutData>("layouts.json", json));
+        Assert.Equal(path, problem.PathInFile);
+    }
+
+    [Fact]
+    public void The_game_s_end_game_content_loads()
+    {
+        var data = ContentLoader.Load<EndGameData>("endgame.json");
+        Assert.Equal(15, data.roads.spawnCount);
+        Assert.True(data.StretchLength > data.roads.spawnCount * data.roads.roadLength);
+        Assert.All(ContentLoader.Load<LevelLayoutData>("layouts.json").levels, level => Assert.NotEmpty(level.pickups));
+    }
+}

@@ -1,0 +1,25 @@
+using Strata.Game.Content;
+using Strata.Game.Frame;
+using Strata.Game.Frame.Screens;
+using Strata.Game.Tools;
+
+namespace Strata.Game.Tests.Scenes;
+
+public sealed class SessionTests : GameTest
+{
+    [Fact]
+    public void ALevelLimitEndsTheRunOnceNextIsPressedOnTheLastLevel()
+    {
+        var analytics = new RecordingAnalytics();
+        AnalyticsManager.Service = analytics;
+        var session = GameSession.Start(GameContent.Load(), new SessionSettings { Autoplay = true, Levels = 1 });
+
+        Host.RunUntil(() => Application.QuitRequested, 150f);
+        Assert.True(Application.QuitRequested, "the run ends by itself");
+        Assert.Equal(1, session.Report.LevelsWon);
+        // The completion is reported when the player moves on: the run waited for NEXT.
+        Assert.Contains(("level_completed", 1), analytics.Events);
+        Assert.True(RunCounters.Get(PanelBehaviour.MoneyClaimedCounter) > 0, "the prize was claimed first");
+        Assert.Equal(2, Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1));
+    }
+}

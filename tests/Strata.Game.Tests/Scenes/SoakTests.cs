@@ -1,0 +1,46 @@
+using Strata.Game.Content;
+using Strata.Game.Frame;
+using Strata.Game.Tools;
+
+namespace Strata.Game.Tests.Scenes;
+
+/// <summary>Thirty levels played by the built-in player with a fixed seed, watching what a long session could break.</summary>
+public sealed class SoakTests : GameTest
+{
+    private const int Levels = 30;
+
+    [Fact]
+    public void ThirtyAutoplayedLevelsAdvanceTheCountersThroughTheRightScenes()
+    {
+        var content = GameContent.Load();
+        var names = content.Scenes.sceneNames.items;
+        Rng.InitState(7);
+        using var log = Debug.Capture();
+        var session = GameSession.Start(content, new SessionSettings { Autoplay = true, AutoplaySeed = 7, Levels = Levels });
+
+        var wrongScenes = new List<string>();
+        var lowestMoney = float.MaxValue;
+        var loads = 0;
+        SceneManager.SceneLoaded += scene =>
+        {
+            if (scene.Name == Content.Builders.StartupSceneBuilder.SceneName) return;
+            loads++;
+            var level = Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1);
+            var expected = names[level % names.Length];
+            if (scene.Name != expected) wrongScenes.Add($"level {level}: {scene.Name}, expected {expected}");
+        };
+        World.FrameEnded += () => lowestMoney = MathF.Min(lowestMoney, SaveData.MoneyValue);
+
+        var finished = Host.RunUntil(() => Application.QuitRequested, Levels * 150f);
+
+        Assert.True(finished, $"the run stopped after {session.Report.LevelsWon} won levels");
+        Assert.Equal(Levels, session.Report.LevelsWon);
+        Assert.Equal(Levels + 1, Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1));
+        Assert.Equal(Levels + 1, Prefs.GetInt(PlayerPrefConstants.GameTypeKey(LevelType.LevelType_1), 1));
+        Assert.True(loads >= Levels, $"{loads} level scenes loaded");
+        Assert.Empty(wrongScenes);
+        Assert.True(lowestMoney >= 0f, $"money went down to {lowestMoney}");
+        Assert.Empty(log.Errors);
+        Assert.Equal(0, Debug.ErrorCount);
+    }
+}
