@@ -17,7 +17,7 @@ public sealed class DiggingBenchmark : IBenchmark
     private const float TouchTimeout = 10f;
 
     public string Name => "digging";
-    public string Description => "heaviest level, autoplay headless: frame step while digging, allocations, pool fill [--seconds 60] [--depth-level N]";
+    public string Description => "heaviest level, autoplay headless: frame step while digging, allocations, pool fill [--seconds 60] [--depth-level N] [--explain] [--what-if-quiet-chests]";
 
     public void Run(string[] args)
     {
@@ -45,16 +45,20 @@ public sealed class DiggingBenchmark : IBenchmark
         var end = Time.timeAsDouble + limit;
         recorder.Begin();
         var diagnostics = args.Contains("--explain") ? new DiggingDiagnostics() : null;
+        // A what-if, not the game: gems that landed in a chest lose their trigger (see DiggingDiagnostics).
+        var silenceGems = args.Contains("--what-if-quiet-chests");
         while (!run.PastFinishLine && !GameRun.Finished && Time.timeAsDouble + 1e-9 < end && !recorder.Full)
         {
             diagnostics?.BeforeStep();
             var bytes = recorder.Step(host);
             diagnostics?.AfterStep(bytes);
+            if (silenceGems) DiggingDiagnostics.SilenceGemsInChests();
         }
         recorder.End();
         var stoppedBy = run.PastFinishLine ? "finish line" : GameRun.Finished ? "level end" : "time limit";
 
-        var table = new ResultTable($"digging: {run.Level}, frames of 1/60 s from the first touch to the {stoppedBy}");
+        var whatIf = silenceGems ? " [what-if: gems in chests keep no trigger]" : "";
+        var table = new ResultTable($"digging: {run.Level}, frames of 1/60 s from the first touch to the {stoppedBy}{whatIf}");
         recorder.AddTo(table);
         table.Add("lines dug", $"{RunCounters.Get("linesDug"):N0}");
         table.Add("pieces removed", $"{RunCounters.Get("piecesRemoved"):N0}");

@@ -10,14 +10,19 @@ namespace Strata.Bench;
 /// <summary>
 /// What the digging benchmark prints with <c>--explain</c>: the slow stretches of the level with what happened in
 /// them (objects made, lines dug), the contact load of the gems at the end, and the allocation and time of the
-/// game's own calls that a frame makes while digging, measured one by one on the live scene.
+/// game's own calls that a frame makes while digging, measured one by one on the live scene. Its bookkeeping
+/// allocates between frames (not inside the measured step), so collections counted with it on are not the game's alone.
 /// </summary>
 internal sealed class DiggingDiagnostics
 {
     private const double SlowMs = 2.0;
     private const double EpisodeGap = 0.1;
+    private const int WindowFrames = 300;
 
     private readonly List<Episode> episodes = new();
+    private readonly List<string> windows = new();
+    private readonly double[] window = new double[WindowFrames];
+    private int inWindow;
     private Episode? open;
     private int objectsBefore;
     private long linesBefore;
@@ -38,6 +43,13 @@ internal sealed class DiggingDiagnostics
     public void AfterStep(long bytes)
     {
         var ms = World.LastStepTicks * 1000.0 / Stopwatch.Frequency;
+        window[inWindow++] = ms;
+        if (inWindow == WindowFrames)
+        {
+            inWindow = 0;
+            var (gems, inChests, pairs) = GemContacts();
+            windows.Add($"  {Time.timeAsDouble,7:0.0} {Stats.Percentile(window, 50),8:0.00} {Stats.Percentile(window, 99),8:0.00} {gems,6} {inChests,9} {pairs,14:N0}");
+        }
         if (ms <= SlowMs) return;
         var now = Time.timeAsDouble;
         if (open == null || now - open.To > EpisodeGap + 1e-6)
@@ -63,12 +75,35 @@ internal sealed class DiggingDiagnostics
         foreach (var e in episodes.OrderByDescending(e => e.StepMs).Take(12))
             Console.WriteLine($"  {e.From,7:0.00} {e.To,7:0.00} {e.Frames,6} {e.MaxMs,7:0.0} {e.PhysicsMs / e.StepMs * 100,7:0}% {e.ObjectsMade,12:N0} {e.Lines,9} {e.Bytes,10:N0}");
         Console.WriteLine($"  ({episodes.Count} stretches, {episodes.Sum(e => e.Frames)} frames in all)");
+        Console.WriteLine();
+        Console.WriteLine($"every {WindowFrames} frames: frame step of those frames, and the gems with a live trigger then:");
+        Console.WriteLine($"  {"to s",7} {"median",8} {"99th",8} {"gems",6} {"in chests",9} {"overlapping",14}");
+        foreach (var line in windows) Console.WriteLine(line);
         PrintGemContacts();
         PrintProbes();
     }
 
+    /// <summary>
+    /// The fix tried out: a gem that has landed in a chest keeps no trigger, so it takes no part in the contact
+    /// search. Done between frames, outside the measured step.
+    /// </summary>
+    public static void SilenceGemsInChests()
+    {
+        foreach (var chest in World.FindObjectsOfType<ChestScript>())
+            foreach (var gem in chest.GetComponentsInChildren<GemScript>())
+                if (gem.GetComponent<SphereCollider>() is { enabled: true } sphere) sphere.enabled = false;
+    }
+
     /// <summary>Gems keep their trigger sphere and kinematic body; the ones lying in a chest overlap one another.</summary>
     private static void PrintGemContacts()
+    {
+        var (count, inChests, pairs) = GemContacts();
+        Console.WriteLine();
+        Console.WriteLine($"gems with a live trigger at the end: {count} ({inChests} of them in chests); overlapping gem pairs: {pairs:N0}" +
+            " (each is found, and sends trigger-stay to both gems, every fixed step)");
+    }
+
+    private static (int Gems, int InChests, int Pairs) GemContacts()
     {
         var gems = new List<(Vector3 At, float Radius, bool InChest)>();
         foreach (var obj in World.Objects)
@@ -82,9 +117,7 @@ internal sealed class DiggingDiagnostics
         for (var i = 0; i < gems.Count; i++)
             for (var j = 0; j < i; j++)
                 if (Vector3.Distance(gems[i].At, gems[j].At) < gems[i].Radius + gems[j].Radius) pairs++;
-        Console.WriteLine();
-        Console.WriteLine($"gems with a live trigger at the end: {gems.Count} ({gems.Count(g => g.InChest)} of them in chests); overlapping gem pairs: {pairs:N0}" +
-            " (each is found, and sends trigger-stay to both gems, every fixed step)");
+        return (gems.Count, gems.Count(g => g.InChest), pairs);
     }
 
     /// <summary>Each call made a few times on the live scene: bytes and microseconds per call.</summary>
