@@ -144,7 +144,7 @@ internal sealed class DiggingDiagnostics
             Probe("PiecePool.Spawn with the kind's shelf empty (a new piece)", 200, () => lent.Add(pool.Spawn(kind, parent, Vector3.Zero)));
             foreach (var piece in lent) pool.Despawn(piece);
             Probe("PiecePool.Spawn from a filled shelf, then Despawn", 200, () => pool.Despawn(pool.Spawn(kind, parent, Vector3.Zero)));
-            Console.WriteLine($"  (the pool's holder has {ObjectPool.Holder.ChildCount:N0} parked children; taking one out of its child list is a linear search)");
+            Console.WriteLine($"  (the pool's holder has {ObjectPool.Holder.ChildCount:N0} parked children; Transform.SetParent takes one out of that child list with List.Remove, a linear search)");
         }
         World.EndOfFrame();
     }
