@@ -10,6 +10,9 @@ public static class Program
     {
         new EngineBenchmark(),
         new RenderBenchmark(),
+        new DiggingBenchmark(),
+        new LevelBenchmark(),
+        new WindowBenchmark(),
     };
 
     public static int Main(string[] args)

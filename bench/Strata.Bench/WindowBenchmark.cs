@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using Strata.Desktop;
+using Strata.Engine;
+using Strata.Game.Tools;
+
+namespace Strata.Bench;
+
+/// <summary>
+/// Frames per second in the real window at 540 x 960 (uncapped) while the built-in player plays the heaviest
+/// level: from the first touch for about 30 s of wall time. Run it under <c>xvfb-run -a</c> on a machine
+/// without a screen; without a display it says so in one line and exits with status 2.
+/// </summary>
+public sealed class WindowBenchmark : IBenchmark
+{
+    private const float DefaultSeconds = 30f;
+    private const double TouchTimeout = 15;
+    private const int MaxFrames = 200_000;
+
+    public string Name => "window";
+    public string Description => "heaviest level, autoplay in the window at 540 x 960: fps, slow frames, draws per frame (xvfb-run -a ...) [--seconds 30]";
+
+    public void Run(string[] args)
+    {
+        var options = BenchArgs.Parse(args);
+        var seconds = options.Seconds ?? DefaultSeconds;
+        var host = DesktopHost.TryOpen(new DesktopOptions { Width = 540, Height = 960, Uncapped = true, Title = "Strata window benchmark" }, out var error);
+        if (host == null)
+        {
+            Console.Error.WriteLine($"window: {error}; run it under xvfb-run -a");
+            Environment.ExitCode = 2;
+            return;
+        }
+        using var run = GameRun.Prepare(options);
+        run.Start();
+
+        var wait = Stopwatch.StartNew();
+        while (!GameRun.Started && wait.Elapsed.TotalSeconds < TouchTimeout && host.Frame()) { }
+        if (!GameRun.Started)
+        {
+            Console.Error.WriteLine($"window: the built-in player did not start the level within {TouchTimeout} s");
+            host.Close();
+            Environment.ExitCode = 1;
+            return;
+        }
+
+        var frameMs = new double[MaxFrames];
+        var stepMs = new double[MaxFrames];
+        var sceneMs = new double[MaxFrames];
+        var uiMs = new double[MaxFrames];
+        var presentMs = new double[MaxFrames];
+        var drawCalls = new int[MaxFrames];
+        var batchDraws = new int[MaxFrames];
+        var rendererDraws = new int[MaxFrames];
+        var instances = new int[MaxFrames];
+        var skipped = new int[MaxFrames];
+        var renderers = new int[MaxFrames];
+        var gc = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var gameStart = Time.timeAsDouble;
+        var frames = 0;
+        var watch = Stopwatch.StartNew();
+        var last = watch.Elapsed.TotalMilliseconds;
+        var running = true;
+        while (running && frames < MaxFrames && watch.Elapsed.TotalSeconds < seconds && !GameRun.Finished)
+        {
+            running = host.Frame();
+            var now = watch.Elapsed.TotalMilliseconds;
+            frameMs[frames] = now - last;
+            last = now;
+            var timing = host.Timing;
+            stepMs[frames] = timing.Step;
+            sceneMs[frames] = timing.Scene;
+            uiMs[frames] = timing.Ui;
+            presentMs[frames] = timing.Present;
+            var stats = host.Stats;
+            drawCalls[frames] = stats.DrawCalls;
+            batchDraws[frames] = stats.BatchDraws;
+            rendererDraws[frames] = stats.RendererDraws;
+            instances[frames] = stats.InstancesDrawn;
+            skipped[frames] = stats.InstancesSkipped;
+            renderers[frames] = stats.RenderersDrawn;
+            frames++;
+        }
+        var elapsed = watch.Elapsed.TotalSeconds;
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+        var gameSeconds = Time.timeAsDouble - gameStart;
+        var pastFinish = run.PastFinishLine;
+        var fontPath = host.FontPath;
+        var size = $"{host.Width} x {host.Height}";
+        host.Close();
+
+        var frame = frameMs[..frames];
+        var table = new ResultTable($"window: {size}, uncapped, {run.Level}, from the first touch for {elapsed:0.0} s");
+        table.Add("frames", $"{frames:N0} ({gameSeconds:0.0} s of game time{(pastFinish ? ", past the finish line" : "")})");
+        table.Add("fps (frames / wall time)", $"{frames / elapsed:0.0}");
+        table.Add("fps median (1000 / median frame)", $"{1000.0 / Stats.Percentile(frame, 50):0.0}");
+        table.Add("fps 1st percentile (1000 / 99th-percentile frame)", $"{1000.0 / Stats.Percentile(frame, 99):0.0}");
+        table.Add("frame time median / 99th / max", $"{Stats.Percentile(frame, 50):0.00} / {Stats.Percentile(frame, 99):0.00} / {frame.Max():0.00} ms");
+        table.Add("of a frame (mean): step / 3d / ui / present", $"{stepMs[..frames].Average():0.00} / {sceneMs[..frames].Average():0.00} / {uiMs[..frames].Average():0.00} / {presentMs[..frames].Average():0.00} ms");
+        table.Add("frame step median / 99th", $"{Stats.Percentile(stepMs[..frames], 50):0.00} / {Stats.Percentile(stepMs[..frames], 99):0.00} ms");
+        table.Add("draw calls per frame median / max", Range(drawCalls, frames));
+        table.Add("  instanced batch draws median / max", Range(batchDraws, frames));
+        table.Add("  other renderer draws median / max", Range(rendererDraws, frames));
+        table.Add("pieces drawn instanced median / max", Range(instances, frames));
+        table.Add("pieces skipped (out of view, fog, covered) median", $"{Stats.Percentile(skipped[..frames].Select(v => (double)v).ToArray(), 50):N0}");
+        table.Add("other renderers drawn median / max", Range(renderers, frames));
+        table.Add("bytes allocated per frame (step and drawing)", $"{bytesPerFrame:N0}");
+        table.Add("collections gen0 / gen1 / gen2", $"{GC.CollectionCount(0) - gc[0]} / {GC.CollectionCount(1) - gc[1]} / {GC.CollectionCount(2) - gc[2]}");
+        table.Add("lines dug", $"{RunCounters.Get("linesDug"):N0}");
+        table.Add("caught exceptions", $"{Faults.Count}");
+        table.Add("font", fontPath ?? "built-in");
+        table.Print();
+    }
+
+    private static string Range(int[] values, int count)
+    {
+        var part = values[..count].Select(v => (double)v).ToArray();
+        return string.Create(CultureInfo.InvariantCulture, $"{Stats.Percentile(part, 50):N0} / {part.Max():N0}");
+    }
+}
