@@ -70,6 +70,9 @@ public sealed class GemScript : Behaviour
     public void MoveChest(GameObject childObject)
     {
         forwardTrue = false;
+        // A gem at rest in the chest touches nothing that listens: its trigger would only pile up contacts.
+        var trigger = GetComponent<Collider>();
+        if (trigger != null) trigger.enabled = false;
         Transform.SetParent(childObject.Transform, worldPositionStays: true);
         var rx = Rng.Range(-ChestSpread, ChestSpread);
         Tween.JumpLocal(Transform, new Vector3(rx, ChestDropHeight, 0f), ChestJumpPower, 1, ChestJumpTime);
