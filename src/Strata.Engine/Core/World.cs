@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -118,6 +120,7 @@ public static class World
 
     // ---- Activation ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void RefreshActiveState(GameObject obj)
     {
         var parent = obj.Transform.Parent;
@@ -151,6 +154,7 @@ public static class World
         snapshots.Push(list);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RefreshBehaviours(GameObject obj)
     {
         var snapshot = RentSnapshot(obj);
@@ -160,6 +164,7 @@ public static class World
     }
 
     /// <summary>Sends Awake, OnEnable or OnDisable as the behaviour's state now asks for.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void RefreshBehaviour(Behaviour b)
     {
         var obj = b.GameObject;
@@ -211,6 +216,7 @@ public static class World
     // ---- The frame ----
 
     /// <summary>One frame: fixed steps and physics, Starts, Update, routines, tweens, LateUpdate, end of frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Step(float deltaTime)
     {
         var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -250,6 +256,7 @@ public static class World
     public static long LastStepTicks { get; private set; }
     public static long LastPhysicsTicks { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Dispatch(List<Behaviour> list, Message message)
     {
         for (var i = 0; i < list.Count; i++)
@@ -273,6 +280,7 @@ public static class World
     }
 
     /// <summary>Destruction and scene loads due this frame. Hosts and tests may call it to settle a load at once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void EndOfFrame()
     {
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
@@ -358,13 +366,43 @@ public static class World
         needsCompaction = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Compact()
     {
         needsCompaction = false;
-        objects.RemoveAll(static o => !o.IsAlive);
-        fixedUpdates.RemoveAll(static b => !b.IsAlive);
-        updates.RemoveAll(static b => !b.IsAlive);
-        lateUpdates.RemoveAll(static b => !b.IsAlive);
+        RemoveDead(objects);
+        RemoveDead(fixedUpdates);
+        RemoveDead(updates);
+        RemoveDead(lateUpdates);
+    }
+
+    // A plain loop rather than RemoveAll with a lambda: it runs over every object on any frame that destroyed one.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RemoveDead(List<GameObject> list)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (!o.IsAlive) continue;
+            if (kept != i) list[kept] = o;
+            kept++;
+        }
+        if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RemoveDead(List<Behaviour> list)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.IsAlive) continue;
+            if (kept != i) list[kept] = b;
+            kept++;
+        }
+        if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
     }
 
     // ---- Scenes ----

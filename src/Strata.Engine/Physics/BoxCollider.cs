@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, both in the object's local space.</summary>
@@ -9,8 +11,10 @@ public sealed class BoxCollider : Collider
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
     public Vector3 Size { get => size; set { size = value; ShapeChanged(); } }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override WorldShape BuildShape(Transform t) => BoxShape(t, center, size);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static WorldShape BoxShape(Transform t, Vector3 center, Vector3 size)
         => WorldShape.Box(t.TransformPoint(center), t.Rotation, Vector3.Abs(size * t.LossyScale) * 0.5f);
 }

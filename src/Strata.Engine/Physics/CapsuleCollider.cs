@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -16,6 +18,7 @@ public sealed class CapsuleCollider : Collider
     public float Height { get => height; set { height = value; ShapeChanged(); } }
     public CapsuleAxis Direction { get => direction; set { direction = value; ShapeChanged(); } }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override WorldShape BuildShape(Transform t)
     {
         var s = t.LossyScale;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -72,6 +74,7 @@ public abstract class Collider : Component
     /// <summary>The bounds as last built, without looking at the transform: a cheap first filter.</summary>
     internal Bounds FiledBounds => shape.Bounds;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal ref readonly WorldShape CurrentShape()
     {
         if (ShapeStale)
@@ -84,6 +87,7 @@ public abstract class Collider : Component
         return ref shape;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal Rigidbody? RefreshBody()
     {
         var tf = Tf;

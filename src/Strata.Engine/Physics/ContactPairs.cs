@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 
+using System.Runtime.CompilerServices;
 namespace Strata.Engine;
 
 /// <summary>
@@ -25,6 +26,7 @@ internal sealed class ContactPairs
     }
 
     /// <summary>Marks a pair as touching in this step; a new pair is filled with its two colliders.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ref Pair Touch(Collider a, Collider b, bool trigger, int step, out bool isNew)
     {
         var (lo, hi) = a.Id < b.Id ? (a, b) : (b, a);
@@ -44,6 +46,7 @@ internal sealed class ContactPairs
     }
 
     /// <summary>Works out enter, stay and exit against the last step, then delivers every message.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Finish(int step)
     {
         foreach (var (key, p) in pairs)
@@ -79,6 +82,7 @@ internal sealed class ContactPairs
         pending.Add(new Pending(kind, p.Hi, p.Lo, null));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Deliver()
     {
         for (var i = 0; i < pending.Count; i++)
@@ -94,6 +98,7 @@ internal sealed class ContactPairs
         pending.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SendToObject(GameObject obj, in Pending m)
     {
         receivers.Clear();

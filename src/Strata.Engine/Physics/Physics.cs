@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -150,6 +152,7 @@ public static class Physics
 
     // ---- The step ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Step(float dt)
     {
         stepCount++;
@@ -196,6 +199,7 @@ public static class Physics
     /// Brings the index up to date: colliders whose transform moved (or whose shape changed) are filed again,
     /// benched ones that came back into play return. A collider that stayed put costs one stamp comparison.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sync()
     {
         for (var i = 0; i < colliderCount; i++)
@@ -217,6 +221,7 @@ public static class Physics
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bench(Collider c)
     {
         grid.Remove(c);
@@ -225,6 +230,7 @@ public static class Physics
         benched.Add(c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Unbench(Collider c)
     {
         var i = c.BenchIndex;
@@ -236,6 +242,7 @@ public static class Physics
         c.BenchIndex = -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Detect(Collider c)
     {
         if (c.WorldIndex < 0) return;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -121,6 +123,7 @@ public sealed class Rigidbody : Component
     internal float InverseMass => isKinematicField ? 0f : 1f / massField;
 
     /// <summary>Moves an awake dynamic body one fixed step: gravity, forces, drag, then velocity and spin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Integrate(float dt, Vector3 gravity)
     {
         if (isKinematicField || sleeping || !GameObject.ActiveInHierarchy) return;
@@ -145,6 +148,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>After contacts: a body that stayed nearly still for a while goes to sleep.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void UpdateSleep()
     {
         if (isKinematicField || sleeping) return;

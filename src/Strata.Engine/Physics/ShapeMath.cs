@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>Overlap, penetration, closest points and ray casts between world shapes.</summary>
@@ -9,6 +11,7 @@ internal static class ShapeMath
     /// How deep <paramref name="a"/> sits in <paramref name="b"/> (negative: how far apart, exact for round shapes
     /// and a lower bound for boxes) and the direction that pushes <paramref name="a"/> out.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Depth(in WorldShape a, in WorldShape b, out Vector3 normal)
     {
         if (a.IsRound && b.IsRound)

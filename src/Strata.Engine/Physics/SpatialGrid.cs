@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -26,6 +28,7 @@ internal sealed class SpatialGrid
         usedMaxX = usedMaxZ = int.MinValue;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Insert(Collider c, in Bounds b)
     {
         CellRange(b, out var x0, out var z0, out var x1, out var z1);
@@ -48,6 +51,7 @@ internal sealed class SpatialGrid
         if (z1 > usedMaxZ) usedMaxZ = z1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Remove(Collider c)
     {
         if (!c.InGrid) return;
@@ -59,6 +63,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Re-files a collider whose bounds changed; nothing happens while it stays in the same cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Move(Collider c, in Bounds b)
     {
         if (c.InGrid)
@@ -71,6 +76,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Adds every collider filed in the cells under <paramref name="b"/> once (bounds are not checked here).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Query(in Bounds b, List<Collider> into)
     {
         var m = ++mark;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>A sphere around a local <see cref="Center"/>; the radius grows with the largest axis of the scale.</summary>
@@ -9,6 +11,7 @@ public sealed class SphereCollider : Collider
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
     public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override WorldShape BuildShape(Transform t)
     {
         var s = t.LossyScale;

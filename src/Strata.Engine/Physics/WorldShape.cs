@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 internal enum ShapeKind : byte { Box, Sphere, Capsule }
@@ -16,6 +18,7 @@ internal struct WorldShape
     public Vector3 A, B;
     public Bounds Bounds;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
         var s = new WorldShape

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -22,6 +24,7 @@ public static class ObjectPool
     /// A copy of <paramref name="template"/> at a world position and rotation, under <paramref name="parent"/>
     /// (or at the root), active, with its spawn hooks called.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static GameObject Spawn(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         var shelf = ShelfOf(template);
@@ -62,6 +65,7 @@ public static class ObjectPool
     /// Gives a spawned copy back. Returning a parked copy does nothing; an object the pool did not make (or made
     /// in an earlier scene) is destroyed with a warning.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Return(GameObject? obj)
     {
         if (obj == null || !obj.IsAlive) return;
@@ -156,6 +160,7 @@ public static class ObjectPool
     }
 
     /// <summary>Hooks on every component of the hierarchy, inactive parts included. Re-entrant: a hook may spawn or return.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CallHooks(GameObject obj, bool spawning)
     {
         var start = hooks.Count;
@@ -176,6 +181,7 @@ public static class ObjectPool
         hooks.RemoveRange(start, hooks.Count - start);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Collect(Transform t)
     {
         var components = t.GameObject.Components;

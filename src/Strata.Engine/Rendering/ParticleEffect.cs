@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>One live particle, in world space.</summary>
@@ -87,6 +89,7 @@ public sealed class ParticleEffect : Behaviour
 
     protected override void OnDestroy() => RenderRegistry.Remove(this);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         var dt = Time.deltaTime;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>Resumes routines once per frame, after Update. Routines stop with their behaviour.</summary>
@@ -38,6 +40,7 @@ internal static class RoutineRunner
         list.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Resume()
     {
         var frame = Time.frameCount;
@@ -69,6 +72,7 @@ internal static class RoutineRunner
         running.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Advance(Routine r)
     {
         r.WaitingFor = null;

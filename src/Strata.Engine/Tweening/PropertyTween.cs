@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 internal enum TweenKind
@@ -111,6 +113,7 @@ internal sealed class PropertyTween : Tweener
             to += from;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private protected override void Render(int loop, float position)
     {
         var p = Ease.Evaluate(EaseType, position);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -81,6 +83,7 @@ public sealed class Sequence : Tweener
         cursor = 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private protected override void Render(int loop, float position)
     {
         // Finish every pass the frame went through, so nothing in between is skipped.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -24,6 +26,7 @@ internal static class TweenRunner
 
     public static void Add(Tweener tween) => tweens.Add(tween);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Advance(float deltaTime)
     {
         walking++;

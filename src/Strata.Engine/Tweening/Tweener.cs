@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -108,6 +110,7 @@ public abstract class Tweener
     internal void Drop() => killed = true;
 
     /// <summary>One frame for a top-level tween.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float deltaTime)
     {
         Goto(Math.Max(0, elapsed) + deltaTime);
@@ -115,6 +118,7 @@ public abstract class Tweener
     }
 
     /// <summary>Puts the tween at a moment of its own time (delay included) and applies it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Goto(double time)
     {
         if (killed) return;
