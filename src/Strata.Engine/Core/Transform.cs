@@ -27,6 +27,9 @@ public sealed class Transform : Component
 
     public long ChangeStamp { get; private set; } = ++stampCounter;
 
+    /// <summary>Moves on whenever any transform changes parent: while it stands still, no hierarchy changed.</summary>
+    internal static long ParentingVersion { get; private set; }
+
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
@@ -156,6 +159,7 @@ public sealed class Transform : Component
         var scale = LossyScale;
         parent?.RemoveChild(this);
         parent = newParent;
+        ParentingVersion++;
         newParent?.children.Add(this);
         if (worldPositionStays)
         {
@@ -198,6 +202,7 @@ public sealed class Transform : Component
     {
         parent?.RemoveChild(this);
         parent = null;
+        ParentingVersion++;
     }
 
     // From the end: a pool takes back the copy it parked last, so this stays cheap under a holder of thousands.
@@ -216,7 +221,7 @@ public sealed class Transform : Component
         if (worldDirty) return;
         worldDirty = true;
         ChangeStamp = ++stampCounter;
-        foreach (var child in children) child.MarkDirty();
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -19,6 +19,7 @@ public abstract class Collider : Component
     // The attached body, looked up again when the hierarchy may have changed.
     private Rigidbody? body;
     private long bodyStamp;
+    private long bodyParenting = -1;
     private bool enabledField = true;
 
     /// <summary>A disabled collider is left out of contacts and queries.</summary>
@@ -91,8 +92,10 @@ public abstract class Collider : Component
     internal Rigidbody? RefreshBody()
     {
         var tf = Tf;
-        if (!BodyDirty && bodyStamp == tf.ChangeStamp && (body == null || body.IsAlive)) return body;
+        // A collider that only moved keeps its body: the lookup is needed only after some reparenting.
+        if (!BodyDirty && (bodyStamp == tf.ChangeStamp || bodyParenting == Transform.ParentingVersion) && (body == null || body.IsAlive)) return body;
         body = GetComponentInParent<Rigidbody>(includeInactive: true);
+        bodyParenting = Transform.ParentingVersion;
         _ = tf.Position; // a clean pose makes the next reparenting move the stamp
         bodyStamp = tf.ChangeStamp;
         BodyDirty = false;

@@ -171,4 +171,27 @@ public sealed class ContactTests : PhysicsTest
         Host.Step();
         Assert.Equal(new[] { "enter line", "exit line" }, log);
     }
+
+    [Fact]
+    public void MovingColliderFindsItsBodyAgainWhenReparented()
+    {
+        // The body lookup is skipped while a collider only moves; joining or leaving a body must still be seen.
+        var zone = Box("zone", Vector3.Zero, Vector3.One, trigger: true);
+        var carrier = Obj("carrier", new Vector3(5f, 0, 0));
+        Body(carrier.Transform, kinematic: true);
+        var part = Box("part", new Vector3(0, 0, 0.1f), new Vector3(0.2f), trigger: true);
+        var log = Listen(zone).Log;
+        for (var i = 0; i < 3; i++) { part.Transform.Position += new Vector3(0, 0, 0.01f); Host.Step(); }
+        Assert.Empty(log);
+
+        part.Transform.SetParent(carrier.Transform);
+        Host.Step();
+        part.Transform.Position += new Vector3(0, 0, 0.01f);
+        Host.Step();
+        part.Transform.SetParent(null);
+        part.Transform.Position += new Vector3(0, 0, 0.01f);
+        Host.Step();
+
+        Assert.Equal(new[] { "enter part", "stay part", "exit part" }, log);
+    }
 }
