@@ -30,9 +30,6 @@ public static class DiggingBuilder
 
     private static readonly Color HandleDark = Color.Hex("#5A3A1E");
     private static readonly Color LabelGold = Color.Hex("#FFD400");
-    private static readonly Color BeltColor = Color.Hex("#2F3542");
-    private static readonly Color RailColor = Color.Hex("#FFC312");
-    private static readonly Color RollerColor = Color.Hex("#A4B0BE");
     private static readonly Color ChestWood = Color.Hex("#B5651D");
     private static readonly Color ChestTrim = Color.Hex("#FFD23F");
     private static readonly Color ChestInside = Color.Hex("#3D1F0A");
@@ -234,20 +231,22 @@ public static class DiggingBuilder
 
     /// <summary>
     /// A stretch of the conveyor along the left of the track (x = -3.25) from <paramref name="fromZ"/> to
-    /// <paramref name="toZ"/> (local to the parent): a dark belt between yellow rails, with rollers. It keeps
-    /// to its stage's depth, as the gems on it do.
+    /// <paramref name="toZ"/> (local to the parent): a belt between two rails, with rollers, in the palette's
+    /// conveyor colours (a dark belt between yellow rails by default). It keeps to its stage's depth, as the
+    /// gems on it do.
     /// </summary>
-    public static GameObject Conveyor(Transform parent, float fromZ, float toZ, float y = 0f)
+    public static GameObject Conveyor(Transform parent, float fromZ, float toZ, float y = 0f, ScenePalette? palette = null)
     {
+        palette ??= ScenePalette.Default;
         var length = MathF.Max(toZ - fromZ, 0.1f);
         var go = new GameObject("Conveyor");
         go.Transform.SetParent(parent, worldPositionStays: false);
         go.Transform.LocalPosition = new Vector3(GemScript.ConveyorX, y, (fromZ + toZ) * 0.5f);
         go.AddComponent<ConveyorController>();
         go.AddComponent<ObjectMover>();
-        var belt = new Material("Belt", BeltColor);
-        var rail = new Material("Rail", RailColor);
-        var roller = new Material("Roller", RollerColor);
+        var belt = new Material("Belt", palette.conveyorBelt);
+        var rail = new Material("Rail", palette.conveyorRail);
+        var roller = new Material("Roller", palette.conveyorRoller);
         Part(go.Transform, "Belt", Mesh.Cube, belt, new Vector3(0f, -0.06f, 0f), new Vector3(0.7f, 0.1f, length));
         Part(go.Transform, "Rail Left", Mesh.Cube, rail, new Vector3(-0.4f, -0.02f, 0f), new Vector3(0.08f, 0.16f, length));
         Part(go.Transform, "Rail Right", Mesh.Cube, rail, new Vector3(0.4f, -0.02f, 0f), new Vector3(0.08f, 0.16f, length));
@@ -323,7 +322,7 @@ public static class DiggingBuilder
     /// its staircase, or, in the last stage, past its last road to a gem-breaking gate. Each stretch belongs to
     /// its stage and keeps to its depth.
     /// </summary>
-    public static void DressLevel(LevelController level, IReadOnlyList<StageLayout> stages)
+    public static void DressLevel(LevelController level, IReadOnlyList<StageLayout> stages, ScenePalette? palette = null)
     {
         for (var i = 0; i < stages.Count && i < level.stageControllers.Count; i++)
         {
@@ -332,11 +331,11 @@ public static class DiggingBuilder
             var from = layout.roads.Count > 0 ? layout.roads[0].z - ConveyorLead : 0f;
             if (layout.staircase != null)
             {
-                Conveyor(stage, from, layout.staircase.z - ChestDistance);
+                Conveyor(stage, from, layout.staircase.z - ChestDistance, palette: palette);
                 continue;
             }
             var end = layout.roads.Count > 0 ? layout.roads[^1].End + ConveyorTail : from + ConveyorTail;
-            Conveyor(stage, from, end);
+            Conveyor(stage, from, end, palette: palette);
             GemBreakGate(stage, end);
         }
     }

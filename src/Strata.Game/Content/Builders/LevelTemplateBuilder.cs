@@ -45,14 +45,14 @@ public static class LevelTemplateBuilder
     {
         var root = new GameObject($"Level {layout.name}");
         var stages = Chain(layout, roadData);
-        var level = RoadBuilder.BuildLevel(root, stages, roadData, DiggingBuilder.DressStaircase);
-        DiggingBuilder.DressLevel(level, stages);
+        var level = RoadBuilder.BuildLevel(root, stages, roadData, DiggingBuilder.DressStaircase, palette);
+        DiggingBuilder.DressLevel(level, stages, palette);
 
         var last = stages[^1];
         var lastEnd = last.z + RoadBuilder.StageLength(last, roadData);
         var finishZ = lastEnd + layout.finishGap;
         var runOut = MathF.Max(layout.runOut, FinishLineReach + endGame.StretchLength);
-        var track = TrackBuilder.Build(finishZ, runOut, groundFromZ: lastEnd);
+        var track = TrackBuilder.Build(finishZ, runOut, groundFromZ: lastEnd, palette: palette);
         var lastStage = level.stageControllers[^1].Transform;
         track.Root.Transform.SetParent(lastStage, worldPositionStays: true);
         // The stage's own transform never sinks; its scenery does, and the finish area is its scenery.
@@ -66,17 +66,37 @@ public static class LevelTemplateBuilder
         return root;
     }
 
-    /// <summary>Ground on both sides of the stages, beyond the conveyor, at the surface.</summary>
+    /// <summary>
+    /// Ground on both sides of the stages, beyond the conveyor, at the surface: a layer of field over the trench
+    /// walls the stages sink between, with the trees and rocks along it.
+    /// </summary>
     private static void Fields(Transform parent, float fromZ, float toZ, ScenePalette palette)
     {
-        var material = new Material("Field", palette.field);
+        var field = new Material("Field", palette.field);
+        var wall = new Material("Trench Wall", palette.wall);
+        var width = FieldOuterX - RoadBuilder.ShoulderTo;
+        var x = RoadBuilder.ShoulderTo + width / 2f;
         foreach (var side in new[] { -1f, 1f })
         {
-            var go = new GameObject("Field");
-            go.Transform.SetParent(parent, false);
-            go.Transform.LocalPosition = new Vector3(side * 10f, -0.55f, (fromZ + toZ) / 2f);
-            go.Transform.LocalScale = new Vector3(12.2f, 1f, toZ - fromZ);
-            go.AddComponent(new MeshRenderer(Mesh.Cube, material));
+            Block("Field", parent, field, new Vector3(side * x, FieldTop - FieldLayer / 2f, (fromZ + toZ) / 2f), new Vector3(width, FieldLayer, toZ - fromZ));
+            Block("Trench Wall", parent, wall, new Vector3(side * x, FieldTop - FieldLayer - WallDepth / 2f, (fromZ + toZ) / 2f), new Vector3(width, WallDepth, toZ - fromZ));
         }
+        TrackBuilder.BuildScenery(parent, fromZ, toZ, palette);
+    }
+
+    private const float FieldOuterX = 16.1f;
+    private const float FieldTop = -0.05f;
+    /// <summary>The field's own layer shows as a lip of grass over the earth of the wall.</summary>
+    private const float FieldLayer = 0.5f;
+    /// <summary>Deeper than the stages sink in a long session.</summary>
+    private const float WallDepth = 40f;
+
+    private static void Block(string name, Transform parent, Material material, Vector3 position, Vector3 scale)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        go.AddComponent(new MeshRenderer(Mesh.Cube, material));
     }
 }

@@ -1,3 +1,4 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Player;
 
 namespace Strata.Game.Content.Builders;
@@ -6,9 +7,9 @@ namespace Strata.Game.Content.Builders;
 public sealed record TrackParts(GameObject Root, GameObject FinishLine);
 
 /// <summary>
-/// A plain track to run on: ground slabs along +z in two warm tones with the start line at z = 2, low stone
-/// kerbs on both sides (the left one outside the conveyor lane at x = -3.25), grass beyond them with trees and
-/// rocks at x = ±9.5, and a chequered finish line under an arch whose trigger is tagged "FinishLine".
+/// A plain track to run on: ground slabs along +z in the palette's two track tones with the start line at
+/// z = 2, low kerbs on both sides (the left one outside the conveyor lane at x = -3.25), the field beyond them
+/// with trees and rocks at x = ±9.5, and a chequered finish line under an arch whose trigger is tagged "FinishLine".
 /// </summary>
 public static class TrackBuilder
 {
@@ -25,14 +26,6 @@ public static class TrackBuilder
     private const float LineCell = 0.6f;
     private const int LinesAcross = 9;
 
-    private static readonly Color SlabA = Color.Hex("#F5B65A");
-    private static readonly Color SlabB = Color.Hex("#EFA446");
-    private static readonly Color Shoulder = Color.Hex("#C9773A");
-    private static readonly Color Kerb = Color.Hex("#A8B4C8");
-    private static readonly Color Grass = Color.Hex("#5CD65C");
-    private static readonly Color Trunk = Color.Hex("#8A5330");
-    private static readonly Color Leaves = Color.Hex("#22B34C");
-    private static readonly Color Rock = Color.Hex("#8E96A8");
     private static readonly Color StartLine = Color.Hex("#FFFFFF");
     private static readonly Color Chequer = Color.Hex("#1E1E28");
     private static readonly Color ArchPost = Color.Hex("#FF3D6E");
@@ -41,17 +34,19 @@ public static class TrackBuilder
     /// <param name="finishZ">Where the finish line crosses the track.</param>
     /// <param name="runOut">Track beyond the finish line (the end-game stretch, when there is no other).</param>
     /// <param name="groundFromZ">Where the ground starts; by default a little behind the start line.</param>
-    public static TrackParts Build(float finishZ, float runOut = 40f, float? groundFromZ = null)
+    /// <param name="palette">The scene's ground and scenery tints; the meadow look by default.</param>
+    public static TrackParts Build(float finishZ, float runOut = 40f, float? groundFromZ = null, ScenePalette? palette = null)
     {
+        palette ??= ScenePalette.Default;
         var root = new GameObject("Track");
         var startZ = groundFromZ ?? PlayerBuilder.StartLineZ - BehindStart;
         var endZ = finishZ + runOut;
 
-        var slabA = new Material("Track Slab A", SlabA);
-        var slabB = new Material("Track Slab B", SlabB);
-        var shoulder = new Material("Track Shoulder", Shoulder);
-        var kerb = new Material("Track Kerb", Kerb);
-        var grass = new Material("Field", Grass);
+        var slabA = new Material("Track Slab A", palette.trackSlabA);
+        var slabB = new Material("Track Slab B", palette.trackSlabB);
+        var shoulder = new Material("Track Shoulder", palette.shoulder);
+        var kerb = new Material("Track Kerb", palette.kerb);
+        var grass = new Material("Field", palette.field);
 
         var ground = PlayerBuilder.Child("Ground", root.Transform, Vector3.Zero);
         var index = 0;
@@ -74,7 +69,7 @@ public static class TrackBuilder
             Slab("Field", ground, grass, side * (ShoulderHalfWidth + fieldWidth / 2f), fieldWidth, middle, length2, -0.05f);
         }
 
-        BuildScenery(root.Transform, startZ, endZ);
+        BuildScenery(root.Transform, startZ, endZ, palette);
         if (startZ < PlayerBuilder.StartLineZ) BuildStartLine(root.Transform);
         var finish = BuildFinishLine(root.Transform, finishZ);
         return new TrackParts(root, finish);
@@ -83,12 +78,14 @@ public static class TrackBuilder
     private static void Slab(string name, Transform parent, Material material, float x, float width, float z, float length, float top)
         => PlayerBuilder.Part(name, parent, Mesh.Cube, material, new Vector3(x, top - GroundDepth / 2f, z), new Vector3(width, GroundDepth, length));
 
-    private static void BuildScenery(Transform root, float startZ, float endZ)
+    /// <summary>Trees and rocks at x = ±9.5 from <paramref name="startZ"/> to <paramref name="endZ"/>, every 7 along each side.</summary>
+    public static void BuildScenery(Transform root, float startZ, float endZ, ScenePalette? palette = null)
     {
+        palette ??= ScenePalette.Default;
         var scenery = PlayerBuilder.Child("Scenery", root, Vector3.Zero);
-        var trunk = new Material("Tree Trunk", Trunk);
-        var leaves = new Material("Tree Leaves", Leaves);
-        var rock = new Material("Rock", Rock);
+        var trunk = new Material("Tree Trunk", palette.treeTrunk);
+        var leaves = new Material("Tree Leaves", palette.treeLeaves);
+        var rock = new Material("Rock", palette.rock);
         var index = 0;
         for (var z = startZ; z < endZ; z += SceneryStep, index++)
         {
