@@ -1,0 +1,95 @@
+using Strata.Game.Content;
+using Strata.Game.Content.Builders;
+using Strata.Game.Content.Records;
+using Strata.Game.Player;
+
+namespace Strata.Game.Tests.Scenes;
+
+/// <summary>The shipped levels: enough of them, each one playable as laid out, and each scene with its own look.</summary>
+public sealed class LevelContentTests : GameTest
+{
+    /// <summary>
+    /// How far past its last road a staircase stands at least: gems from the last row board for a second and ride
+    /// at 10 a second, the runner comes on at 4.5, so over this run the chest is full before the runner reaches it.
+    /// </summary>
+    private const float ChestFillRun = 13f;
+    private const float BandHalfWidth = 2.4f;
+
+    private static readonly GameContent Content = GameContent.Load();
+    private static LevelLayoutData Layouts => Content.Get<LevelLayoutData>();
+
+    [Fact]
+    public void TheLevelListsHoldEightLevelsThenThreeRepeatsAndEveryTemplateIsPlayed()
+    {
+        var levels = Content.Levels;
+        Assert.True(levels.allLevels.Length >= 8, $"{levels.allLevels.Length} levels in allLevels");
+        Assert.True(levels.repeatLevels.Length >= 3, $"{levels.repeatLevels.Length} levels in repeatLevels");
+        Assert.False(levels.testMode);
+
+        var played = levels.Resolve(levels.allLevels).Concat(levels.Resolve(levels.repeatLevels)).Select(c => c.levelIndex).ToList();
+        Assert.All(played, index => Assert.InRange(index, 0, Layouts.levels.Count - 1));
+        // Each listed level is its own layout, and no layout is left out of the lists.
+        Assert.Equal(levels.allLevels.Length, levels.Resolve(levels.allLevels).Select(c => c.levelIndex).Distinct().Count());
+        Assert.Equal(Enumerable.Range(0, Layouts.levels.Count), played.Distinct().Order());
+    }
+
+    [Fact]
+    public void EveryLayoutIsPlayableAsLaidOut()
+    {
+        var problems = new List<string>();
+        foreach (var layout in Layouts.levels)
+        {
+            void Check(bool ok, string what) { if (!ok) problems.Add($"{layout.name}: {what}"); }
+            var stages = LevelTemplateBuilder.Chain(layout, Content.Road);
+
+            Check(stages.Count(s => s.staircase != null) >= 3, "fewer than three staircases");
+            Check(stages[^1].staircase == null, "a staircase in the last stage, in front of the finish");
+            for (var i = 0; i < stages.Count; i++)
+            {
+                var stage = stages[i];
+                Check(stage.roads.Count > 0, $"stage {i} has no road");
+                if (stage.roads.Count == 0) continue;
+                if (i < stages.Count - 1)
+                    Check(stage.staircase != null, $"stage {i} has no staircase to the next one");
+                if (stage.staircase != null)
+                    Check(stage.staircase.z - stage.roads[^1].End >= ChestFillRun - 1e-3f,
+                        $"stage {i}'s staircase stands {stage.staircase.z - stage.roads[^1].End:0.##} past its road; the chest cannot fill");
+            }
+            // The runner stands on the first stage's floor at the start line, before the first road.
+            Check(stages[0].z + stages[0].roads[0].z - RoadLayout.LineSpacing / 2f > PlayerBuilder.StartLineZ, "the first road starts under the start line");
+
+            for (var p = 0; p < layout.pickups.Count; p++)
+            {
+                var series = layout.pickups[p];
+                var stage = stages[series.stage];
+                var last = series.z + series.spawnIntervalZ * MathF.Max(0f, MathF.Ceiling(series.spawnCount) - 1f);
+                Check(MathF.Abs(series.x) <= BandHalfWidth, $"pickups {p} stand outside the runner's band (x = {series.x})");
+                Check(series.z >= 0f && last <= RoadBuilder.StageLength(stage, Content.Road), $"pickups {p} run out of their stage");
+                Check(stage.staircase == null || last < stage.staircase.z - DiggingBuilder.ChestDistance, $"pickups {p} run into the staircase");
+            }
+            Check(LevelTemplateBuilder.FinishZ(layout, Content.Road) > stages[^1].z, "the finish line is not past the last stage");
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void NoTwoLevelsShareAShape()
+    {
+        static string Shape(LevelLayout layout) => string.Join(" | ", layout.stages.Select(s =>
+            string.Join(",", s.roads.Select(r => $"{r.z}:{r.rows}")) + $"/{s.staircase?.z}"));
+        var shapes = Layouts.levels.Select(Shape).ToList();
+        Assert.Equal(shapes.Count, shapes.Distinct().Count());
+        Assert.Equal(Layouts.levels.Count, Layouts.levels.Select(l => l.name).Distinct().Count());
+    }
+
+    [Fact]
+    public void EachLevelSceneHasItsOwnPalette()
+    {
+        var palettes = Content.Get<ScenePaletteData>();
+        var scenes = Content.Scenes.sceneNames.items;
+        var own = scenes.Select(name => palettes.palettes.SingleOrDefault(p => p.scene == name)).ToList();
+        Assert.All(own, p => Assert.NotNull(p));
+        foreach (var pick in new Func<ScenePalette, Color>[] { p => p.sky, p => p.field, p => p.stageFloor, p => p.conveyorBelt, p => p.treeLeaves })
+            Assert.Equal(scenes.Length, own.Select(p => pick(p!)).Distinct().Count());
+    }
+}
