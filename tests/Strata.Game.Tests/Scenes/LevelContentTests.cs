@@ -13,6 +13,12 @@ public sealed class LevelContentTests : GameTest
     /// at 10 a second, the runner comes on at 4.5, so over this run the chest is full before the runner reaches it.
     /// </summary>
     private const float ChestFillRun = 13f;
+    /// <summary>
+    /// How far a staircase stands at least from its stage's first road: the first gems hop about for almost two
+    /// seconds before they ride, and the chest's bar takes a second to fill, so a shorter stage reaches its
+    /// staircase with no stair earned (autoplay showed none below about 20).
+    /// </summary>
+    private const float FirstStairRun = 22f;
     private const float BandHalfWidth = 2.4f;
 
     private static readonly GameContent Content = GameContent.Load();
@@ -51,9 +57,11 @@ public sealed class LevelContentTests : GameTest
                 if (stage.roads.Count == 0) continue;
                 if (i < stages.Count - 1)
                     Check(stage.staircase != null, $"stage {i} has no staircase to the next one");
-                if (stage.staircase != null)
-                    Check(stage.staircase.z - stage.roads[^1].End >= ChestFillRun - 1e-3f,
-                        $"stage {i}'s staircase stands {stage.staircase.z - stage.roads[^1].End:0.##} past its road; the chest cannot fill");
+                if (stage.staircase == null) continue;
+                Check(stage.staircase.z - stage.roads[^1].End >= ChestFillRun - 1e-3f,
+                    $"stage {i}'s staircase stands {stage.staircase.z - stage.roads[^1].End:0.##} past its road; the chest cannot fill");
+                Check(stage.staircase.z - stage.roads[0].z >= FirstStairRun - 1e-3f,
+                    $"stage {i}'s staircase stands {stage.staircase.z - stage.roads[0].z:0.##} from its first road; no stair can be earned");
             }
             // The runner stands on the first stage's floor at the start line, before the first road.
             Check(stages[0].z + stages[0].roads[0].z - RoadLayout.LineSpacing / 2f > PlayerBuilder.StartLineZ, "the first road starts under the start line");
