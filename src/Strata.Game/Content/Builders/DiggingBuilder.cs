@@ -381,10 +381,11 @@ public static class DiggingBuilder
         script.rotateObject = hinge;
         script.sideGame = side;
 
-        // The board leans in towards the track so it stays on screen.
-        var board = Child(chest.Transform, "Board", new Vector3(1.05f, 1.45f, 0f));
+        // The board stands high over the chest, a little towards the staircase and the track: on the way it reads
+        // above the chest, and from the side view down the stairs it stays beside the runner, not over it.
+        var board = Child(chest.Transform, "Board", new Vector3(0.35f, 2.2f, 0.5f));
         var stairs = Child(board, "Stairs Label", new Vector3(0f, 0.5f, 0f)).GameObject.AddComponent<WorldLabel>();
-        stairs.Size = 0.55f;
+        stairs.Size = 0.5f;
         stairs.Color = LabelGold;
         stairs.Outline = 0.1f;
         var bar = Child(board, "Bar", Vector3.Zero);

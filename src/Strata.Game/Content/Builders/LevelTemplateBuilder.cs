@@ -84,7 +84,8 @@ public static class LevelTemplateBuilder
         TrackBuilder.BuildScenery(parent, fromZ, toZ, palette);
     }
 
-    private const float FieldOuterX = 16.1f;
+    // As wide as the track's field, so a landscape window sees field to its edges.
+    private const float FieldOuterX = 40f;
     private const float FieldTop = -0.05f;
     /// <summary>The field's own layer shows as a lip of grass over the earth of the wall.</summary>
     private const float FieldLayer = 0.5f;

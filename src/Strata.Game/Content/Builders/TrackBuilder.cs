@@ -18,7 +18,10 @@ public static class TrackBuilder
     private const float ShoulderHalfWidth = 3.9f;
     private const float KerbX = 4.1f;
     private const float SceneryX = 9.5f;
-    private const float FieldHalfWidth = 16f;
+    /// <summary>A second, sparser row that only landscape windows see.</summary>
+    private const float OuterSceneryX = 17f;
+    // Wide enough that a landscape window sees field to its edges.
+    private const float FieldHalfWidth = 40f;
     private const float SlabLength = 6f;
     private const float GroundDepth = 1f;
     private const float BehindStart = 10f;
@@ -78,7 +81,10 @@ public static class TrackBuilder
     private static void Slab(string name, Transform parent, Material material, float x, float width, float z, float length, float top)
         => PlayerBuilder.Part(name, parent, Mesh.Cube, material, new Vector3(x, top - GroundDepth / 2f, z), new Vector3(width, GroundDepth, length));
 
-    /// <summary>Trees and rocks at x = ±9.5 from <paramref name="startZ"/> to <paramref name="endZ"/>, every 7 along each side.</summary>
+    /// <summary>
+    /// Trees and rocks at x = ±9.5 from <paramref name="startZ"/> to <paramref name="endZ"/>, one every 7 along each
+    /// side, and a sparser row of them further out.
+    /// </summary>
     public static void BuildScenery(Transform root, float startZ, float endZ, ScenePalette? palette = null)
     {
         palette ??= ScenePalette.Default;
@@ -94,21 +100,25 @@ public static class TrackBuilder
                 // Trees and rocks alternate, offset between the sides so the two edges don't mirror each other.
                 var isTree = (index + (side > 0 ? 1 : 0)) % 2 == 0;
                 var at = new Vector3(side * SceneryX, 0f, z + (side > 0 ? SceneryStep / 2f : 0f));
-                if (isTree)
-                {
-                    var tree = PlayerBuilder.Child("Tree", scenery, at);
-                    var height = 1.4f + index % 3 * 0.4f;
-                    PlayerBuilder.Part("Trunk", tree, Mesh.Cylinder, trunk, new Vector3(0f, height / 2f, 0f), new Vector3(0.35f, height, 0.35f));
-                    PlayerBuilder.Part("Crown", tree, Mesh.Cone, leaves, new Vector3(0f, height + 0.9f, 0f), new Vector3(1.8f, 2.2f, 1.8f));
-                }
-                else
-                {
-                    var size = 0.9f + index % 4 * 0.25f;
-                    PlayerBuilder.Part("Rock", scenery, Mesh.Sphere, rock, at + new Vector3(0f, size * 0.3f, 0f), new Vector3(size * 1.3f, size * 0.8f, size));
-                }
+                if (isTree) Tree(scenery, at, 1.4f + index % 3 * 0.4f, trunk, leaves);
+                else Rock(scenery, at, 0.9f + index % 4 * 0.25f, rock);
+                if (index % 2 == 1) continue;
+                var outer = new Vector3(side * (OuterSceneryX + index % 3), 0f, z + (side > 0 ? 0f : SceneryStep / 2f));
+                if (index % 4 == 0) Tree(scenery, outer, 2.2f + index % 5 * 0.3f, trunk, leaves);
+                else Rock(scenery, outer, 1.4f + index % 3 * 0.4f, rock);
             }
         }
     }
+
+    private static void Tree(Transform scenery, Vector3 at, float height, Material trunk, Material leaves)
+    {
+        var tree = PlayerBuilder.Child("Tree", scenery, at);
+        PlayerBuilder.Part("Trunk", tree, Mesh.Cylinder, trunk, new Vector3(0f, height / 2f, 0f), new Vector3(0.35f, height, 0.35f));
+        PlayerBuilder.Part("Crown", tree, Mesh.Cone, leaves, new Vector3(0f, height + 0.9f, 0f), new Vector3(1.8f, 2.2f, 1.8f));
+    }
+
+    private static void Rock(Transform scenery, Vector3 at, float size, Material rock)
+        => PlayerBuilder.Part("Rock", scenery, Mesh.Sphere, rock, at + new Vector3(0f, size * 0.3f, 0f), new Vector3(size * 1.3f, size * 0.8f, size));
 
     private static void BuildStartLine(Transform root)
     {
