@@ -1,0 +1,83 @@
+using Strata.Game.Content;
+using Strata.Game.Content.Builders;
+
+namespace Strata.Game.Tests.Scenes;
+
+/// <summary>The level scene's screen at the window shapes people play in: everything on screen, nothing on top of anything else.</summary>
+public sealed class HudLayoutTests : GameTest
+{
+    private static readonly GameContent Content = GameContent.Load();
+
+    /// <summary>What the in-game screen shows before and during a run, by object name.</summary>
+    private static readonly string[] HudParts =
+        ["LevelLabel", "ProgressBar", "Capacity Bar", "FloorCounter", "MoneyPanel", "SettingsButton", "Upgrade0", "Upgrade1", "Upgrade2", "Upgrade3"];
+
+    /// <summary>What the victory screen shows once it has opened: the panel, its cards below it, NEXT, and the money.</summary>
+    private static readonly string[] VictoryParts = ["Panel", "Upgrade0", "Upgrade1", "Upgrade2", "Upgrade3", "NextButton", "MoneyPanel"];
+
+    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 720, 1280 }, { 480, 1040 }, { 900, 900 }, { 1280, 720 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheInGameScreenFitsTheWindowWithoutOverlaps(int width, int height)
+    {
+        LoadLevelScene(width, height);
+        Assert.Empty(Problems(HudParts.Select(name => Find(name, victory: false)).ToList()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheVictoryScreenFitsTheWindowWithoutOverlaps(int width, int height)
+    {
+        LoadLevelScene(width, height);
+        var parts = VictoryParts.Select(name => Find(name, victory: name != "MoneyPanel")).ToList();
+        // The level ribbon sits over the panel's top edge; it must stay clear of the money panel above it.
+        var ribbon = Find("LevelRibbon", victory: true);
+        var problems = Problems(parts);
+        if (Overlap(Bounds(ribbon.Rect), Bounds(Find("MoneyPanel", victory: false).Rect))) problems.Add("LevelRibbon overlaps MoneyPanel");
+        problems.AddRange(Problems([ribbon]));
+        Assert.Empty(problems);
+    }
+
+    private void LoadLevelScene(int width, int height)
+    {
+        Input.SetScreenSize(width, height);
+        LevelSceneBuilder.RegisterAll(Content);
+        Host.LoadScene(Content.Scenes.sceneNames.items[0]);
+        Host.Step();
+    }
+
+    private static List<string> Problems(List<(string Name, RectTransform Rect)> parts)
+    {
+        var problems = new List<string>();
+        foreach (var (name, rect) in parts)
+        {
+            var (min, max) = Bounds(rect);
+            var size = rect.Canvas!.Size;
+            if (min.X < 0 || min.Y < 0 || max.X > size.X || max.Y > size.Y) problems.Add($"{name} leaves the screen: {min}..{max} of {size}");
+        }
+        for (var i = 0; i < parts.Count; i++)
+            for (var j = i + 1; j < parts.Count; j++)
+                if (Overlap(Bounds(parts[i].Rect), Bounds(parts[j].Rect))) problems.Add($"{parts[i].Name} overlaps {parts[j].Name}");
+        return problems;
+    }
+
+    /// <summary>The victory screen has its own cards of the same names as the run's; <paramref name="victory"/> picks its copy.</summary>
+    private static (string Name, RectTransform Rect) Find(string name, bool victory)
+    {
+        var rect = World.FindObjectsOfType<RectTransform>(includeInactive: true)
+            .Single(r => r.GameObject.Name == name && (r.Canvas!.GameObject.Name == "VictoryCanvas") == victory);
+        return (name, rect);
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetCanvasCorners(corners);
+        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+            Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+}
