@@ -100,4 +100,24 @@ public sealed class LevelContentTests : GameTest
         foreach (var pick in new Func<ScenePalette, Color>[] { p => p.sky, p => p.field, p => p.stageFloor, p => p.conveyorBelt, p => p.treeLeaves })
             Assert.Equal(scenes.Length, own.Select(p => pick(p!)).Distinct().Count());
     }
+
+    [Fact]
+    public void ALevelTemplateWearsTheTintsOfItsScenesPalette()
+    {
+        var palette = Content.Get<ScenePaletteData>().For("Level 3");
+        var level = LevelTemplateBuilder.Template(Layouts.levels[0], Content.Road, palette, Content.EndGame).Instantiate();
+        var colours = level.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .GroupBy(r => r.SharedMaterial.Name).ToDictionary(g => g.Key, g => g.Select(r => r.SharedMaterial.Color).Distinct().ToList());
+
+        foreach (var (material, colour) in new[]
+        {
+            ("Stage floor", palette.stageFloor), ("Stage shoulder", palette.shoulder), ("Field", palette.field), ("Trench Wall", palette.wall),
+            ("Belt", palette.conveyorBelt), ("Rail", palette.conveyorRail), ("Tree Leaves", palette.treeLeaves), ("Rock", palette.rock),
+            ("Track Slab A", palette.trackSlabA), ("Track Shoulder", palette.shoulder),
+        })
+        {
+            Assert.True(colours.ContainsKey(material), $"no {material} in the level");
+            Assert.Equal([colour], colours[material]);
+        }
+    }
 }
