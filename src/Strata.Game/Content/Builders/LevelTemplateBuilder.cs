@@ -52,7 +52,9 @@ public static class LevelTemplateBuilder
         var lastEnd = last.z + RoadBuilder.StageLength(last, roadData);
         var finishZ = lastEnd + layout.finishGap;
         var runOut = MathF.Max(layout.runOut, FinishLineReach + endGame.StretchLength);
-        var track = TrackBuilder.Build(finishZ, runOut, groundFromZ: lastEnd, palette: palette);
+        // The stages move forward a step per stair taken; the track's field reaches back under the surface fields,
+        // so no gap opens beside the track where they end.
+        var track = TrackBuilder.Build(finishZ, runOut, groundFromZ: lastEnd, palette: palette, fieldLead: FieldLead);
         var lastStage = level.stageControllers[^1].Transform;
         track.Root.Transform.SetParent(lastStage, worldPositionStays: true);
         // The stage's own transform never sinks; its scenery does, and the finish area is its scenery.
@@ -87,6 +89,8 @@ public static class LevelTemplateBuilder
     // As wide as the track's field, so a landscape window sees field to its edges.
     private const float FieldOuterX = 40f;
     private const float FieldTop = -0.05f;
+    /// <summary>Twenty stairs' worth of steps forward.</summary>
+    private const float FieldLead = 12f;
     /// <summary>The field's own layer shows as a lip of grass over the earth of the wall.</summary>
     private const float FieldLayer = 0.5f;
     /// <summary>Deeper than the stages sink in a long session.</summary>

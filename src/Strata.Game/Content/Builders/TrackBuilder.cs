@@ -38,7 +38,8 @@ public static class TrackBuilder
     /// <param name="runOut">Track beyond the finish line (the end-game stretch, when there is no other).</param>
     /// <param name="groundFromZ">Where the ground starts; by default a little behind the start line.</param>
     /// <param name="palette">The scene's ground and scenery tints; the meadow look by default.</param>
-    public static TrackParts Build(float finishZ, float runOut = 40f, float? groundFromZ = null, ScenePalette? palette = null)
+    /// <param name="fieldLead">How far the field reaches back behind the ground's start.</param>
+    public static TrackParts Build(float finishZ, float runOut = 40f, float? groundFromZ = null, ScenePalette? palette = null, float fieldLead = 0f)
     {
         palette ??= ScenePalette.Default;
         var root = new GameObject("Track");
@@ -69,7 +70,7 @@ public static class TrackBuilder
             Slab("Shoulder", ground, shoulder, side * (TrackHalfWidth + shoulderWidth / 2f), shoulderWidth, middle, length2, -0.02f);
             PlayerBuilder.Part("Kerb", ground, Mesh.Cube, kerb, new Vector3(side * KerbX, 0.2f, middle), new Vector3(0.4f, 0.4f, length2));
             var fieldWidth = FieldHalfWidth - ShoulderHalfWidth;
-            Slab("Field", ground, grass, side * (ShoulderHalfWidth + fieldWidth / 2f), fieldWidth, middle, length2, -0.05f);
+            Slab("Field", ground, grass, side * (ShoulderHalfWidth + fieldWidth / 2f), fieldWidth, middle - fieldLead / 2f, length2 + fieldLead, -0.05f);
         }
 
         BuildScenery(root.Transform, startZ, endZ, palette);
