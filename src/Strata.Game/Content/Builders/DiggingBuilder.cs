@@ -21,6 +21,8 @@ public static class DiggingBuilder
     public const string StairsText = " Stairs";
     /// <summary>How far before its staircase a chest stands.</summary>
     public const float ChestDistance = 1.6f;
+    /// <summary>How far past the staircase the runner is when the chest's board shrinks away.</summary>
+    private const float BoardShrinkPast = -0.3f;
     /// <summary>How far before a stage's first road its conveyor starts, and past the last road the final one ends.</summary>
     private const float ConveyorLead = 1.5f;
     private const float ConveyorTail = 3f;
@@ -381,9 +383,12 @@ public static class DiggingBuilder
         script.rotateObject = hinge;
         script.sideGame = side;
 
-        // The board stands high over the chest, a little towards the staircase and the track: on the way it reads
-        // above the chest, and from the side view down the stairs it stays beside the runner, not over it.
-        var board = Child(chest.Transform, "Board", new Vector3(0.35f, 2.2f, 0.5f));
+        // The board stands high over the chest, a little towards the staircase and the track, so on the way it
+        // reads above the chest; it shrinks away as the runner reaches the staircase, before the view down the
+        // stairs would bring it up close over the runner.
+        var boardAt = new Vector3(0.35f, 2.2f, 0.5f);
+        var board = Child(chest.Transform, "Board", boardAt);
+        board.GameObject.AddComponent(new ShrinkWhenPassed { distance = distance - boardAt.Z + BoardShrinkPast });
         var stairs = Child(board, "Stairs Label", new Vector3(0f, 0.5f, 0f)).GameObject.AddComponent<WorldLabel>();
         stairs.Size = 0.5f;
         stairs.Color = LabelGold;
