@@ -48,7 +48,7 @@ internal sealed class DiggingDiagnostics
         {
             inWindow = 0;
             var (gems, inChests, pairs) = GemContacts();
-            windows.Add($"  {Time.timeAsDouble,7:0.0} {Stats.Percentile(window, 50),8:0.00} {Stats.Percentile(window, 99),8:0.00} {gems,6} {inChests,9} {pairs,14:N0}");
+            windows.Add($"  {Time.timeAsDouble,7:0.0} {Percentile.Of(window, 50),8:0.00} {Percentile.Of(window, 99),8:0.00} {gems,6} {inChests,9} {pairs,14:N0}");
         }
         if (ms <= SlowMs) return;
         var now = Time.timeAsDouble;

@@ -42,11 +42,11 @@ public sealed class EngineBenchmark : IBenchmark
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)MeasuredFrames;
 
         var table = new ResultTable($"engine: {Lines:N0} static boxes, {Bodies} kinematic trigger bodies, {Tweens} tweens, {Routines} routines, {MeasuredFrames:N0} frames of 1/60 s");
-        table.Add("frame step median", $"{Stats.Percentile(steps, 50):0.000} ms");
-        table.Add("frame step 99th percentile", $"{Stats.Percentile(steps, 99):0.000} ms");
+        table.Add("frame step median", $"{Percentile.Of(steps, 50):0.000} ms");
+        table.Add("frame step 99th percentile", $"{Percentile.Of(steps, 99):0.000} ms");
         table.Add("frame step max", $"{steps.Max():0.000} ms");
         table.Add("physics share of frame step", $"{physics.Sum() / steps.Sum() * 100:0.0} %");
-        table.Add("physics step median (per frame)", $"{Stats.Percentile(physics, 50):0.000} ms");
+        table.Add("physics step median (per frame)", $"{Percentile.Of(physics, 50):0.000} ms");
         table.Add("bytes allocated per frame", $"{bytesPerFrame:0.0}");
         table.Add("collections gen0 / gen1 / gen2", $"{GC.CollectionCount(0) - gen0} / {GC.CollectionCount(1) - gen1} / {GC.CollectionCount(2) - gen2}");
         table.Add("trigger enters seen", $"{Mover.Enters:N0}");

@@ -59,7 +59,7 @@ internal sealed class FrameRecorder
     public double[] Physics => physics[..Count];
     public long TotalBytes => bytes[..Count].Sum();
     public int AllocatingFrames => bytes[..Count].Count(b => b > 0);
-    public double MedianBytes => Stats.Percentile(bytes[..Count].Select(b => (double)b).ToArray(), 50);
+    public double MedianBytes => Percentile.Of(bytes[..Count].Select(b => (double)b).ToArray(), 50);
 
     /// <summary>The frames that took longest, or allocated most: (frame number in the record, game time, value).</summary>
     public IEnumerable<(int Frame, double Time, double Ms, double PhysicsMs, long Bytes)> Worst(int count, bool byBytes) =>
@@ -73,10 +73,10 @@ internal sealed class FrameRecorder
     {
         var steps = Steps;
         table.Add("frames measured", $"{Count:N0} ({GameSeconds:0.0} s of game time)");
-        table.Add("frame step median", $"{Stats.Percentile(steps, 50):0.000} ms");
-        table.Add("frame step 99th percentile", $"{Stats.Percentile(steps, 99):0.000} ms");
+        table.Add("frame step median", $"{Percentile.Of(steps, 50):0.000} ms");
+        table.Add("frame step 99th percentile", $"{Percentile.Of(steps, 99):0.000} ms");
         table.Add("frame step max", $"{(Count == 0 ? 0 : steps.Max()):0.000} ms");
-        table.Add("physics step median (per frame)", $"{Stats.Percentile(Physics, 50):0.000} ms");
+        table.Add("physics step median (per frame)", $"{Percentile.Of(Physics, 50):0.000} ms");
         table.Add("physics share of frame step", $"{(steps.Sum() == 0 ? 0 : Physics.Sum() / steps.Sum() * 100):0.0} %");
         var (over, bound) = SlowFrames(2.0);
         table.Add("frames over 2 ms (of them physics-bound)", $"{over:N0} ({bound:N0})");
@@ -94,7 +94,7 @@ internal sealed class FrameRecorder
         if (steps.Length == 0) return;
         var partBytes = bytes[from..Count].Sum();
         table.Add($"{part}: frames", $"{steps.Length:N0}");
-        table.Add($"{part}: frame step median / 99th / max", $"{Stats.Percentile(steps, 50):0.000} / {Stats.Percentile(steps, 99):0.000} / {steps.Max():0.000} ms");
+        table.Add($"{part}: frame step median / 99th / max", $"{Percentile.Of(steps, 50):0.000} / {Percentile.Of(steps, 99):0.000} / {steps.Max():0.000} ms");
         table.Add($"{part}: bytes allocated per frame (mean)", $"{partBytes / (double)steps.Length:N0}");
     }
 

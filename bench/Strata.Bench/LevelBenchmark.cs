@@ -59,7 +59,7 @@ public sealed class LevelBenchmark : IBenchmark
         table.Add("start-up: process start to level in place", $"{sinceProcessStart.TotalMilliseconds + levelInPlace:0} ms");
         recorder.AddTo(table);
         table.Add("first touch / finish line at (game time)", $"{(touchFrame == null ? "-" : $"{touchAt:0.0} s")} / {(finishFrame == null ? "not reached" : $"{finishAt:0.0} s")}");
-        if (touchFrame is { } t && finishFrame is { } f) table.Add("touch to finish line: frame step 99th percentile", $"{Stats.Percentile(recorder.Steps[t..f], 99):0.000} ms");
+        if (touchFrame is { } t && finishFrame is { } f) table.Add("touch to finish line: frame step 99th percentile", $"{Percentile.Of(recorder.Steps[t..f], 99):0.000} ms");
         if (finishFrame is { } from) recorder.AddPart(table, "after the finish line", from);
         table.Add("lines dug", $"{RunCounters.Get("linesDug"):N0}");
         table.Add("finish line trigger fired", GameRun.FinishLineTriggered ? "yes" : run.PastFinishLine ? "no: the runner passed under it" : "not reached");

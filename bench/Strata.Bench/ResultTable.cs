@@ -21,14 +21,3 @@ internal sealed class ResultTable
         foreach (var (name, value) in rows) Console.WriteLine($"| {name.PadRight(width)} | {value.PadLeft(valueWidth)} |");
     }
 }
-
-internal static class Stats
-{
-    public static double Percentile(IReadOnlyList<double> values, double percent)
-    {
-        if (values.Count == 0) return 0;
-        var sorted = values.OrderBy(v => v).ToArray();
-        var rank = (int)Math.Ceiling(percent / 100.0 * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
-    }
-}

@@ -94,16 +94,16 @@ public sealed class WindowBenchmark : IBenchmark
         var table = new ResultTable($"window: {size}, uncapped, {run.Level}, from the first touch for {elapsed:0.0} s");
         table.Add("frames", $"{frames:N0} ({gameSeconds:0.0} s of game time{(pastFinish ? ", past the finish line" : "")})");
         table.Add("fps (frames / wall time)", $"{frames / elapsed:0.0}");
-        table.Add("fps median (1000 / median frame)", $"{1000.0 / Stats.Percentile(frame, 50):0.0}");
-        table.Add("fps 1st percentile (1000 / 99th-percentile frame)", $"{1000.0 / Stats.Percentile(frame, 99):0.0}");
-        table.Add("frame time median / 99th / max", $"{Stats.Percentile(frame, 50):0.00} / {Stats.Percentile(frame, 99):0.00} / {frame.Max():0.00} ms");
+        table.Add("fps median (1000 / median frame)", $"{1000.0 / Percentile.Of(frame, 50):0.0}");
+        table.Add("fps 1st percentile (1000 / 99th-percentile frame)", $"{1000.0 / Percentile.Of(frame, 99):0.0}");
+        table.Add("frame time median / 99th / max", $"{Percentile.Of(frame, 50):0.00} / {Percentile.Of(frame, 99):0.00} / {frame.Max():0.00} ms");
         table.Add("of a frame (mean): step / 3d / ui / present", $"{stepMs[..frames].Average():0.00} / {sceneMs[..frames].Average():0.00} / {uiMs[..frames].Average():0.00} / {presentMs[..frames].Average():0.00} ms");
-        table.Add("frame step median / 99th", $"{Stats.Percentile(stepMs[..frames], 50):0.00} / {Stats.Percentile(stepMs[..frames], 99):0.00} ms");
+        table.Add("frame step median / 99th", $"{Percentile.Of(stepMs[..frames], 50):0.00} / {Percentile.Of(stepMs[..frames], 99):0.00} ms");
         table.Add("draw calls per frame median / max", Range(drawCalls, frames));
         table.Add("  instanced batch draws median / max", Range(batchDraws, frames));
         table.Add("  other renderer draws median / max", Range(rendererDraws, frames));
         table.Add("pieces drawn instanced median / max", Range(instances, frames));
-        table.Add("pieces skipped (out of view, fog, covered) median", $"{Stats.Percentile(skipped[..frames].Select(v => (double)v).ToArray(), 50):N0}");
+        table.Add("pieces skipped (out of view, fog, covered) median", $"{Percentile.Of(skipped[..frames].Select(v => (double)v).ToArray(), 50):N0}");
         table.Add("other renderers drawn median / max", Range(renderers, frames));
         table.Add("bytes allocated per frame (step and drawing)", $"{bytesPerFrame:N0}");
         table.Add("collections gen0 / gen1 / gen2", $"{GC.CollectionCount(0) - gc[0]} / {GC.CollectionCount(1) - gc[1]} / {GC.CollectionCount(2) - gc[2]}");
@@ -116,6 +116,6 @@ public sealed class WindowBenchmark : IBenchmark
     private static string Range(int[] values, int count)
     {
         var part = values[..count].Select(v => (double)v).ToArray();
-        return string.Create(CultureInfo.InvariantCulture, $"{Stats.Percentile(part, 50):N0} / {part.Max():N0}");
+        return string.Create(CultureInfo.InvariantCulture, $"{Percentile.Of(part, 50):N0} / {part.Max():N0}");
     }
 }

@@ -10,7 +10,7 @@ namespace Strata.Game.Tools;
 /// </summary>
 public sealed class RunReport
 {
-    private readonly List<float> stepMs = new(1 << 16);
+    private readonly List<double> stepMs = new(1 << 16);
     private GameFlowActions? watchedHub;
     private int framesSeen;
 
@@ -29,7 +29,7 @@ public sealed class RunReport
     private void OnFrameEnded()
     {
         framesSeen++;
-        stepMs.Add((float)(World.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency));
+        stepMs.Add(World.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
         var hub = GameFlowActions.Instance;
         if (hub == null || hub == watchedHub) return;
         watchedHub = hub;
@@ -57,8 +57,8 @@ public sealed class RunReport
             ["gameSeconds"] = Math.Round(Time.timeAsDouble, 3),
             ["frameStepMs"] = new Dictionary<string, double>
             {
-                ["median"] = Math.Round(Percentile(sorted, 50), 4),
-                ["p99"] = Math.Round(Percentile(sorted, 99), 4),
+                ["median"] = Math.Round(Percentile.OfSorted(sorted, 50), 4),
+                ["p99"] = Math.Round(Percentile.OfSorted(sorted, 99), 4),
                 ["max"] = Math.Round(sorted.Length == 0 ? 0 : sorted[^1], 4),
             },
             ["exceptionsCaught"] = Faults.Count,
@@ -70,12 +70,5 @@ public sealed class RunReport
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllText(full, json + Environment.NewLine);
-    }
-
-    private static double Percentile(float[] sorted, double percent)
-    {
-        if (sorted.Length == 0) return 0;
-        var rank = (int)Math.Ceiling(percent / 100.0 * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 }
