@@ -67,6 +67,8 @@ public sealed class DiggingBenchmark : IBenchmark
         table.Add("level scene build (frame 1 step)", $"{sceneBuildMs:0.0} ms");
         table.Add("scene Starts without the fill (frame 2 step)", $"{startsMs:0.0} ms");
         table.Add("finish line trigger fired", GameRun.FinishLineTriggered ? "yes" : run.PastFinishLine ? "no: the runner passed under it" : "not reached");
+        var warm = CodeWarmup.Current!.Result;
+        table.Add("code warm-up (background, from start)", $"{warm.Methods:N0} methods in {warm.Milliseconds:0} ms");
         table.Add("caught exceptions", $"{Faults.Count}");
         table.Print();
         recorder.PrintWorst(6);

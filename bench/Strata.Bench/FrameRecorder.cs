@@ -13,6 +13,7 @@ internal sealed class FrameRecorder
     private readonly double[] step;
     private readonly double[] physics;
     private readonly long[] bytes;
+    private readonly double[] jit;
     private readonly double[] at;
     private readonly int[] gcStart = new int[3];
     private readonly int[] gcEnd = new int[3];
@@ -22,6 +23,7 @@ internal sealed class FrameRecorder
         step = new double[capacity];
         physics = new double[capacity];
         bytes = new long[capacity];
+        jit = new double[capacity];
         at = new double[capacity];
     }
 
@@ -39,8 +41,10 @@ internal sealed class FrameRecorder
     public long Step(HeadlessHost host)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         host.Step();
         bytes[Count] = GC.GetAllocatedBytesForCurrentThread() - before;
+        jit[Count] = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds;
         step[Count] = World.LastStepTicks * 1000.0 / Stopwatch.Frequency;
         physics[Count] = World.LastPhysicsTicks * 1000.0 / Stopwatch.Frequency;
         at[Count] = Time.timeAsDouble;
@@ -62,11 +66,11 @@ internal sealed class FrameRecorder
     public double MedianBytes => Percentile.Of(bytes[..Count].Select(b => (double)b).ToArray(), 50);
 
     /// <summary>The frames that took longest, or allocated most: (frame number in the record, game time, value).</summary>
-    public IEnumerable<(int Frame, double Time, double Ms, double PhysicsMs, long Bytes)> Worst(int count, bool byBytes) =>
+    public IEnumerable<(int Frame, double Time, double Ms, double PhysicsMs, double JitMs, long Bytes)> Worst(int count, bool byBytes) =>
         Enumerable.Range(0, Count)
             .OrderByDescending(i => byBytes ? bytes[i] : step[i])
             .Take(count)
-            .Select(i => (i, at[i], step[i], physics[i], bytes[i]));
+            .Select(i => (i, at[i], step[i], physics[i], jit[i], bytes[i]));
 
     /// <summary>The rows every level benchmark prints: frame step figures, allocations, collections.</summary>
     public void AddTo(ResultTable table)
@@ -80,6 +84,8 @@ internal sealed class FrameRecorder
         table.Add("physics share of frame step", $"{(steps.Sum() == 0 ? 0 : Physics.Sum() / steps.Sum() * 100):0.0} %");
         var (over, bound) = SlowFrames(2.0);
         table.Add("frames over 2 ms (of them physics-bound)", $"{over:N0} ({bound:N0})");
+        var jitMs = jit[..Count];
+        table.Add("compiling code in the frames: total / worst frame", $"{jitMs.Sum():0.0} / {(Count == 0 ? 0 : jitMs.Max()):0.0} ms");
         table.Add("bytes allocated per frame (mean)", $"{(Count == 0 ? 0 : TotalBytes / (double)Count):N0}");
         table.Add("bytes allocated per frame (median)", $"{MedianBytes:N0}");
         table.Add("frames that allocated", $"{AllocatingFrames:N0} of {Count:N0}");
@@ -101,14 +107,14 @@ internal sealed class FrameRecorder
     /// <summary>The slowest and the most allocating frames, for finding what a missed target comes from.</summary>
     public void PrintWorst(int count)
     {
-        Console.WriteLine("slowest frames (game time: step ms, of it physics ms, bytes):");
+        Console.WriteLine("slowest frames (game time: step ms, of it physics ms, of it compiling code ms, bytes):");
         Console.WriteLine("  " + string.Join(", ", Worst(count, byBytes: false).Select(Describe)));
         Console.WriteLine("most allocating frames:");
         Console.WriteLine("  " + string.Join(", ", Worst(count, byBytes: true).Select(Describe)));
     }
 
-    private static string Describe((int Frame, double Time, double Ms, double PhysicsMs, long Bytes) w) =>
-        $"{w.Time:0.00}s: {w.Ms:0.0}/{w.PhysicsMs:0.0} ms {w.Bytes:N0} B";
+    private static string Describe((int Frame, double Time, double Ms, double PhysicsMs, double JitMs, long Bytes) w) =>
+        $"{w.Time:0.00}s: {w.Ms:0.0}/{w.PhysicsMs:0.0}/{w.JitMs:0.0} ms {w.Bytes:N0} B";
 
     /// <summary>Share of the frames over <paramref name="ms"/> whose physics took more than half of the step.</summary>
     public (int Over, int PhysicsBound) SlowFrames(double ms)

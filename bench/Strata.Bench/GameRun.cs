@@ -59,6 +59,7 @@ internal sealed class GameRun : IDisposable
 
     public static GameRun Prepare(BenchArgs args)
     {
+        var warmup = CodeWarmup.Start(typeof(World).Assembly, typeof(GameContent).Assembly);
         var watch = Stopwatch.StartNew();
         var content = GameContent.Load();
         var loadMs = watch.Elapsed.TotalMilliseconds;

@@ -22,6 +22,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        Startup.WarmUpCode();
         var content = Startup.LoadContent(out var contentError);
         if (content == null)
         {
