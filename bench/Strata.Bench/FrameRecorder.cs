@@ -17,6 +17,7 @@ internal sealed class FrameRecorder
     private readonly double[] at;
     private readonly int[] gcStart = new int[3];
     private readonly int[] gcEnd = new int[3];
+    private int settlesStart, settlesEnd;
 
     public FrameRecorder(int capacity)
     {
@@ -34,6 +35,7 @@ internal sealed class FrameRecorder
     public void Begin()
     {
         for (var g = 0; g < 3; g++) gcStart[g] = GC.CollectionCount(g);
+        settlesStart = World.HeapSettles;
         GameSeconds = Time.timeAsDouble;
     }
 
@@ -54,10 +56,15 @@ internal sealed class FrameRecorder
     public void End()
     {
         for (var g = 0; g < 3; g++) gcEnd[g] = GC.CollectionCount(g);
+        settlesEnd = World.HeapSettles;
         GameSeconds = Time.timeAsDouble - GameSeconds;
     }
 
-    public int Collections(int generation) => gcEnd[generation] - gcStart[generation];
+    /// <summary>Collections of a generation during play: the full ones the engine makes at scene loads are left out.</summary>
+    public int Collections(int generation) => gcEnd[generation] - gcStart[generation] - Settles;
+
+    /// <summary>Full collections the engine made right after a scene load, before play.</summary>
+    public int Settles => settlesEnd - settlesStart;
 
     public double[] Steps => step[..Count];
     public double[] Physics => physics[..Count];
@@ -91,6 +98,7 @@ internal sealed class FrameRecorder
         table.Add("frames that allocated", $"{AllocatingFrames:N0} of {Count:N0}");
         table.Add("bytes allocated in total", $"{TotalBytes:N0}");
         table.Add("collections gen0 / gen1 / gen2", $"{Collections(0)} / {Collections(1)} / {Collections(2)}");
+        if (Settles > 0) table.Add("  and full collections at scene loads (before play)", $"{Settles}");
     }
 
     /// <summary>Frame step figures of the frames from <paramref name="from"/> on (a part of the run, such as the end-game stretch).</summary>

@@ -160,6 +160,35 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal("next", Single.Instance!.Name);
     }
 
+    private sealed class SettleWatcher : Behaviour
+    {
+        public int SettlesAtStart = -1;
+        protected override void Start() => SettlesAtStart = World.HeapSettles;
+    }
+
+    [Fact]
+    public void HeapIsSettledOnceAfterANewScenesStartsAndNeverDuringPlay()
+    {
+        SceneManager.Register("level", () => new GameObject("watcher").AddComponent<SettleWatcher>());
+        var before = World.HeapSettles;
+        Host.LoadScene("level");
+        var watcher = GameObject.FindObjectOfType<SettleWatcher>()!;
+        Host.Step();
+        Assert.Equal(before, watcher.SettlesAtStart); // the Starts run first
+        Assert.Equal(before + 1, World.HeapSettles);
+        Host.RunFor(1f);
+        Assert.Equal(before + 1, World.HeapSettles);
+
+        World.SettleHeapOnSceneLoad = false;
+        try
+        {
+            Host.LoadScene("level");
+            Host.RunFor(0.5f);
+            Assert.Equal(before + 1, World.HeapSettles);
+        }
+        finally { World.SettleHeapOnSceneLoad = true; }
+    }
+
     [Fact]
     public void SceneLoadAskedDuringFrameHappensAtItsEnd()
     {

@@ -22,6 +22,8 @@ public abstract class GameTest : IDisposable
         AnalyticsManager.Service = new RecordingAnalytics();
         Haptics.Backend = new RecordingHapticsBackend();
         Debug.Enabled = true;
+        // A full collection per scene load keeps play smooth; tests load hundreds of scenes and need no settling.
+        World.SettleHeapOnSceneLoad = false;
     }
 
     protected HeadlessHost Host { get; }

@@ -240,6 +240,7 @@ public static class World
         if (steps == MaxFixedStepsPerFrame && fixedAccumulator > Time.fixedDeltaTime) fixedAccumulator = Time.fixedDeltaTime;
 
         RunPendingStarts();
+        if (settleHeapAfterStarts) SettleHeap();
         Dispatch(updates, Message.Update);
         RoutineRunner.Resume();
         TweenRunner.Advance(deltaTime);
@@ -417,6 +418,26 @@ public static class World
         TweenRunner.DropDead();
         SceneManager.SetActive(scene);
         Build(() => { scene.Builder(); return 0; });
+        settleHeapAfterStarts = SettleHeapOnSceneLoad;
+    }
+
+    /// <summary>
+    /// When true (the default), the frame that runs a new scene's Starts ends them with one full garbage
+    /// collection, while the scene is still being set up: everything the scene built is then old, and the
+    /// collections that come during play only look at what play itself made.
+    /// </summary>
+    public static bool SettleHeapOnSceneLoad { get; set; } = true;
+
+    /// <summary>Full collections the engine made to settle the heap after a scene load.</summary>
+    public static int HeapSettles { get; private set; }
+
+    private static bool settleHeapAfterStarts;
+
+    private static void SettleHeap()
+    {
+        settleHeapAfterStarts = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        HeapSettles++;
     }
 
     // ---- Lookups ----
@@ -490,6 +511,7 @@ public static class World
         buildDepth = 0;
         fixedAccumulator = 0;
         needsCompaction = false;
+        settleHeapAfterStarts = false;
         FrameEnded = null;
         RoutineRunner.Clear();
         TweenRunner.KillAll();
