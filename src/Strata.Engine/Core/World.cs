@@ -284,6 +284,7 @@ public static class World
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void EndOfFrame()
     {
+        ObjectPool.ReturnDue();
         for (var i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (at, obj) = delayedDestroys[i];

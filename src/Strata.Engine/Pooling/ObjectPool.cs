@@ -14,6 +14,8 @@ public static class ObjectPool
 {
     private static readonly Dictionary<Template, Shelf> shelves = new();
     private static readonly List<IPoolable> hooks = new();
+    // Returns asked for later: the copy, and which lending of it the return was meant for.
+    private static readonly List<(double At, PoolMember Member, int Lending)> dueReturns = new();
     private static GameObject? holder;
     private static int generation;
 
@@ -46,9 +48,10 @@ public static class ObjectPool
         else
         {
             obj = template.Instantiate(position, rotation, parent);
-            obj.AddComponent(new PoolMember(shelf, generation));
+            member = obj.AddComponent(new PoolMember(shelf, generation));
         }
         shelf.Active++;
+        member.Lendings++;
         obj.SetActive(true);
         CallHooks(obj, spawning: true);
         return obj;
@@ -91,6 +94,31 @@ public static class ObjectPool
     public static void Return(Component? component)
     {
         if (component != null) Return(component.GameObject);
+    }
+
+    /// <summary>
+    /// Gives a spawned copy back after <paramref name="delay"/> seconds of game time, as a delayed destroy
+    /// would end it. If the copy comes back earlier and is spawned again, the late return is forgotten.
+    /// </summary>
+    public static void Return(GameObject? obj, float delay)
+    {
+        if (obj == null || !obj.IsAlive) return;
+        var member = obj.GetComponent<PoolMember>();
+        if (delay <= 0f || member == null || member.Generation != generation) { Return(obj); return; }
+        dueReturns.Add((Time.timeAsDouble + delay, member, member.Lendings));
+    }
+
+    /// <summary>Carries out the delayed returns that are due (the world calls it at the end of each frame).</summary>
+    internal static void ReturnDue()
+    {
+        for (var i = dueReturns.Count - 1; i >= 0; i--)
+        {
+            var (at, member, lending) = dueReturns[i];
+            if (Time.timeAsDouble + 1e-6 < at) continue;
+            dueReturns[i] = dueReturns[^1];
+            dueReturns.RemoveAt(dueReturns.Count - 1);
+            if (member.IsAlive && !member.Parked && member.Lendings == lending) Return(member.GameObject);
+        }
     }
 
     /// <summary>Builds copies straight into the pool. They stay inactive (no Awake) until first spawned.</summary>
@@ -139,6 +167,7 @@ public static class ObjectPool
     {
         holder = null;
         shelves.Clear();
+        dueReturns.Clear();
         generation++;
     }
 

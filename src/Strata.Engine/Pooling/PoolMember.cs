@@ -12,6 +12,8 @@ internal sealed class PoolMember : Component
     public ObjectPool.Shelf Shelf { get; }
     public int Generation { get; }
     public bool Parked { get; set; }
+    /// <summary>How many times the copy was lent out.</summary>
+    public int Lendings { get; set; }
 
     internal override void OnDead() => ObjectPool.OnMemberDead(this);
 }

@@ -15,9 +15,10 @@ public struct Particle
 
 /// <summary>
 /// Bursts of small cubes or spheres thrown out from the object: simulated here so play and tests see the same
-/// thing, drawn by the host. Particle storage is allocated once.
+/// thing, drawn by the host. Particle storage is allocated once. A pooled effect plays again on each spawn
+/// when it plays on awake, and is cleared when it goes back.
 /// </summary>
-public sealed class ParticleEffect : Behaviour
+public sealed class ParticleEffect : Behaviour, IPoolable
 {
     private Particle[] particles;
     private float emitCarry;
@@ -88,6 +89,18 @@ public sealed class ParticleEffect : Behaviour
     }
 
     protected override void OnDestroy() => RenderRegistry.Remove(this);
+
+    void IPoolable.OnSpawn()
+    {
+        // The first spawn woke it, and waking played it already.
+        if (PlayOnAwake && !IsPlaying) Play();
+    }
+
+    void IPoolable.OnReturn()
+    {
+        Stop(clear: true);
+        emitCarry = 0f;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()

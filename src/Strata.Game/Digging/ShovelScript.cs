@@ -63,14 +63,14 @@ public sealed class ShovelScript : Behaviour
         var at = otherTransform.Position + ParticleLift;
         for (var index = 0; index < shovelLevel && index < line.ChildCount; index++)
         {
-            var copy = Instantiate(particle, at);
+            var copy = ObjectPool.Spawn(particle, at, Quaternion.Identity);
             if (copy.GetComponent<ParticleEffect>() is { } effect && PieceMaterial(line.GetChild(index)) is { } material)
             {
                 effect.Material = material;
                 effect.StartColor = material.Color;
                 effect.Play();
             }
-            Destroy(copy, ParticleLife);
+            ObjectPool.Return(copy, ParticleLife);
         }
     }
 

@@ -143,6 +143,48 @@ public sealed class ObjectPoolTests : EngineTest
         Assert.Equal(1, Faults.Count);
     }
 
+    [Fact]
+    public void ADelayedReturnParksTheCopyWhenDueButNotALaterLendingOfIt()
+    {
+        Host.FrameTime = 0.1f;
+        var copy = ObjectPool.Spawn(piece, Vector3.Zero, Quaternion.Identity);
+        ObjectPool.Return(copy, 0.5f);
+        Host.RunFor(0.35f);
+        Assert.True(copy.ActiveSelf);
+        Host.RunFor(0.3f);
+        Assert.True(ObjectPool.IsParked(copy));
+
+        // Back early and lent again: the first lending's late return must not take it from its new user.
+        ObjectPool.Return(copy, 0.5f);
+        ObjectPool.Return(copy);
+        var again = ObjectPool.Spawn(piece, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(copy, again);
+        Host.RunFor(0.8f);
+        Assert.True(again.ActiveSelf);
+        Assert.Equal(1, built);
+    }
+
+    [Fact]
+    public void APooledEffectThatPlaysOnAwakeBurstsOnEverySpawnAndIsClearedOnReturn()
+    {
+        var burst = new Template("burst", () =>
+        {
+            var go = new GameObject("burst");
+            var fx = go.AddComponent(new ParticleEffect(8));
+            fx.BurstCount = 5;
+            fx.Lifetime = 5f;
+            fx.PlayOnAwake = true;
+            return go;
+        });
+        var first = ObjectPool.Spawn(burst, Vector3.Zero, Quaternion.Identity).GetComponent<ParticleEffect>()!;
+        Assert.Equal(5, first.AliveCount); // once, not once for waking and again for the spawn
+        ObjectPool.Return(first.GameObject);
+        Assert.Equal(0, first.AliveCount);
+        var second = ObjectPool.Spawn(burst, Vector3.Zero, Quaternion.Identity).GetComponent<ParticleEffect>()!;
+        Assert.Same(first, second);
+        Assert.Equal(5, second.AliveCount);
+    }
+
     private sealed class Thrower : Behaviour, IPoolable
     {
         public void OnSpawn() => throw new InvalidOperationException("broken hook");
