@@ -19,7 +19,7 @@ public sealed class SideGameEnter : Behaviour
     private const float SmallStep = 4f;
 
     // "%0" .. "%200": the shown fill is rewritten every frame, so its texts are made once.
-    private static readonly string[] percentTexts = Enumerable.Range(0, 201).Select(i => "%" + i).ToArray();
+    private static readonly string[] percentTexts = Enumerable.Range(0, 101).Select(i => "%" + i).ToArray();
 
     /// <summary>Shows the stairs earned.</summary>
     public WorldLabel? sideGameText;
@@ -96,7 +96,8 @@ public sealed class SideGameEnter : Behaviour
     private void ShowPercent()
     {
         if (percentText == null) return;
-        var percent = (int)Math.Round(clampFloat * 100.0, MidpointRounding.AwayFromZero);
+        // The shown fill overshoots 1 by up to a frame's climb just before the bar completes; the label stops at 100.
+        var percent = (int)Math.Round(Math.Min(clampFloat, 1f) * 100.0, MidpointRounding.AwayFromZero);
         if (percent == shownPercent) return;
         shownPercent = percent;
         percentText.Text = percent >= 0 && percent < percentTexts.Length ? percentTexts[percent] : "%" + percent;

@@ -88,6 +88,22 @@ public sealed class ChestTests : DiggingTest
         Assert.StartsWith("%5", side.percentText.Text);
     }
 
+    [Fact]
+    public void APercentNeverReadsAboveAHundredWhenAGemOverfillsTheBar()
+    {
+        Build();
+        DropGem(5f); // more than the 2 the first fill misses: the target fill is far above 1
+        var seen = new List<string>();
+        for (var i = 0; i < 90; i++)
+        {
+            Host.Step();
+            seen.Add(side.percentText!.Text);
+        }
+        Assert.Contains("%100", seen);
+        Assert.All(seen, text => Assert.InRange(int.Parse(text[1..]), 0, 100));
+        Assert.Equal(1, side.GetStairCount());
+    }
+
     [Theory]
     // Resource, stairs before the fill, the value the next fill needs.
     [InlineData(0, 0, 2f)]
