@@ -55,6 +55,7 @@ public sealed class WindowBenchmark : IBenchmark
         var instances = new int[MaxFrames];
         var skipped = new int[MaxFrames];
         var renderers = new int[MaxFrames];
+        var triangles = new int[MaxFrames];
         var gc = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var gameStart = Time.timeAsDouble;
@@ -80,6 +81,7 @@ public sealed class WindowBenchmark : IBenchmark
             instances[frames] = stats.InstancesDrawn;
             skipped[frames] = stats.InstancesSkipped;
             renderers[frames] = stats.RenderersDrawn;
+            triangles[frames] = stats.TrianglesDrawn;
             frames++;
         }
         var elapsed = watch.Elapsed.TotalSeconds;
@@ -105,6 +107,7 @@ public sealed class WindowBenchmark : IBenchmark
         table.Add("pieces drawn instanced median / max", Range(instances, frames));
         table.Add("pieces skipped (out of view, fog, covered) median", $"{Percentile.Of(skipped[..frames].Select(v => (double)v).ToArray(), 50):N0}");
         table.Add("other renderers drawn median / max", Range(renderers, frames));
+        table.Add("mesh triangles sent median / max", Range(triangles, frames));
         table.Add("bytes allocated per frame (step and drawing)", $"{bytesPerFrame:N0}");
         table.Add("collections gen0 / gen1 / gen2", $"{GC.CollectionCount(0) - gc[0]} / {GC.CollectionCount(1) - gc[1]} / {GC.CollectionCount(2) - gc[2]}");
         table.Add("lines dug", $"{RunCounters.Get("linesDug"):N0}");

@@ -4,7 +4,6 @@ namespace Strata.Desktop;
 public sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
-    private Raylib_cs.Mesh? frontFaces;
 
     public int Count => meshes.Count;
 
@@ -15,9 +14,6 @@ public sealed class GpuMeshes : IDisposable
         meshes[mesh] = gpu;
         return gpu;
     }
-
-    /// <summary>The three-face cube the flat shader draws plain cubes with.</summary>
-    public Raylib_cs.Mesh FrontFacesCube => frontFaces ??= Upload(MeshData.FrontFaces());
 
     private static unsafe Raylib_cs.Mesh Upload(MeshData data)
     {
@@ -46,7 +42,5 @@ public sealed class GpuMeshes : IDisposable
     {
         foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
         meshes.Clear();
-        if (frontFaces is { } cube) RL.UnloadMesh(cube);
-        frontFaces = null;
     }
 }

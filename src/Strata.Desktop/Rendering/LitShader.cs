@@ -5,10 +5,11 @@ namespace Strata.Desktop;
 /// differs between instances carried by the instance matrix. A transform's spare column (always 0, 0, 0, 1)
 /// brings the instance's colour, alpha and glow, so every instance of one mesh goes out in one draw whatever
 /// its material's colour.
-/// The smooth kind lights each vertex. The flat kind serves plain cubes (the ground pieces): they are sent as
-/// eight shared corners, a third of the vertices, and each pixel finds its face's normal from how the surface
-/// changes across the screen. The software renderer shades vertices on one thread and pixels on all of them,
-/// which is why that trade pays.
+/// The smooth kind lights each vertex. The flat kind serves plain cubes (the ground pieces): they arrive already
+/// in world space as the seven corners of the three faces that face the camera, and each pixel finds its face's
+/// normal from how the surface changes across the screen. The software renderer shades vertices on one thread
+/// and pixels on all of them, and it pays a setup for every instance of an instanced draw, which is why
+/// cubes are baked on the CPU into one buffer instead.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -86,28 +87,19 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // Plain cubes arrive baked into world space (see BakedCubes), their look riding in the normal slot.
     private const string FlatVertexSource = """
         #version 330
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
+        in vec3 vertexNormal;
         uniform mat4 mvp;
-        uniform vec3 viewPos;
         out vec3 fragWorld;
         flat out vec3 fragLook;
         void main()
         {
-            mat4 m = instanceTransform;
-            fragLook = m[3].xyz;
-            m[3] = vec4(0.0, 0.0, 0.0, 1.0);
-            // Mirror the three modelled faces onto the sides that face the camera (rows of m are the cube's axes).
-            vec3 toCamera = viewPos - vec3(m[0][3], m[1][3], m[2][3]);
-            vec3 side = vec3(
-                dot(toCamera, vec3(m[0][0], m[1][0], m[2][0])) < 0.0 ? -1.0 : 1.0,
-                dot(toCamera, vec3(m[0][1], m[1][1], m[2][1])) < 0.0 ? -1.0 : 1.0,
-                dot(toCamera, vec3(m[0][2], m[1][2], m[2][2])) < 0.0 ? -1.0 : 1.0);
-            vec4 world = vec4(vertexPosition * side, 1.0) * m;
-            fragWorld = world.xyz;
-            gl_Position = mvp * world;
+            fragWorld = vertexPosition;
+            fragLook = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

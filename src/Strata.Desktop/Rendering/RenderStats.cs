@@ -14,6 +14,8 @@ public sealed class RenderStats
     public int RenderersDrawn { get; internal set; }
     public int RenderersSkipped { get; internal set; }
     public int ParticlesDrawn { get; internal set; }
+    /// <summary>Triangles sent in mesh draws (instanced pieces and other renderers; particles and labels not counted).</summary>
+    public int TrianglesDrawn { get; internal set; }
     public int LabelsDrawn { get; internal set; }
 
     public int DrawCalls => BatchDraws + RendererDraws;
@@ -22,6 +24,6 @@ public sealed class RenderStats
     {
         BatchDraws = InstancesDrawn = InstancesSkipped = 0;
         RendererDraws = RenderersDrawn = RenderersSkipped = 0;
-        ParticlesDrawn = LabelsDrawn = 0;
+        ParticlesDrawn = LabelsDrawn = TrianglesDrawn = 0;
     }
 }

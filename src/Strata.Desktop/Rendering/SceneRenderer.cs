@@ -13,6 +13,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader textured = new(LitShader.Kind.Textured);
     private readonly LitShader flat = new(LitShader.Kind.FlatCube);
     private readonly GpuMeshes meshes = new();
+    private readonly BakedCubes cubes = new();
     private readonly TextureCache textures;
     private readonly TextDrawer text;
     private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial;
@@ -201,16 +202,28 @@ public sealed class SceneRenderer : IDisposable
         var key = group.Key;
         var texture = key.Texture != null ? textures.Get(key.Texture) : null;
         var isFlat = key.Mesh.Kind == MeshKind.Cube && texture == null;
-        var gpu = isFlat ? meshes.FrontFacesCube : meshes.Get(key.Mesh);
-        var shader = isFlat ? flat : texture != null ? textured : plain;
-        var material = isFlat ? flatMaterial : texture != null ? texturedMaterial : plainMaterial;
+        if (isFlat)
+        {
+            flat.SetLook(key.TextureOffset, key.TextureScale, key.Unlit);
+            // The mirroring turns some cubes inside out: draw both sides.
+            Rlgl.DisableBackfaceCulling();
+            var draws = cubes.Draw(group.Matrices, group.Count, cameraPosition, flatMaterial);
+            Rlgl.EnableBackfaceCulling();
+            Stats.TrianglesDrawn += group.Count * 6;
+            if (group.HasBatchMembers) Stats.BatchDraws += draws;
+            else Stats.RendererDraws += draws;
+            return;
+        }
+        var gpu = meshes.Get(key.Mesh);
+        var shader = texture != null ? textured : plain;
+        var material = texture != null ? texturedMaterial : plainMaterial;
         material.Maps[0].Texture = texture ?? white;
         shader.SetLook(key.TextureOffset, key.TextureScale, key.Unlit);
-        // Meshes made in code may be wound either way, and the flat cube's mirroring turns some of its
-        // instances inside out: draw both sides.
-        var twoSided = isFlat || key.Mesh.Kind == MeshKind.Custom;
+        // Meshes made in code may be wound either way: draw both sides.
+        var twoSided = key.Mesh.Kind == MeshKind.Custom;
         if (twoSided) Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* p = group.Matrices) RL.DrawMeshInstanced(gpu, material, p, group.Count);
+        Stats.TrianglesDrawn += gpu.TriangleCount * group.Count;
         if (twoSided) Rlgl.EnableBackfaceCulling();
         if (group.HasBatchMembers) Stats.BatchDraws++;
         else Stats.RendererDraws++;
@@ -345,6 +358,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        cubes.Dispose();
         plain.Dispose();
         textured.Dispose();
         flat.Dispose();
