@@ -41,18 +41,25 @@ public sealed class DrawingDataTests
         if (kind == MeshKind.Quad) Assert.All(data.Normals, n => Assert.Equal(-Vector3.UnitZ, n));
     }
 
-    [Fact]
-    public void FrontFacesCubeCoversThePlusSidesOnly()
+    [Theory]
+    // Viewer position, faces a neighbour hides, faces drawn (the unit cube sits at 0, 0, 10).
+    [InlineData(0.5f, 5f, 0f, CubeFaces.None, CubeFaces.PositiveX | CubeFaces.PositiveY | CubeFaces.NegativeZ)]
+    [InlineData(-3f, 5f, 0f, CubeFaces.None, CubeFaces.NegativeX | CubeFaces.PositiveY | CubeFaces.NegativeZ)]
+    [InlineData(0.5f, 5f, 0f, CubeFaces.PositiveX | CubeFaces.NegativeX | CubeFaces.NegativeZ | CubeFaces.PositiveZ, CubeFaces.PositiveY)]
+    [InlineData(0.5f, -5f, 20f, CubeFaces.PositiveY, CubeFaces.PositiveX | CubeFaces.NegativeY | CubeFaces.PositiveZ)]
+    public void ACubeShowsTheFacesTowardsTheViewerThatNoNeighbourHides(float x, float y, float z, CubeFaces hidden, CubeFaces drawn)
     {
-        var data = MeshData.FrontFaces();
-        Assert.Equal(6, data.Indices.Count / 3);
-        var covered = new List<Vector3>();
-        for (var i = 0; i < data.Indices.Count; i += 3)
-        {
-            Vector3 a = data.Positions[data.Indices[i]], b = data.Positions[data.Indices[i + 1]], c = data.Positions[data.Indices[i + 2]];
-            covered.Add(Vector3.Normalize(Vector3.Cross(b - a, c - a)));
-        }
-        Assert.Equal(new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }, covered.Distinct().OrderBy(n => n.X).ThenBy(n => n.Y).Reverse().OrderByDescending(n => n.X).ThenByDescending(n => n.Y));
+        var m = Matrix4x4.CreateTranslation(0, 0, 10);
+        Assert.Equal(drawn, BakedCubes.FacingFaces(m, new Vector3(x, y, z)) & ~hidden);
+    }
+
+    [Fact]
+    public void AScaledAndTurnedCubeChoosesItsFacesByItsOwnAxes()
+    {
+        // Turned half a turn about y: its own +x points along world -x.
+        var m = Matrix4x4.CreateScale(2f, 0.5f, 1f) * Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0, 0, 10);
+        var facing = BakedCubes.FacingFaces(m, new Vector3(-5f, 5f, 0f));
+        Assert.Equal(CubeFaces.PositiveX | CubeFaces.PositiveY | CubeFaces.PositiveZ, facing);
     }
 
     [Fact]

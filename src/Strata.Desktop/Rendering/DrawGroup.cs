@@ -14,6 +14,8 @@ internal sealed class DrawGroup
 
     public LookKey Key { get; }
     public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
+    /// <summary>Per instance, the faces a cube may leave out (none for everything but batch members).</summary>
+    public CubeFaces[] HiddenFaces { get; private set; } = new CubeFaces[16];
     public int Count { get; private set; }
     public long LastFrame { get; set; }
     /// <summary>Whether instance batch members (ground pieces) are among this frame's instances.</summary>
@@ -28,14 +30,18 @@ internal sealed class DrawGroup
         Distance = float.MaxValue;
     }
 
-    public void Add(in Matrix4x4 m)
+    public void Add(in Matrix4x4 m, CubeFaces hidden = CubeFaces.None)
     {
         if (Count == Matrices.Length)
         {
             var grown = new Matrix4x4[Matrices.Length * 2];
             Array.Copy(Matrices, grown, Count);
             Matrices = grown;
+            var faces = new CubeFaces[grown.Length];
+            Array.Copy(HiddenFaces, faces, Count);
+            HiddenFaces = faces;
         }
+        HiddenFaces[Count] = hidden;
         Matrices[Count++] = m;
     }
 }

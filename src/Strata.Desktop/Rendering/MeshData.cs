@@ -55,33 +55,6 @@ public sealed class MeshData
         _ => Custom(mesh),
     };
 
-    /// <summary>
-    /// The three faces of a cube on its +x, +y and +z sides, seven corners in all. The flat shader mirrors it
-    /// per instance so that these faces are the ones turned to the camera; a cube never shows more than three.
-    /// </summary>
-    public static MeshData FrontFaces()
-    {
-        var m = new MeshData();
-        var corners = new[]
-        {
-            new Vector3(0.5f, 0.5f, 0.5f), new Vector3(-0.5f, 0.5f, 0.5f), new Vector3(0.5f, -0.5f, 0.5f), new Vector3(0.5f, 0.5f, -0.5f),
-            new Vector3(-0.5f, -0.5f, 0.5f), new Vector3(0.5f, -0.5f, -0.5f), new Vector3(-0.5f, 0.5f, -0.5f),
-        };
-        foreach (var p in corners) m.Vertex(p, Vector3.Normalize(p), Vector2.Zero);
-        void Face(int a, int b, int c, int d, Vector3 normal)
-        {
-            foreach (var (x, y, z) in new[] { (a, b, c), (a, c, d) })
-            {
-                var n = Vector3.Cross(m.Positions[y] - m.Positions[x], m.Positions[z] - m.Positions[x]);
-                m.Indices.AddRange(Vector3.Dot(n, normal) >= 0 ? new[] { x, y, z } : new[] { x, z, y });
-            }
-        }
-        Face(0, 1, 4, 2, Vector3.UnitZ);
-        Face(0, 2, 5, 3, Vector3.UnitX);
-        Face(0, 3, 6, 1, Vector3.UnitY);
-        return m;
-    }
-
     private static MeshData Box()
     {
         var m = new MeshData();

@@ -126,7 +126,7 @@ public sealed class SceneRenderer : IDisposable
                 var position = t.Position;
                 var radius = (extents * Vector3.Abs(t.LossyScale)).Length();
                 if (!volume.Sees(position, radius)) { Stats.InstancesSkipped++; continue; }
-                group.Add(LitShader.WithLook(t.LocalToWorldMatrix, material.Color, material.Emission));
+                group.Add(LitShader.WithLook(t.LocalToWorldMatrix, material.Color, material.Emission), member.HiddenFaces);
                 group.Distance = MathF.Min(group.Distance, Vector3.Distance(position, cameraPosition));
             }
             if (group.Count == before) continue;
@@ -207,9 +207,9 @@ public sealed class SceneRenderer : IDisposable
             flat.SetLook(key.TextureOffset, key.TextureScale, key.Unlit);
             // The mirroring turns some cubes inside out: draw both sides.
             Rlgl.DisableBackfaceCulling();
-            var draws = cubes.Draw(group.Matrices, group.Count, cameraPosition, flatMaterial);
+            var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, cameraPosition, flatMaterial, out var faces);
             Rlgl.EnableBackfaceCulling();
-            Stats.TrianglesDrawn += group.Count * 6;
+            Stats.TrianglesDrawn += faces * 2;
             if (group.HasBatchMembers) Stats.BatchDraws += draws;
             else Stats.RendererDraws += draws;
             return;

@@ -2,7 +2,8 @@ namespace Strata.Engine;
 
 /// <summary>
 /// A member of an instanced batch: many copies of one mesh and shared material drawn in one call (the ground
-/// pieces). Switch it off with <see cref="enabled"/>; mark it <see cref="Covered"/> when nothing of it can be seen.
+/// pieces). Switch it off with <see cref="enabled"/>; mark it <see cref="Covered"/> when nothing of it can be seen,
+/// and name the faces that neighbours hide in <see cref="HiddenFaces"/> so that a cube's are left out.
 /// </summary>
 public sealed class InstancedRenderer : Component
 {
@@ -19,6 +20,8 @@ public sealed class InstancedRenderer : Component
     public bool enabled { get; set; } = true;
     /// <summary>Hidden on every side by neighbours: not submitted for drawing.</summary>
     public bool Covered { get; set; }
+    /// <summary>Faces of the cube that touch a neighbour and can never be seen (cube meshes only).</summary>
+    public CubeFaces HiddenFaces { get; set; }
     public Mesh Mesh => mesh;
     public Material Material => material;
     internal int BatchIndex { get; set; } = -1;

@@ -26,6 +26,7 @@ public sealed class PieceController : Behaviour, IPoolable
     public void ScaleDownDeSpawn(float delay)
     {
         runtimeHandler.Covered = false;
+        runtimeHandler.HiddenFaces = CubeFaces.None;
         shrink = Tween.Scale(Transform, 0f, ShrinkTime).SetDelay(delay).SetEase(EaseType.OutBack).OnComplete(despawn ??= Despawn);
     }
 
@@ -43,6 +44,7 @@ public sealed class PieceController : Behaviour, IPoolable
         shrink = null;
         Transform.LocalScale = RestScale;
         runtimeHandler.Covered = false;
+        runtimeHandler.HiddenFaces = CubeFaces.None;
         runtimeHandler.enabled = true;
     }
 

@@ -118,14 +118,17 @@ public sealed class PieceLineController : Behaviour
         var moved = pieceControllers[last];
         moved.Depth = index;
         moved.Transform.LocalPosition = new Vector3(0, -yDistance * index, 0);
+        RoadController.RefreshCoveredAround(this);
     }
 
     /// <summary>Marks the line special without seating a gem.</summary>
     public void OpenSpecial() => isSpecialLine = true;
 
     /// <summary>
-    /// Marks each piece covered when something hides it on top and on all four sides, so the renderer skips it.
-    /// Lines hold an unbroken run of depths, so a neighbour hides a side when the depth lies within its run.
+    /// Tells the renderer which faces of each piece touch a neighbour (the piece above and below in the line, the
+    /// lines on its four sides at the same depth), and marks a piece covered when it is hidden on top and on all
+    /// four sides, so it is skipped. Lines hold an unbroken run of depths, so a neighbour hides a side when the
+    /// depth lies within its run.
     /// </summary>
     internal void RefreshCovered()
     {
@@ -134,10 +137,19 @@ public sealed class PieceLineController : Behaviour
         {
             var piece = pieceControllers[i];
             var depth = piece.Depth;
-            piece.runtimeHandler.Covered = i > 0
-                && Holds(west, depth) && Holds(east, depth) && Holds(south, depth) && Holds(north, depth);
+            var hidden = CubeFaces.None;
+            if (i > 0) hidden |= CubeFaces.PositiveY;
+            if (i < count - 1) hidden |= CubeFaces.NegativeY;
+            if (Holds(west, depth)) hidden |= CubeFaces.NegativeX;
+            if (Holds(east, depth)) hidden |= CubeFaces.PositiveX;
+            if (Holds(south, depth)) hidden |= CubeFaces.NegativeZ;
+            if (Holds(north, depth)) hidden |= CubeFaces.PositiveZ;
+            piece.runtimeHandler.HiddenFaces = hidden;
+            piece.runtimeHandler.Covered = (hidden & Surroundings) == Surroundings;
         }
     }
+
+    private const CubeFaces Surroundings = CubeFaces.PositiveY | CubeFaces.NegativeX | CubeFaces.PositiveX | CubeFaces.NegativeZ | CubeFaces.PositiveZ;
 
     private static bool Holds(PieceLineController? line, int depth)
     {

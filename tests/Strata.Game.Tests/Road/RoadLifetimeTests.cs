@@ -74,6 +74,14 @@ public sealed class RoadLifetimeTests : RoadTest
         Assert.Equal(new[] { false }, CoveredFlags(struck));
         Assert.True(inner.pieceControllers.All(p => p.runtimeHandler.IsDrawn == !p.runtimeHandler.Covered));
 
+        // Faces that touch a neighbour are named for the renderer: the top piece of an inner line shows only its top,
+        // the deepest shows its bottom too, and the line beside the hole bares its side towards it above the hole's floor.
+        const CubeFaces all = (CubeFaces)63;
+        Assert.Equal(all & ~CubeFaces.PositiveY, inner.pieceControllers[0].runtimeHandler.HiddenFaces);
+        Assert.Equal(all & ~CubeFaces.NegativeY, inner.pieceControllers[^1].runtimeHandler.HiddenFaces);
+        Assert.Equal(new[] { false, false, false, false, true },
+            beside.pieceControllers.Select(p => p.runtimeHandler.HiddenFaces.HasFlag(CubeFaces.NegativeX)).ToArray());
+
         // Closing a group bares the sides of the lines next to it.
         var next = LineAt(road, 2, 2);
         foreach (var line in LineAt(road, 1, 2).GetComponentInParent<PieceLinesController>()!.pieceLines) line.CloseLine();
