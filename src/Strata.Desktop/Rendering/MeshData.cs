@@ -115,38 +115,52 @@ public sealed class MeshData
         return m;
     }
 
-    /// <summary>A cylinder (top radius = bottom radius) or a cone (top radius 0), one unit high, centred.</summary>
+    /// <summary>
+    /// A cylinder (top radius = bottom radius) or a cone (top radius 0), one unit high, centred. Rings of corners
+    /// are shared between neighbouring triangles (the software renderer shades every vertex it is sent), with
+    /// one corner doubled at the seam for the texture.
+    /// </summary>
     private static MeshData Cylinder(float bottomRadius, float topRadius, int slices)
     {
         var m = new MeshData();
-        var slope = (bottomRadius - topRadius);
+        var slope = bottomRadius - topRadius;
+        Vector3 Around(int s) => new(MathF.Cos(s * MathF.Tau / slices), 0, MathF.Sin(s * MathF.Tau / slices));
+        var bottomY = -Vector3.UnitY * 0.5f;
+        var topY = Vector3.UnitY * 0.5f;
+
+        var side = m.VertexCount;
+        for (var s = 0; s <= slices; s++)
+        {
+            var d = Around(s);
+            var n = Vector3.Normalize(d + new Vector3(0, slope, 0));
+            m.Vertex(d * bottomRadius + bottomY, n, new(s / (float)slices, 1));
+            m.Vertex(d * topRadius + topY, n, new(s / (float)slices, 0));
+        }
         for (var s = 0; s < slices; s++)
         {
-            float a0 = s * MathF.Tau / slices, a1 = (s + 1) * MathF.Tau / slices;
-            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
-            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
-            var n0 = Vector3.Normalize(d0 + new Vector3(0, slope, 0));
-            var n1 = Vector3.Normalize(d1 + new Vector3(0, slope, 0));
-            int b0 = m.Vertex(d0 * bottomRadius - Vector3.UnitY * 0.5f, n0, new(s / (float)slices, 1));
-            int b1 = m.Vertex(d1 * bottomRadius - Vector3.UnitY * 0.5f, n1, new((s + 1) / (float)slices, 1));
-            int t1 = m.Vertex(d1 * topRadius + Vector3.UnitY * 0.5f, n1, new((s + 1) / (float)slices, 0));
-            int t0 = m.Vertex(d0 * topRadius + Vector3.UnitY * 0.5f, n0, new(s / (float)slices, 0));
+            int b0 = side + 2 * s, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
             m.Triangle(b0, b1, t1);
             if (topRadius > 0) m.Triangle(b0, t1, t0);
-            // Caps.
-            int cb = m.Vertex(-Vector3.UnitY * 0.5f, -Vector3.UnitY, new(0.5f, 0.5f));
-            int cb0 = m.Vertex(d0 * bottomRadius - Vector3.UnitY * 0.5f, -Vector3.UnitY, new(0.5f + d0.X / 2, 0.5f + d0.Z / 2));
-            int cb1 = m.Vertex(d1 * bottomRadius - Vector3.UnitY * 0.5f, -Vector3.UnitY, new(0.5f + d1.X / 2, 0.5f + d1.Z / 2));
-            m.Triangle(cb, cb0, cb1);
-            if (topRadius > 0)
+        }
+
+        Cap(bottomRadius, bottomY, -Vector3.UnitY, top: false);
+        if (topRadius > 0) Cap(topRadius, topY, Vector3.UnitY, top: true);
+        return m;
+
+        void Cap(float radius, Vector3 centre, Vector3 normal, bool top)
+        {
+            var middle = m.Vertex(centre, normal, new(0.5f, 0.5f));
+            for (var s = 0; s < slices; s++)
             {
-                int ct = m.Vertex(Vector3.UnitY * 0.5f, Vector3.UnitY, new(0.5f, 0.5f));
-                int ct0 = m.Vertex(d0 * topRadius + Vector3.UnitY * 0.5f, Vector3.UnitY, new(0.5f + d0.X / 2, 0.5f + d0.Z / 2));
-                int ct1 = m.Vertex(d1 * topRadius + Vector3.UnitY * 0.5f, Vector3.UnitY, new(0.5f + d1.X / 2, 0.5f + d1.Z / 2));
-                m.Triangle(ct, ct0, ct1);
+                var d = Around(s);
+                m.Vertex(d * radius + centre, normal, new(0.5f + d.X / 2, 0.5f + d.Z / 2));
+            }
+            for (var s = 0; s < slices; s++)
+            {
+                int c0 = middle + 1 + s, c1 = middle + 1 + (s + 1) % slices;
+                m.Triangle(middle, c0, c1);
             }
         }
-        return m;
     }
 
     /// <summary>A mesh made in code. Without normals, each triangle gets its own flat normal.</summary>
