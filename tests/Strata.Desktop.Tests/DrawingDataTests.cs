@@ -63,6 +63,21 @@ public sealed class DrawingDataTests
     }
 
     [Fact]
+    public void AThickenedGlyphGrowsByARoundDiscAndKeepsThePartlyCoveredEdge()
+    {
+        // One solid pixel and a half-covered one beside it, in a glyph of 2 x 1.
+        var (w, h, a) = OutlinedGlyphs.Thicken(new byte[] { 255, 128 }, 2, 1, 2);
+        Assert.Equal((6, 5), (w, h));
+        // The solid pixel at (2, 2) spreads over a disc of radius 2: 13 pixels, corners left out.
+        var solid = Enumerable.Range(0, w * h).Count(i => a[i] == 255);
+        Assert.Equal(13, solid);
+        Assert.Equal(0, a[0]);
+        Assert.Equal(255, a[2 * w + 0]);
+        // Beyond the solid disc, on the half-covered pixel's side, the half coverage carries on.
+        Assert.Equal(128, a[2 * w + 5]);
+    }
+
+    [Fact]
     public void MadeInCodeMeshesGetFlatNormalsWhenTheyHaveNone()
     {
         var mesh = new Mesh("Ramp", new[] { Vector3.Zero, Vector3.UnitX, new Vector3(0, 1, 1) }, new[] { 0, 2, 1 });

@@ -17,6 +17,8 @@ public sealed class TextDrawer : IDisposable
 
     private byte[] utf8 = new byte[256];
     private readonly bool ownsFont;
+    // Made in the background after the font loads; until then outlines are drawn as offset copies.
+    private readonly OutlinedGlyphs? outlined;
     private readonly Raylib_cs.Rectangle defaultShapesRectangle = RL.GetShapesTextureRectangle();
 
     public TextDrawer(string? fontPath)
@@ -35,6 +37,7 @@ public sealed class TextDrawer : IDisposable
                 // The atlas keeps a white block in its bottom right corner. Shapes drawn from it share the text's
                 // texture, so text and shapes do not split the UI into a draw per switch.
                 RL.SetShapesTexture(font.Texture, new Raylib_cs.Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
+                outlined = new OutlinedGlyphs(font);
                 return;
             }
             Debug.LogWarning($"Font {fontPath} could not be loaded; using the built-in font.");
@@ -60,7 +63,14 @@ public sealed class TextDrawer : IDisposable
         fixed (byte* p = Encode(line))
         {
             var spacing = Spacing(size);
-            if (outline > 0.25f && outlineColor.A > 0)
+            var outlining = outline > 0.25f && outlineColor.A > 0;
+            if (Outlined() is { } glyphs)
+            {
+                if (outlining) RL.DrawTextEx(glyphs.Outline(outline, size), (sbyte*)p, position, size, spacing, outlineColor);
+                RL.DrawTextEx(glyphs.Plain, (sbyte*)p, position, size, spacing, color);
+                return;
+            }
+            if (outlining)
                 foreach (var d in outline > 3.5f ? ThickOutlineDirections : outline > 1.6f ? OutlineDirections : ThinOutlineDirections)
                     RL.DrawTextEx(Font, (sbyte*)p, position + d * outline, size, spacing, outlineColor);
             RL.DrawTextEx(Font, (sbyte*)p, position, size, spacing, color);
@@ -113,6 +123,16 @@ public sealed class TextDrawer : IDisposable
         return (widest, lines);
     }
 
+    /// <summary>The thickened glyphs once they are ready; shapes move to their texture with them, so nothing splits the batch.</summary>
+    private OutlinedGlyphs? Outlined()
+    {
+        if (outlined == null) return null;
+        if (outlined.Ready) return outlined;
+        if (!outlined.TryFinish()) return null;
+        RL.SetShapesTexture(outlined.Texture, outlined.WhiteBlock);
+        return outlined;
+    }
+
     private byte[] Encode(ReadOnlySpan<char> text)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
@@ -143,6 +163,7 @@ public sealed class TextDrawer : IDisposable
     {
         if (!ownsFont) return;
         RL.SetShapesTexture(RL.GetFontDefault().Texture, defaultShapesRectangle);
+        outlined?.Dispose();
         RL.UnloadFont(Font);
     }
 
