@@ -4,14 +4,17 @@ namespace Strata.Desktop;
 public sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, Raylib_cs.Mesh> coarse = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => meshes.Count;
+    public int Count => meshes.Count + coarse.Count;
 
-    public Raylib_cs.Mesh Get(Mesh mesh)
+    /// <summary>The mesh's GPU copy, or its coarser version for round shapes drawn small.</summary>
+    public Raylib_cs.Mesh Get(Mesh mesh, bool lowDetail = false)
     {
-        if (meshes.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = Upload(MeshData.For(mesh));
-        meshes[mesh] = gpu;
+        var cache = lowDetail ? coarse : meshes;
+        if (cache.TryGetValue(mesh, out var gpu)) return gpu;
+        gpu = Upload(MeshData.For(mesh, lowDetail));
+        cache[mesh] = gpu;
         return gpu;
     }
 
@@ -41,6 +44,8 @@ public sealed class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
+        foreach (var mesh in coarse.Values) RL.UnloadMesh(mesh);
         meshes.Clear();
+        coarse.Clear();
     }
 }

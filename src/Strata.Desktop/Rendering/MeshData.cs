@@ -43,17 +43,24 @@ public sealed class MeshData
     }
 
     // Coarse enough for the software renderer (every triangle costs there), round enough at phone size.
-    public static MeshData For(Mesh mesh) => mesh.Kind switch
+    public static MeshData For(Mesh mesh, bool lowDetail = false)
     {
-        MeshKind.Cube => Box(),
-        MeshKind.Plane => Plane(),
-        MeshKind.Quad => Quad(),
-        MeshKind.Sphere => Capsule(0.5f, 0f, 12, 8),
-        MeshKind.Capsule => Capsule(0.5f, 0.5f, 12, 8),
-        MeshKind.Cylinder => Cylinder(0.5f, 0.5f, 12),
-        MeshKind.Cone => Cylinder(0.5f, 0f, 12),
-        _ => Custom(mesh),
-    };
+        int slices = lowDetail ? 6 : 12, rings = lowDetail ? 4 : 8;
+        return mesh.Kind switch
+        {
+            MeshKind.Cube => Box(),
+            MeshKind.Plane => Plane(),
+            MeshKind.Quad => Quad(),
+            MeshKind.Sphere => Capsule(0.5f, 0f, slices, rings),
+            MeshKind.Capsule => Capsule(0.5f, 0.5f, slices, rings),
+            MeshKind.Cylinder => Cylinder(0.5f, 0.5f, slices),
+            MeshKind.Cone => Cylinder(0.5f, 0f, slices),
+            _ => Custom(mesh),
+        };
+    }
+
+    /// <summary>Round shapes have a coarser version for when they look small (see the scene renderer).</summary>
+    public static bool HasLowDetail(MeshKind kind) => kind is MeshKind.Sphere or MeshKind.Capsule or MeshKind.Cylinder or MeshKind.Cone;
 
     private static MeshData Box()
     {

@@ -30,6 +30,8 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 cameraPosition, cameraForward, lightDirection, lightColor, ambient, fogColor;
     private float fogStart, fogEnd;
     private bool fogOn;
+    // A radius below this share of the distance spans fewer than SmallRoundShapePixels on the target.
+    private float smallRoundShape;
 
     public SceneRenderer(TextureCache textures, TextDrawer text)
     {
@@ -55,6 +57,9 @@ public sealed class SceneRenderer : IDisposable
         var view = ViewMath.View(camera.Transform.Position, camera.Transform.Rotation);
         var projection = ViewMath.Projection(camera, aspect);
         PrepareScene(camera, aspect);
+        smallRoundShape = camera.Orthographic || height <= 0
+            ? 0f
+            : SmallRoundShapePixels * 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / height;
 
         RL.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
         RL.BeginMode3D(new Raylib_cs.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
@@ -144,27 +149,37 @@ public sealed class SceneRenderer : IDisposable
             if (!r.enabled || !r.IsAlive || !r.GameObject.ActiveInHierarchy) continue;
             var t = r.Transform;
             var position = t.Position;
-            var radius = (r.Mesh.Extents * Vector3.Abs(t.LossyScale)).Length();
+            var scale = Vector3.Abs(t.LossyScale);
+            var radius = (r.Mesh.Extents * scale).Length();
             if (!volume.Sees(position, radius)) { Stats.RenderersSkipped++; continue; }
             Stats.RenderersDrawn++;
             var matrix = t.LocalToWorldMatrix;
             var distance = Vector3.Distance(position, cameraPosition);
-            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance);
+            var lowDetail = MeshData.HasLowDetail(r.Mesh.Kind) && LooksSmall(scale, distance);
+            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, lowDetail);
             var extras = r.ExtraMaterials;
-            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance);
+            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, lowDetail);
         }
     }
 
-    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance)
+    /// <summary>
+    /// A round shape whose round section spans only a few pixels (rollers, handles, distant trunks) is drawn
+    /// with half as many sides; the software renderer pays for every vertex.
+    /// </summary>
+    private bool LooksSmall(Vector3 scale, float distance) => MathF.Max(scale.X, scale.Z) * 0.5f < distance * smallRoundShape;
+
+    private const float SmallRoundShapePixels = 7f;
+
+    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, bool lowDetail = false)
     {
-        var group = GroupFor(mesh, m);
+        var group = GroupFor(mesh, m, lowDetail);
         group.Distance = MathF.Min(group.Distance, distance);
         group.Add(LitShader.WithLook(matrix, m.Color, m.Emission));
     }
 
-    private DrawGroup GroupFor(Mesh mesh, Material m)
+    private DrawGroup GroupFor(Mesh mesh, Material m, bool lowDetail = false)
     {
-        var key = LookKey.Of(mesh, m);
+        var key = LookKey.Of(mesh, m, lowDetail);
         if (!groups.TryGetValue(key, out var group))
         {
             group = new DrawGroup(key);
@@ -214,7 +229,7 @@ public sealed class SceneRenderer : IDisposable
             else Stats.RendererDraws += draws;
             return;
         }
-        var gpu = meshes.Get(key.Mesh);
+        var gpu = meshes.Get(key.Mesh, key.LowDetail);
         var shader = texture != null ? textured : plain;
         var material = texture != null ? texturedMaterial : plainMaterial;
         material.Maps[0].Texture = texture ?? white;
