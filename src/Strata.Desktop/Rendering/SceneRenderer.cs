@@ -1,9 +1,9 @@
 namespace Strata.Desktop;
 
 /// <summary>
-/// Draws what a camera sees into the current target: the sky, instance batches (one instanced draw per mesh and
-/// material), mesh renderers (grouped the same way), particles, then world labels as text facing the camera.
-/// Only what is inside the view volume is sent.
+/// Draws what a camera sees into the current target: the sky, instance batches and mesh renderers grouped by
+/// mesh and look (plain cubes baked into one buffer, other meshes one instanced draw per group), particles,
+/// then world labels as text facing the camera. Only what is inside the view volume is sent.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -220,7 +220,7 @@ public sealed class SceneRenderer : IDisposable
         if (isFlat)
         {
             flat.SetLook(key.TextureOffset, key.TextureScale, key.Unlit);
-            // The mirroring turns some cubes inside out: draw both sides.
+            // Baked faces are wound either way (their axes are turned towards the viewer): draw both sides.
             Rlgl.DisableBackfaceCulling();
             var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, cameraPosition, flatMaterial, out var faces);
             Rlgl.EnableBackfaceCulling();
