@@ -59,7 +59,8 @@ internal sealed class GameRun : IDisposable
 
     public static GameRun Prepare(BenchArgs args)
     {
-        var warmup = CodeWarmup.Start(typeof(World).Assembly, typeof(GameContent).Assembly);
+        // As the game does: its code compiles in the background while the level loads.
+        CodeWarmup.Start(typeof(World).Assembly, typeof(GameContent).Assembly, typeof(Strata.Desktop.DesktopHost).Assembly);
         var watch = Stopwatch.StartNew();
         var content = GameContent.Load();
         var loadMs = watch.Elapsed.TotalMilliseconds;

@@ -49,15 +49,17 @@ public sealed unsafe class BakedCubes : IDisposable
         for (var i = 0; i < count; i++)
         {
             // Three faces at most per cube: flush first when they might not fit.
-            if (faces > FacesPerDraw - 3) { facesDrawn += faces; Flush(material); draws++; }
+            if (faces > FacesPerDraw - 3) Flush(material, ref draws, ref facesDrawn);
             Bake(matrices[i], hidden[i], viewPosition);
         }
-        if (faces > 0) { facesDrawn += faces; Flush(material); draws++; }
+        if (faces > 0) Flush(material, ref draws, ref facesDrawn);
         return draws;
     }
 
-    private void Flush(Raylib_cs.Material material)
+    private void Flush(Raylib_cs.Material material, ref int draws, ref int facesDrawn)
     {
+        draws++;
+        facesDrawn += faces;
         var bytes = faces * 4 * sizeof(Vector3);
         fixed (Vector3* p = positions) RL.UpdateMeshBuffer(mesh, 0, p, bytes, 0);
         fixed (Vector3* l = looks) RL.UpdateMeshBuffer(mesh, 2, l, bytes, 0);

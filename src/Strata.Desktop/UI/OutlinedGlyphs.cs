@@ -69,8 +69,7 @@ public sealed unsafe class OutlinedGlyphs : IDisposable
     public bool TryFinish()
     {
         if (Ready) return true;
-        if (!packing.IsCompleted) return false;
-        if (packing.IsFaulted) return false;
+        if (!packing.IsCompletedSuccessfully) return false;
         var packed = packing.Result;
         fixed (byte* pixels = packed.Rgba)
         {

@@ -2,8 +2,9 @@ namespace Strata.Engine;
 
 /// <summary>
 /// A member of an instanced batch: many copies of one mesh and shared material drawn in one call (the ground
-/// pieces). Switch it off with <see cref="enabled"/>; mark it <see cref="Covered"/> when nothing of it can be seen,
-/// and name the faces that neighbours hide in <see cref="HiddenFaces"/> so that a cube's are left out.
+/// pieces). Switch it off with <see cref="enabled"/>; name the faces that neighbours hide in
+/// <see cref="HiddenFaces"/>: a cube's hidden faces are left out, and a member hidden on top and on all four
+/// sides is <see cref="Covered"/> and not submitted at all (the view never looks up from below).
 /// </summary>
 public sealed class InstancedRenderer : Component
 {
@@ -18,10 +19,12 @@ public sealed class InstancedRenderer : Component
     }
 
     public bool enabled { get; set; } = true;
-    /// <summary>Hidden on every side by neighbours: not submitted for drawing.</summary>
-    public bool Covered { get; set; }
-    /// <summary>Faces of the cube that touch a neighbour and can never be seen (cube meshes only).</summary>
+    /// <summary>Faces that touch a neighbour and can never be seen.</summary>
     public CubeFaces HiddenFaces { get; set; }
+    /// <summary>Hidden on top and on all four sides: not submitted for drawing.</summary>
+    public bool Covered => (HiddenFaces & CoveringFaces) == CoveringFaces;
+
+    private const CubeFaces CoveringFaces = CubeFaces.PositiveY | CubeFaces.NegativeX | CubeFaces.PositiveX | CubeFaces.NegativeZ | CubeFaces.PositiveZ;
     public Mesh Mesh => mesh;
     public Material Material => material;
     internal int BatchIndex { get; set; } = -1;

@@ -25,7 +25,6 @@ public sealed class PieceController : Behaviour, IPoolable
     /// <summary>Shrinks the piece away after <paramref name="delay"/> seconds, then gives it back to the pool.</summary>
     public void ScaleDownDeSpawn(float delay)
     {
-        runtimeHandler.Covered = false;
         runtimeHandler.HiddenFaces = CubeFaces.None;
         shrink = Tween.Scale(Transform, 0f, ShrinkTime).SetDelay(delay).SetEase(EaseType.OutBack).OnComplete(despawn ??= Despawn);
     }
@@ -43,7 +42,6 @@ public sealed class PieceController : Behaviour, IPoolable
         if (shrink is { IsActive: true }) shrink.Kill();
         shrink = null;
         Transform.LocalScale = RestScale;
-        runtimeHandler.Covered = false;
         runtimeHandler.HiddenFaces = CubeFaces.None;
         runtimeHandler.enabled = true;
     }

@@ -126,8 +126,8 @@ public sealed class PieceLineController : Behaviour
 
     /// <summary>
     /// Tells the renderer which faces of each piece touch a neighbour (the piece above and below in the line, the
-    /// lines on its four sides at the same depth), and marks a piece covered when it is hidden on top and on all
-    /// four sides, so it is skipped. Lines hold an unbroken run of depths, so a neighbour hides a side when the
+    /// lines on its four sides at the same depth); a piece hidden on top and on all four sides is then covered
+    /// and skipped. Lines hold an unbroken run of depths, so a neighbour hides a side when the
     /// depth lies within its run.
     /// </summary>
     internal void RefreshCovered()
@@ -145,11 +145,8 @@ public sealed class PieceLineController : Behaviour
             if (Holds(south, depth)) hidden |= CubeFaces.NegativeZ;
             if (Holds(north, depth)) hidden |= CubeFaces.PositiveZ;
             piece.runtimeHandler.HiddenFaces = hidden;
-            piece.runtimeHandler.Covered = (hidden & Surroundings) == Surroundings;
         }
     }
-
-    private const CubeFaces Surroundings = CubeFaces.PositiveY | CubeFaces.NegativeX | CubeFaces.PositiveX | CubeFaces.NegativeZ | CubeFaces.PositiveZ;
 
     private static bool Holds(PieceLineController? line, int depth)
     {
