@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Strata.Engine;
 using Strata.Game.Digging;
+using Strata.Game.Frame;
 using Strata.Game.Road;
 using Strata.Game.Tools;
 

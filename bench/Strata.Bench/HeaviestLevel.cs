@@ -1,6 +1,7 @@
 using Strata.Engine;
 using Strata.Game.Content;
 using Strata.Game.Content.Records;
+using Strata.Game.Economy;
 
 namespace Strata.Bench;
 

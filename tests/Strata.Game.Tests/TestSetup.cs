@@ -1,4 +1,5 @@
 using Strata.Engine;
+using Strata.Game.Economy;
 using Strata.Game.Frame;
 
 // The engine is a process-wide world, as game engines are: tests take turns.

@@ -1,4 +1,13 @@
 using Strata.Game.Content.Records;
+using Strata.Game.Digging;
+using Strata.Game.Economy;
+using Strata.Game.EndGame;
+using Strata.Game.Feedback;
+using Strata.Game.Frame;
+using Strata.Game.Player;
+using Strata.Game.Road;
+using Strata.Game.Scenes;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Content;
 
@@ -22,14 +31,14 @@ public sealed class GameContent
         ContentFile.Of<IncrementalData>("upgrades.json"),
         ContentFile.Of<ScreensLook>("screens.json"),
         ContentFile.Of<FloatingTextData>("feedback.json"),
-        ContentFile.Of<VictoryPanelData>(Builders.ScreensContent.VictoryFile),
-        ContentFile.Of<RoadData>(Builders.RoadBuilder.RoadFile),
-        ContentFile.Of<ShovelData>(Builders.DiggingBuilder.ShovelsFile),
-        ContentFile.Of<GemDataControl>(Builders.DiggingBuilder.GemsFile),
-        ContentFile.Of<CapacityData>(Builders.DiggingBuilder.CapacityFile),
-        ContentFile.Of<LevelLayoutData>(Builders.LevelTemplateBuilder.LayoutsFile),
+        ContentFile.Of<VictoryPanelData>(ScreensContent.VictoryFile),
+        ContentFile.Of<RoadData>(RoadTemplate.RoadFile),
+        ContentFile.Of<ShovelData>(WeaponRigTemplate.ShovelsFile),
+        ContentFile.Of<GemDataControl>(GemTemplate.GemsFile),
+        ContentFile.Of<CapacityData>(CapacityTemplate.CapacityFile),
+        ContentFile.Of<LevelLayoutData>(LevelTemplate.LayoutsFile),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
-        ContentFile.Of<EndGameData>(Builders.EndGameBuilder.EndGameFile),
+        ContentFile.Of<EndGameData>(EndGameTemplate.EndGameFile),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;

@@ -1,4 +1,5 @@
-using Strata.Game.Content.Records;
+using Strata.Game.Economy;
+using Strata.Game.Road;
 
 namespace Strata.Game.Frame;
 

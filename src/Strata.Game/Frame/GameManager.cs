@@ -1,7 +1,7 @@
 using Strata.Game.Digging;
 using Strata.Game.EndGame;
-using Strata.Game.Frame.Screens;
 using Strata.Game.Player;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Frame;
 

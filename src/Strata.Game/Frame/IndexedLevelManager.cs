@@ -1,5 +1,3 @@
-using Strata.Game.Content.Records;
-
 namespace Strata.Game.Frame;
 
 /// <summary>

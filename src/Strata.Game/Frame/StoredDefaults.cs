@@ -1,4 +1,5 @@
 using Strata.Game.Content;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Frame;
 

@@ -1,4 +1,3 @@
-using Strata.Game.Content.Records;
 using Strata.Game.Frame;
 
 namespace Strata.Game.Player;

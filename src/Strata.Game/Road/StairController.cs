@@ -1,3 +1,4 @@
+using Strata.Game.Economy;
 using Strata.Game.Frame;
 
 namespace Strata.Game.Road;

@@ -1,6 +1,6 @@
 using Strata.Game.Frame;
-using Strata.Game.Frame.Screens;
 using Strata.Game.Player;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tools;
 

@@ -1,5 +1,6 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
+using Strata.Game.Frame;
+using Strata.Game.Scenes;
 
 namespace Strata.Game.Tools;
 

@@ -1,4 +1,3 @@
-using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using Strata.Game.Road;
 

@@ -1,4 +1,3 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.Digging;
 
 namespace Strata.Game.Tests.Digging;
@@ -15,7 +14,7 @@ public sealed class ChestBoardTests : DiggingTest
         {
             var staircase = new GameObject("Staircase");
             staircase.Transform.Position = new Vector3(0f, 0f, 20f);
-            return side = DiggingBuilder.SideGame(staircase);
+            return side = ChestTemplate.Build(staircase);
         });
         var board = side.sideGameText!.Transform.Parent!;
         var carrier = rig.Player.Carrier.Transform;

@@ -1,5 +1,3 @@
-using Strata.Game.Content.Builders;
-using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
@@ -24,7 +22,7 @@ public sealed class ChestTests : DiggingTest
             capacity = new GameObject("Capacity").AddComponent<CapacityManager>();
             var staircase = new GameObject("Staircase");
             staircase.Transform.Position = new Vector3(0f, 0f, 20f);
-            side = DiggingBuilder.SideGame(staircase, text, startStairs);
+            side = ChestTemplate.Build(staircase, text, startStairs);
             chest = side.GetComponentInChildren<ChestScript>()!;
             return 0;
         });

@@ -1,7 +1,6 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
-using Strata.Game.Content.Records;
 using Strata.Game.Digging;
+using Strata.Game.Economy;
 
 namespace Strata.Game.Tests.Digging;
 
@@ -56,14 +55,14 @@ public sealed class DiggingContentTests : GameTest
     [Fact]
     public void TheCapacityTableRunsWithoutGaps()
     {
-        var table = DiggingBuilder.LoadCapacity().CapacityValues;
+        var table = CapacityTemplate.LoadCapacity().CapacityValues;
         Assert.True(table.Count >= 5);
         Assert.Equal(0, table[0].targetValues[0]);
         for (var i = 1; i < table.Count; i++) Assert.Equal(table[i - 1].targetValues[1], table[i].targetValues[0]);
         // There is a companion slot for every level after the first.
         Assert.True(DiggingRig.Shovels.companionSlots.Count >= table.Count - 1);
 
-        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<CapacityData>(DiggingBuilder.CapacityFile,
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<CapacityData>(CapacityTemplate.CapacityFile,
             """{ "CapacityValues": [ { "header": "1", "targetValues": [0, 4] }, { "header": "2", "targetValues": [5, 9] } ] }"""));
         Assert.Equal("CapacityValues[1].targetValues", e.PathInFile);
     }
@@ -71,7 +70,7 @@ public sealed class DiggingContentTests : GameTest
     [Fact]
     public void AShovelEntryWithoutABladeSizeIsRefused()
     {
-        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<ShovelData>(DiggingBuilder.ShovelsFile,
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<ShovelData>(WeaponRigTemplate.ShovelsFile,
             """{ "shovels": [ { "name": "Spade", "shovelLevel": 2, "bladeSize": [0.4] } ] }"""));
         Assert.Equal("shovels[0].bladeSize", e.PathInFile);
     }

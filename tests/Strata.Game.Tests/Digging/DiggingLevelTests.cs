@@ -1,6 +1,6 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
+using Strata.Game.Economy;
 using Strata.Game.Road;
 using Strata.Game.Tools;
 
@@ -26,14 +26,14 @@ public sealed class DiggingLevelTests : DiggingTest
     private void Build()
     {
         RunCounters.Reset();
-        rig = DiggingRig.Build(Host, fireRate: 2f, capacity: DiggingBuilder.LoadCapacity());
+        rig = DiggingRig.Build(Host, fireRate: 2f, capacity: CapacityTemplate.LoadCapacity());
         var stages = Stages();
         World.Build(() =>
         {
             var root = new GameObject("Level");
-            level = RoadBuilder.BuildLevel(root, stages, DiggingRig.RoadData, DiggingBuilder.DressStaircase);
-            DiggingBuilder.DressLevel(level, stages);
-            RoadBuilder.BuildPiecePool();
+            level = StageTemplate.BuildLevel(root, stages, DiggingRig.RoadData, ChestTemplate.DressStaircase);
+            ConveyorTemplate.DressLevel(level, stages);
+            PieceTemplate.Pool();
             return level;
         });
         Host.Step();
@@ -58,7 +58,7 @@ public sealed class DiggingLevelTests : DiggingTest
         var side = level.stageControllers[0].GetComponentInChildren<SideGameEnter>()!;
         var chest = side.GetComponentInChildren<ChestScript>()!;
         Assert.Equal(GemScript.ConveyorX, chest.Transform.Position.X, 3);
-        Assert.Equal("+0 " + DiggingBuilder.StairsText, side.sideGameText!.Text);
+        Assert.Equal("+0 " + ChestTemplate.StairsText, side.sideGameText!.Text);
 
         // Over the road for about 3 s, then on towards the staircase while the gems ride ahead.
         Run(6f);

@@ -1,11 +1,11 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
 using Strata.Game.Player;
 using Strata.Game.Road;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Digging;
 
@@ -30,9 +30,9 @@ internal sealed class DiggingRig
     public RoadController? Road { get; private set; }
     public List<Image> Pips { get; private set; } = null!;
 
-    public static ShovelData Shovels => shovels ??= DiggingBuilder.LoadShovels();
-    public static GemDataControl Gems => gems ??= DiggingBuilder.LoadGems();
-    public static RoadData RoadData => road ??= RoadBuilder.LoadRoadData();
+    public static ShovelData Shovels => shovels ??= WeaponRigTemplate.LoadShovels();
+    public static GemDataControl Gems => gems ??= GemTemplate.LoadGems();
+    public static RoadData RoadData => road ??= RoadTemplate.LoadRoadData();
 
     public PlayerController Controller => Player.PlayerController;
     public GameObject Shovel => Controller.currentShovel!;
@@ -69,21 +69,21 @@ internal sealed class DiggingRig
             rig.Upgrades = upgrades;
             // Left disabled: it registers but never looks for the input and level managers.
             rig.Game = new GameObject("Game Manager").AddComponent(new GameManager { enabled = false });
-            if (roadRows > 0) RoadBuilder.BuildPiecePool();
+            if (roadRows > 0) PieceTemplate.Pool();
 
-            rig.Player = PlayerBuilder.Build(ContentLoader.Load<MovementData>("movement.json"), ContentLoader.Load<CameraRigData>("camera.json"));
+            rig.Player = PlayerTemplate.Build(ContentLoader.Load<MovementData>("movement.json"), ContentLoader.Load<CameraRigData>("camera.json"));
             rig.Player.MovementController.enabled = false;
             rig.Player.PlayerController.fireRate = fireRate;
 
             var canvas = UiFactory.Canvas("Canvas", 0);
-            rig.Pips = DiggingBuilder.PowerPips(canvas.Transform, Shovels.powerPips, UiFactory.Bottom, new Vector2(0f, 300f));
-            rig.Weapons = DiggingBuilder.Weapons(rig.Player.Player.Transform, shovelData ?? Shovels, Gems, rig.Pips);
-            if (capacity != null) rig.Capacity = DiggingBuilder.Capacity(canvas.Transform);
+            rig.Pips = PowerPipsTemplate.Build(canvas.Transform, Shovels.powerPips, UiFactory.Bottom, new Vector2(0f, 300f));
+            rig.Weapons = WeaponRigTemplate.Build(rig.Player.Player.Transform, shovelData ?? Shovels, Gems, rig.Pips);
+            if (capacity != null) rig.Capacity = CapacityTemplate.Build(canvas.Transform);
 
             if (roadRows > 0)
             {
                 var track = new GameObject("Track");
-                rig.Road = RoadBuilder.BuildRoad(new RoadLayout { z = 1f, rows = roadRows, rowsPerGroup = roadRows }, track.Transform);
+                rig.Road = RoadTemplate.Build(new RoadLayout { z = 1f, rows = roadRows, rowsPerGroup = roadRows }, track.Transform);
             }
             return 0;
         });

@@ -1,4 +1,3 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.Digging;
 
 namespace Strata.Game.Tests.Digging;
@@ -25,7 +24,7 @@ public sealed class DoorCubeTests : DiggingTest
         var rig = DiggingRig.Build(Host, roadRows: 6);
         var door = StaminaDoor(new Vector3(0f, 0f, -10f));
         var holder = new GameObject("Door").Transform;
-        World.Build(() => DiggingBuilder.DoorCube(holder, new Vector3(0f, 0f, z), new Vector3(1f, 1f, length), null, door, Color.Red));
+        World.Build(() => DoorCubeTemplate.Build(holder, new Vector3(0f, 0f, z), new Vector3(1f, 1f, length), null, door, Color.Red));
         Host.Steps(3);
         if (!recorded)
         {

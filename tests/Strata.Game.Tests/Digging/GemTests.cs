@@ -1,6 +1,6 @@
-using Strata.Game.Content.Builders;
-using Strata.Game.Content.Records;
+using Strata.Game.Content;
 using Strata.Game.Digging;
+using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Digging;
 
@@ -81,7 +81,7 @@ public sealed class GemTests : DiggingTest
         Host.Step();
         Assert.True(Tween.IsTweening(gem.Transform));
         var holder = new GameObject("Track").Transform;
-        World.Build(() => DiggingBuilder.GemBreakGate(holder, 0f));
+        World.Build(() => ConveyorTemplate.GemBreakGate(holder, 0f));
         // The gate stands on the conveyor's line; bring it to the gem in the air.
         holder.Position = gem.Transform.Position - new Vector3(GemScript.ConveyorX, 0f, 0f);
         Host.Steps(3);

@@ -1,4 +1,5 @@
 using Strata.Game.Digging;
+using Strata.Game.Frame;
 using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Digging;

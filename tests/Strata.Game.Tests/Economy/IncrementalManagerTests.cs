@@ -1,10 +1,9 @@
 using Strata.Engine;
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
 using Strata.Game.Digging;
-using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
+using Strata.Game.Screens;
 using Strata.Game.Tests.Screens;
 
 namespace Strata.Game.Tests.Economy;
@@ -164,7 +163,7 @@ public sealed class IncrementalManagerTests : ScreensTest
         Level.AfterScreens = s =>
         {
             var weapons = new GameObject("WeaponCreateManager").AddComponent<WeaponCreateManager>();
-            weapons.ImageList = DiggingBuilder.PowerPips(s.PowerCard.Transform, 3, UiFactory.Bottom,
+            weapons.ImageList = PowerPipsTemplate.Build(s.PowerCard.Transform, 3, UiFactory.Bottom,
                 ScreensObjects.PowerPipsPosition, ScreensObjects.PowerPipsDiameter);
         };
         Launch(1_000f);

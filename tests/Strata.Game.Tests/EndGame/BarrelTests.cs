@@ -1,4 +1,3 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.EndGame;
 using Strata.Game.Frame;
 using Strata.Game.Tools;
@@ -19,7 +18,7 @@ public sealed class BarrelTests : GameTest
     /// <summary>One barrel from the game's template, standing at the origin with the given health.</summary>
     private EndGameObjectController Barrel(float health, float income = 1f)
     {
-        var template = EndGameBuilder.BarrelTemplate(EndGameRig.Data());
+        var template = BarrelTemplate.Create(EndGameRig.Data());
         GameObject? copy = null;
         rig = EndGameRig.Build(income, () => copy = template.Instantiate());
         var barrel = copy!.GetComponent<EndGameObjectController>()!;

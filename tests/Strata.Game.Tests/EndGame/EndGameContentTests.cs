@@ -1,5 +1,6 @@
 using Strata.Game.Content;
 using Strata.Game.Content.Records;
+using Strata.Game.EndGame;
 
 namespace Strata.Game.Tests.EndGame;
 

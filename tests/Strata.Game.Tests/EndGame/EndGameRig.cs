@@ -1,6 +1,5 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
-using Strata.Game.Content.Records;
+using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;
@@ -21,7 +20,7 @@ internal sealed class EndGameRig
     public MoneyManager Money { get; private set; } = null!;
     public DamageNumberManager Texts { get; private set; } = null!;
 
-    public static EndGameData Data() => EndGameBuilder.Load();
+    public static EndGameData Data() => EndGameTemplate.Load();
 
     /// <summary>The frame objects; <paramref name="extra"/> builds the objects under test in the same scene.</summary>
     public static EndGameRig Build(float income = 1f, Action? extra = null)
@@ -40,7 +39,7 @@ internal sealed class EndGameRig
             ];
             var label = new GameObject("Money Text").AddComponent<Label>();
             rig.Money = new GameObject("MoneyManager").AddComponent(new MoneyManager { moneyText = label, moneyUIPanel = label.GameObject });
-            rig.Texts = ScreensBuilder.BuildDamageNumbers(ContentLoader.Load<FloatingTextData>("feedback.json"));
+            rig.Texts = FloatingTextTemplate.DamageNumbers(ContentLoader.Load<FloatingTextData>("feedback.json"));
             new GameObject("HapticManager").AddComponent<HapticManager>();
             extra?.Invoke();
             return 0;

@@ -1,7 +1,6 @@
-using Strata.Game.Content.Builders;
-using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.EndGame;
+using Strata.Game.Frame;
 
 namespace Strata.Game.Tests.EndGame;
 
@@ -12,7 +11,7 @@ public sealed class EndGameRoadTests : GameTest
     private EndGameParts Stretch(EndGameData data)
     {
         EndGameParts? parts = null;
-        EndGameRig.Build(extra: () => parts = EndGameBuilder.Build(null, CreatorZ, data, keepToStageDepth: false));
+        EndGameRig.Build(extra: () => parts = EndGameTemplate.Build(null, CreatorZ, data, keepToStageDepth: false));
         Host.Step();
         return parts!;
     }

@@ -1,4 +1,3 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.EndGame;
 using Strata.Game.Frame;
 using Strata.Game.Player;
@@ -10,7 +9,7 @@ public sealed class HighScoreTests : GameTest
     private EndGameParts Stretch()
     {
         EndGameParts? parts = null;
-        EndGameRig.Build(extra: () => parts = EndGameBuilder.Build(null, 20f, EndGameRig.Data(), keepToStageDepth: false));
+        EndGameRig.Build(extra: () => parts = EndGameTemplate.Build(null, 20f, EndGameRig.Data(), keepToStageDepth: false));
         Host.Step();
         return parts!;
     }
@@ -85,10 +84,10 @@ public sealed class HighScoreTests : GameTest
         GameObject? finish = null;
         EndGameRig.Build(extra: () =>
         {
-            EndGameBuilder.Build(null, 20f, EndGameRig.Data(), keepToStageDepth: false);
+            EndGameTemplate.Build(null, 20f, EndGameRig.Data(), keepToStageDepth: false);
             finish = new GameObject("Finish") { Tag = PlayerInteractableControl.FinishLineTag };
             finish.Transform.Position = new Vector3(0f, 0f, 19f);
-            manager = EndGameBuilder.Manager(EndGameRig.Data());
+            manager = RecordBoardTemplate.Manager(EndGameRig.Data());
             manager.highScoreSpawnOffsetY = 0.5f;
         });
         Host.Step();

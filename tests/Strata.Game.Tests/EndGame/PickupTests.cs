@@ -1,4 +1,3 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
 using Strata.Game.EndGame;
 
@@ -11,7 +10,7 @@ public sealed class PickupTests : GameTest
     {
         var at = new Vector3(1f, 1f, 6f);
         GameObject? pickup = null;
-        var rig = EndGameRig.Build(extra: () => pickup = EndGameBuilder.PickupTemplate(EndGameRig.Data()).Instantiate(at));
+        var rig = EndGameRig.Build(extra: () => pickup = PickupTemplate.Create(EndGameRig.Data()).Instantiate(at));
         var runner = EndGameRig.Runner(new Vector3(1f, 0f, 0f));
         Host.Step();
         Assert.Equal(0f, rig.Money.currentMoney);
@@ -84,7 +83,7 @@ public sealed class PickupTests : GameTest
         EndGameRig.Build(extra: () =>
         {
             var stage = new GameObject("Stage");
-            creator = EndGameBuilder.PickupSeries(stage.Transform, layout, EndGameBuilder.PickupTemplate(EndGameRig.Data()));
+            creator = PickupTemplate.Series(stage.Transform, layout, PickupTemplate.Create(EndGameRig.Data()));
         });
         Host.Step();
         return creator!;

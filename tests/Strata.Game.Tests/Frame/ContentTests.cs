@@ -1,5 +1,7 @@
 using Strata.Game.Content;
 using Strata.Game.Content.Records;
+using Strata.Game.Economy;
+using Strata.Game.Frame;
 
 namespace Strata.Game.Tests.Frame;
 
@@ -25,7 +27,7 @@ public sealed class ContentTests : FrameTest
     public void The_frame_hands_the_loaded_assets_to_the_registry()
     {
         var content = GameContent.Load();
-        var frame = World.Build(() => Content.Builders.FrameBuilder.Build(content));
+        var frame = World.Build(() => Strata.Game.Frame.FrameTemplate.Build(content));
 
         Assert.Same(content.Road, frame.Config.roadData);
         Assert.Same(content.Capacity, frame.Config.capacityData);

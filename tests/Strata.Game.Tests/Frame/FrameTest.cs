@@ -1,10 +1,10 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.EndGame;
 using Strata.Game.Frame;
-using Strata.Game.Frame.Screens;
 using Strata.Game.Player;
+using Strata.Game.Scenes;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Frame;
 
@@ -78,7 +78,7 @@ public abstract class FrameTest : GameTest
 
     private void BuildLevelScene()
     {
-        var frame = FrameBuilder.Build(FrameConfig, Levels, Scenes);
+        var frame = FrameTemplate.Build(FrameConfig, Levels, Scenes);
         var templateCount = Levels.HighestLevelIndex() + 1;
         for (var i = 0; i < templateCount; i++)
         {

@@ -1,8 +1,7 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.Digging;
 using Strata.Game.Frame;
-using Strata.Game.Frame.Screens;
 using Strata.Game.Player;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Frame;
 

@@ -1,6 +1,6 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
 using Strata.Game.Frame;
+using Strata.Game.Scenes;
 
 namespace Strata.Game.Tests.Frame;
 

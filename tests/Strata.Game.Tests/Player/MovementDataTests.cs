@@ -1,5 +1,5 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Records;
+using Strata.Game.Player;
 
 namespace Strata.Game.Tests.Player;
 

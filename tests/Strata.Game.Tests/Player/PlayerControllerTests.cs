@@ -1,8 +1,7 @@
-using Strata.Game.Content.Builders;
-using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
 using Strata.Game.Player;
+using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Player;
 
@@ -37,9 +36,9 @@ public sealed class PlayerControllerTests : GameTest
             });
             upgrades.SetLevel(RateItem, rateLevel);
             upgrades.SetLevel(DepthItem, depthLevel);
-            TrackBuilder.Build(FinishZ);
+            TrackTemplate.Build(FinishZ);
             // The rig hands its pointer camera (10 units high, like the finger's) to the input manager.
-            return PlayerBuilder.Build(TestMovement.Data(), new CameraRigData { ortoSize = Finger.OrtoSize }, input);
+            return PlayerTemplate.Build(TestMovement.Data(), new CameraRigData { ortoSize = Finger.OrtoSize }, input);
         });
         Host.Steps(2);
     }

@@ -1,6 +1,6 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Records;
 using Strata.Game.Frame;
+using Strata.Game.Player;
 
 namespace Strata.Game.Tests.Player;
 

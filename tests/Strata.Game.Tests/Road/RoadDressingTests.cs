@@ -1,7 +1,7 @@
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
 using Strata.Game.Player;
 using Strata.Game.Road;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Road;
 
@@ -14,8 +14,8 @@ public sealed class RoadDressingTests : RoadTest
         var (stage, floor) = World.Build(() =>
         {
             new GameObject("PlayerController").AddComponent<PlayerController>().enabled = false;
-            var floor = RoadBuilder.BuildFloorCounter(UiFactory.Canvas("Screen", 0).Transform);
-            var stage = RoadBuilder.BuildStage(new StageLayout
+            var floor = FloorCounterTemplate.Build(UiFactory.Canvas("Screen", 0).Transform);
+            var stage = StageTemplate.Build(new StageLayout
             {
                 roads = { new RoadLayout { rows = 2 } },
                 movers = { new MoverLayout { x = 5f, z = 1f } },
@@ -68,7 +68,7 @@ public sealed class RoadDressingTests : RoadTest
             roads = { new RoadLayout { z = 1.3f, rows = 4 }, new RoadLayout { z = 6f, rows = 2 } },
             staircase = new StaircaseLayout { z = 9f },
         };
-        var stage = World.Build(() => RoadBuilder.BuildStage(layout, new GameObject("Level").Transform, Data));
+        var stage = World.Build(() => StageTemplate.Build(layout, new GameObject("Level").Transform, Data));
         Host.Step();
 
         var spans = stage.GetComponentsInChildren<ObjectMover>()
@@ -77,7 +77,7 @@ public sealed class RoadDressingTests : RoadTest
             .ToArray();
         // Before the first road, between the roads, and from the last road to half a trigger past the staircase.
         Assert.Equal(new[] { (0f, 1f), (3.4f, 5.7f), (6.9f, 9.3f) }, spans.Select(s => (MathF.Round(s.from, 3), MathF.Round(s.to, 3))));
-        Assert.Equal(9.3f, RoadBuilder.StageLength(layout, Data), 4);
+        Assert.Equal(9.3f, StageTemplate.StageLength(layout, Data), 4);
 
         stage.AllIndex = 3;
         Host.RunFor(0.5f);

@@ -1,10 +1,10 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
 using Strata.Game.Player;
 using Strata.Game.Road;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Road;
 
@@ -14,14 +14,14 @@ namespace Strata.Game.Tests.Road;
 /// </summary>
 public abstract class RoadTest : GameTest
 {
-    protected static readonly RoadData Data = ContentLoader.Load<RoadData>(RoadBuilder.RoadFile);
+    protected static readonly RoadData Data = ContentLoader.Load<RoadData>(RoadTemplate.RoadFile);
 
     protected RoadTest()
     {
         World.Build(() =>
         {
             new GameObject("Config").AddComponent<GameConfigBehaviour>().roadData = Data;
-            RoadBuilder.BuildPiecePool();
+            PieceTemplate.Pool();
             var carrier = new GameObject("Player");
             var runner = new GameObject("Runner");
             runner.Transform.SetParent(carrier.Transform, false);
@@ -43,7 +43,7 @@ public abstract class RoadTest : GameTest
         var road = World.Build(() =>
         {
             var parent = stage ?? new GameObject("Stage").AddComponent<StageController>().Transform;
-            return RoadBuilder.BuildRoad(new RoadLayout { z = z, rows = rows, rowsPerGroup = rowsPerGroup }, parent);
+            return RoadTemplate.Build(new RoadLayout { z = z, rows = rows, rowsPerGroup = rowsPerGroup }, parent);
         });
         Host.Step();
         return road;

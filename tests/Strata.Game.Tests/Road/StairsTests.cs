@@ -1,9 +1,10 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
+using Strata.Game.Economy;
 using Strata.Game.Frame;
 using Strata.Game.Player;
 using Strata.Game.Road;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Road;
 
@@ -26,14 +27,14 @@ public sealed class StairsTests : RoadTest
             player = body.AddComponent<PlayerController>();
             player.sideGameCamera = Inactive("Side camera");
             player.finalGameCamera = Inactive("Final camera");
-            floor = RoadBuilder.BuildFloorCounter(UiFactory.Canvas("Screen", 0).Transform);
+            floor = FloorCounterTemplate.Build(UiFactory.Canvas("Screen", 0).Transform);
             var layouts = Enumerable.Range(0, stages).Select(i => new StageLayout
             {
                 z = 12f * i,
                 roads = { new RoadLayout { z = 0f, rows = 4 } },
                 staircase = i < staircases ? new StaircaseLayout { z = 4f } : null,
             }).ToList();
-            return RoadBuilder.BuildLevel(new GameObject("Level"), layouts, Data);
+            return StageTemplate.BuildLevel(new GameObject("Level"), layouts, Data);
         });
         Host.Step();
         return level;
@@ -180,7 +181,7 @@ public sealed class StairsTests : RoadTest
         var level = Level(2);
         var stage = level.stageControllers[1];
         var mover = World.Build(() =>
-            RoadBuilder.BuildMover(new MoverLayout { x = 4f, z = 2f, size = new[] { 1f, 2f, 1f } }, stage.Transform));
+            MoverTemplate.Build(new MoverLayout { x = 4f, z = 2f, size = new[] { 1f, 2f, 1f } }, stage.Transform));
         Host.Step();
 
         stage.AllIndex = 2;

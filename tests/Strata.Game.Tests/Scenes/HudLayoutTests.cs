@@ -1,5 +1,6 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
+using Strata.Game.Scenes;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Scenes;
 

@@ -1,7 +1,9 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
+using Strata.Game.Digging;
 using Strata.Game.Player;
+using Strata.Game.Road;
+using Strata.Game.Scenes;
 
 namespace Strata.Game.Tests.Scenes;
 
@@ -46,7 +48,7 @@ public sealed class LevelContentTests : GameTest
         foreach (var layout in Layouts.levels)
         {
             void Check(bool ok, string what) { if (!ok) problems.Add($"{layout.name}: {what}"); }
-            var stages = LevelTemplateBuilder.Chain(layout, Content.Road);
+            var stages = LevelTemplate.Chain(layout, Content.Road);
 
             Check(stages.Count(s => s.staircase != null) >= 3, "fewer than three staircases");
             Check(stages[^1].staircase == null, "a staircase in the last stage, in front of the finish");
@@ -64,7 +66,7 @@ public sealed class LevelContentTests : GameTest
                     $"stage {i}'s staircase stands {stage.staircase.z - stage.roads[0].z:0.##} from its first road; no stair can be earned");
             }
             // The runner stands on the first stage's floor at the start line, before the first road.
-            Check(stages[0].z + stages[0].roads[0].z - RoadLayout.LineSpacing / 2f > PlayerBuilder.StartLineZ, "the first road starts under the start line");
+            Check(stages[0].z + stages[0].roads[0].z - RoadLayout.LineSpacing / 2f > PlayerTemplate.StartLineZ, "the first road starts under the start line");
 
             for (var p = 0; p < layout.pickups.Count; p++)
             {
@@ -72,10 +74,10 @@ public sealed class LevelContentTests : GameTest
                 var stage = stages[series.stage];
                 var last = series.z + series.spawnIntervalZ * MathF.Max(0f, MathF.Ceiling(series.spawnCount) - 1f);
                 Check(MathF.Abs(series.x) <= BandHalfWidth, $"pickups {p} stand outside the runner's band (x = {series.x})");
-                Check(series.z >= 0f && last <= RoadBuilder.StageLength(stage, Content.Road), $"pickups {p} run out of their stage");
-                Check(stage.staircase == null || last < stage.staircase.z - DiggingBuilder.ChestDistance, $"pickups {p} run into the staircase");
+                Check(series.z >= 0f && last <= StageTemplate.StageLength(stage, Content.Road), $"pickups {p} run out of their stage");
+                Check(stage.staircase == null || last < stage.staircase.z - ChestTemplate.ChestDistance, $"pickups {p} run into the staircase");
             }
-            Check(LevelTemplateBuilder.FinishZ(layout, Content.Road) > stages[^1].z, "the finish line is not past the last stage");
+            Check(LevelTemplate.FinishZ(layout, Content.Road) > stages[^1].z, "the finish line is not past the last stage");
         }
         Assert.Empty(problems);
     }
@@ -105,7 +107,7 @@ public sealed class LevelContentTests : GameTest
     public void ALevelTemplateWearsTheTintsOfItsScenesPalette()
     {
         var palette = Content.Get<ScenePaletteData>().For("Level 3");
-        var level = LevelTemplateBuilder.Template(Layouts.levels[0], Content.Road, palette, Content.EndGame).Instantiate();
+        var level = LevelTemplate.Template(Layouts.levels[0], Content.Road, palette, Content.EndGame).Instantiate();
         var colours = level.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .GroupBy(r => r.SharedMaterial.Name).ToDictionary(g => g.Key, g => g.Select(r => r.SharedMaterial.Color).Distinct().ToList());
 

@@ -1,8 +1,9 @@
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
+using Strata.Game.Economy;
 using Strata.Game.Frame;
-using Strata.Game.Frame.Screens;
 using Strata.Game.Player;
+using Strata.Game.Scenes;
+using Strata.Game.Screens;
 using Strata.Game.Tools;
 
 namespace Strata.Game.Tests.Scenes;

@@ -1,5 +1,6 @@
 using Strata.Game.Content;
 using Strata.Game.Frame;
+using Strata.Game.Scenes;
 using Strata.Game.Tools;
 
 namespace Strata.Game.Tests.Scenes;
@@ -23,7 +24,7 @@ public sealed class SoakTests : GameTest
         var loads = 0;
         SceneManager.SceneLoaded += scene =>
         {
-            if (scene.Name == Content.Builders.StartupSceneBuilder.SceneName) return;
+            if (scene.Name == Strata.Game.Scenes.StartupSceneBuilder.SceneName) return;
             loads++;
             var level = Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1);
             var expected = names[level % names.Length];

@@ -1,6 +1,5 @@
 using Strata.Engine;
 using Strata.Game.Content;
-using Strata.Game.Content.Records;
 using Strata.Game.Feedback;
 using Strata.Game.Player;
 

@@ -1,5 +1,6 @@
 using Strata.Engine;
-using Strata.Game.Content.Builders;
+using Strata.Game.Frame;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Screens;
 
@@ -51,7 +52,7 @@ public sealed class ScreensLayoutTests : ScreensTest
         Level.Launch(Host);
         var s = Level.Screens;
         foreach (var screen in new[] { s.StartCanvas, s.InGameCanvas, s.VictoryCanvas, s.FailCanvas, s.MoneyCanvas, s.SettingsCanvas })
-            Assert.True(screen.GetComponent<Canvas>()!.SortOrder > FrameBuilder.TouchCanvasSortOrder, screen.Name);
+            Assert.True(screen.GetComponent<Canvas>()!.SortOrder > FrameTemplate.TouchCanvasSortOrder, screen.Name);
 
         var (hit, _) = UiEvents.HitTest(Host.ScreenCenter);
         Assert.Same(Level.Frame.TouchArea.GameObject, hit);

@@ -1,8 +1,9 @@
 using Strata.Engine;
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
 using Strata.Game.Content.Records;
+using Strata.Game.Economy;
 using Strata.Game.Frame;
+using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Screens;
 
@@ -72,11 +73,11 @@ internal sealed class TestLevel
 
     private void Build()
     {
-        Frame = FrameBuilder.Build(frameContent);
+        Frame = FrameTemplate.Build(frameContent);
         Frame.LevelLoader.sceneNames = new StringList { items = [EvenScene, OddScene] };
         Frame.LevelLoader.sceneActiveStatus = new BooleanList { items = [true, true] };
         for (var i = 0; i < 5; i++) Frame.GameManager.levels.Add(new Template("Level" + i, () => new GameObject("Level")));
-        Screens = ScreensBuilder.Build(content, Frame.GameManager);
+        Screens = ScreensTemplate.Build(content, Frame.GameManager);
         AfterScreens?.Invoke(Screens);
     }
 }

@@ -1,6 +1,6 @@
 using Strata.Engine;
 using Strata.Game.Frame;
-using Strata.Game.Frame.Screens;
+using Strata.Game.Screens;
 using Strata.Game.Tools;
 
 namespace Strata.Game.Tests.Screens;

@@ -1,9 +1,7 @@
 using Strata.Engine;
 using Strata.Game.Content;
-using Strata.Game.Content.Builders;
-using Strata.Game.Content.Records;
 using Strata.Game.Frame;
-using Strata.Game.Frame.Screens;
+using Strata.Game.Screens;
 using Strata.Game.Tools;
 
 namespace Strata.Game.Tests.Screens;
@@ -201,9 +199,9 @@ public sealed class VictoryPanelTests : ScreensTest
         ScreensObjects? built = null;
         void Build()
         {
-            var frame = FrameBuilder.Build(frameContent);
+            var frame = FrameTemplate.Build(frameContent);
             frame.GameManager.levels.Add(new Template("Level", () => new GameObject("Level")));
-            built = ScreensBuilder.Build(screens, frame.GameManager);
+            built = ScreensTemplate.Build(screens, frame.GameManager);
         }
         SceneManager.Register("Bonus", Build);
         SceneManager.Register("Plain", Build);

@@ -1,0 +1,105 @@
+using Strata.Game.Scenes;
+
+namespace Strata.Game.Digging;
+
+/// <summary>
+/// Shovels are a handle and a blade made of primitives; stronger ones are bigger, brighter and glow. Also the
+/// burst of earth a strike throws up and the sparkle where a new shovel appears.
+/// </summary>
+public static class ShovelTemplate
+{
+    private static readonly Color LabelGold = Color.Hex("#FFD400");
+
+    private static Template? digParticle;
+    private static Template? appearEffect;
+
+    /// <summary>
+    /// A shovel: the root swings and strikes (trigger box and kinematic body, so door zones and barrels feel
+    /// it); its first child is the model that twists on each chop; the level number floats above the grip.
+    /// </summary>
+    public static Template Create(ShovelEntry entry)
+    {
+        var blade = new Material($"Blade {entry.name}", Color.Hex(entry.bladeColor))
+        {
+            Emission = Color.Hex(entry.bladeColor) * entry.bladeGlow,
+        };
+        var handle = new Material($"Handle {entry.name}", Color.Hex(entry.handleColor));
+        var grip = new Material($"Grip {entry.name}", Color.Hex(entry.handleColor) * 0.7f);
+        var collar = new Material($"Collar {entry.name}", Color.Lerp(Color.Hex(entry.bladeColor), Color.White, 0.35f))
+        {
+            Emission = Color.Hex(entry.bladeColor) * (entry.bladeGlow * 0.5f),
+        };
+        var level = entry.shovelLevel;
+        float w = entry.bladeSize[0], h = entry.bladeSize[1], t = entry.bladeSize[2];
+        var length = entry.handleLength;
+        return new Template($"Shovel {entry.name}", () =>
+        {
+            var root = new GameObject($"Shovel {entry.name}");
+            var model = ModelParts.Child("Model", root.Transform, Vector3.Zero);
+            ModelParts.Part("Blade", model, Mesh.Cube, blade, new Vector3(0f, 0f, 0f), new Vector3(w, h, t));
+            // A turned square under the blade gives the spade its point.
+            ModelParts.Part("Tip", model, Mesh.Cube, blade, new Vector3(0f, -h * 0.5f, 0f), new Vector3(w * 0.707f, w * 0.707f, t),
+                Euler.ToQuaternion(0f, 0f, 45f));
+            ModelParts.Part("Collar", model, Mesh.Cylinder, collar, new Vector3(0f, h * 0.5f + 0.04f, 0f), new Vector3(0.13f, 0.1f, 0.13f));
+            ModelParts.Part("Handle", model, Mesh.Cylinder, handle, new Vector3(0f, h * 0.5f + length * 0.5f, 0f), new Vector3(0.075f, length, 0.075f));
+            ModelParts.Part("Grip", model, Mesh.Cube, grip, new Vector3(0f, h * 0.5f + length, 0f), new Vector3(0.3f, 0.08f, 0.08f));
+
+            var point = ModelParts.Child("Particle Point", root.Transform, new Vector3(0f, -h * 0.5f, 0f));
+            var labelObject = ModelParts.Child("Level", root.Transform, new Vector3(0f, h * 0.5f + length + 0.3f, 0f));
+            var label = labelObject.GameObject.AddComponent<WorldLabel>();
+            label.Size = 0.42f;
+            label.Color = LabelGold;
+            label.Outline = 0.1f;
+
+            var box = root.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            box.Center = new Vector3(0f, (length + 0.1f) * 0.5f, 0f);
+            box.Size = new Vector3(MathF.Max(w, 0.3f), h + length + 0.1f, 0.3f);
+            var body = root.AddComponent<Rigidbody>();
+            body.isKinematic = true;
+            body.useGravity = false;
+
+            var shovel = root.AddComponent<ShovelScript>();
+            shovel.particle = DigParticle;
+            shovel.particleCreatePos = point;
+            shovel.shovelLevel = level;
+            shovel.ShovelText = label;
+            var swing = root.AddComponent<JumpScript>();
+            swing.shovel = shovel;
+            return root;
+        });
+    }
+
+    /// <summary>The burst of earth a strike throws up; the shovel colours it like the line's pieces and plays it.</summary>
+    public static Template DigParticle => digParticle ??= new Template("Dig Particle", () =>
+    {
+        var go = new GameObject("Dig Particle");
+        var effect = go.AddComponent(new ParticleEffect(16));
+        effect.BurstCount = 7;
+        effect.Lifetime = 0.55f;
+        effect.StartSpeed = 3.2f;
+        effect.StartSize = 0.1f;
+        effect.GravityModifier = 1.3f;
+        effect.UpBias = 0.65f;
+        return go;
+    });
+
+    /// <summary>The sparkle where a new shovel appears.</summary>
+    public static Template AppearEffect => appearEffect ??= new Template("Shovel Appear", () =>
+    {
+        var go = new GameObject("Shovel Appear");
+        var effect = go.AddComponent(new ParticleEffect(32));
+        effect.BurstCount = 22;
+        effect.Lifetime = 0.7f;
+        effect.StartSpeed = 2.6f;
+        effect.StartSize = 0.08f;
+        effect.StartColor = Color.Hex("#FFF3B0");
+        effect.StartColorAlt = LabelGold;
+        effect.GravityModifier = 0.25f;
+        effect.UpBias = 0.3f;
+        effect.Mesh = Mesh.Sphere;
+        effect.Material = new Material("Sparkle", Color.Hex("#FFF3B0")) { Emission = LabelGold, Unlit = true };
+        effect.PlayOnAwake = true;
+        return go;
+    });
+}

@@ -1,0 +1,63 @@
+using System.Text.Json.Serialization;
+using Strata.Engine;
+using Strata.Game.Content;
+
+namespace Strata.Game.Road;
+
+/// <summary>
+/// The road's designer data (content/road.json): the piece kinds by depth band, the burst shown inside a
+/// road when it sinks, the stair step, the special gem's looks and the road scenery. Each look makes its
+/// template the first time it is asked for, so pieces of one kind share one mesh and one material.
+/// </summary>
+public sealed class RoadData : IContentRecord
+{
+    /// <summary>Piece kinds by <c>Extension.GetPieceIndex</c>: entry 0 is the surface, the rest take turns in bands of four layers.</summary>
+    public List<PieceKindData> pieceControllerTemplateList = new();
+    public RoadParticleData roadExplosionParticle = new();
+    public StairStepData stairController = new();
+    public SpecialGemData SpecialGemTemplate = new();
+    /// <summary>The glow a special gem gets when it is dug out.</summary>
+    public string glowMaterial = "#FFFFFF";
+    /// <summary>Special-gem colours indexed by piece kind.</summary>
+    public List<string> SpecialGemMaterials = new();
+    /// <summary>Scenery beside roads: entries 0 and 1 stand on the right, 2 and 3 on the left.</summary>
+    public List<SceneryData> Environments = new();
+    /// <summary>The look of the staircases between stages.</summary>
+    public StaircaseLookData staircase = new();
+    /// <summary>The undiggable floor of a stage between and around its roads.</summary>
+    public string groundColor = "#C8B89A";
+
+    private Material? glow;
+    private Material[]? gemMaterials;
+
+    [JsonIgnore] public Material GlowMaterial => glow ??= new Material("Glow", Color.Hex(glowMaterial)) { Emission = Color.Hex(glowMaterial) };
+
+    /// <summary>The special gem's material for a piece kind (one shared material per kind).</summary>
+    public Material GemMaterial(int kind)
+    {
+        gemMaterials ??= SpecialGemMaterials.Select((hex, i) => new Material($"Gem {i}", Color.Hex(hex)) { Emission = Color.Hex(hex) * 0.45f }).ToArray();
+        return gemMaterials[kind];
+    }
+
+    public void Validate(ContentValidator check)
+    {
+        check.Require(pieceControllerTemplateList is { Count: >= 2 }, nameof(pieceControllerTemplateList),
+            $"needs a surface kind and at least one deep kind (has {pieceControllerTemplateList?.Count ?? 0})");
+        check.Each(pieceControllerTemplateList, nameof(pieceControllerTemplateList));
+        check.Nested(roadExplosionParticle, nameof(roadExplosionParticle));
+        check.Nested(stairController, nameof(stairController));
+        check.Nested(SpecialGemTemplate, nameof(SpecialGemTemplate));
+        check.Color(glowMaterial, nameof(glowMaterial));
+        if (SpecialGemMaterials == null) check.Fail(nameof(SpecialGemMaterials), "is missing");
+        else
+        {
+            check.Require(SpecialGemMaterials.Count == (pieceControllerTemplateList?.Count ?? 0), nameof(SpecialGemMaterials),
+                $"needs one colour per piece kind ({pieceControllerTemplateList?.Count ?? 0}, has {SpecialGemMaterials.Count})");
+            for (var i = 0; i < SpecialGemMaterials.Count; i++) check.Color(SpecialGemMaterials[i], $"{nameof(SpecialGemMaterials)}[{i}]");
+        }
+        check.Each(Environments, nameof(Environments));
+        check.Nested(staircase, nameof(staircase));
+        check.Color(groundColor, nameof(groundColor));
+        check.Require(Environments is null or { Count: 0 or 4 }, nameof(Environments), $"needs four entries, two per side (has {Environments?.Count})");
+    }
+}

@@ -1,0 +1,16 @@
+using System.Text.Json.Serialization;
+using Strata.Game.Content;
+
+namespace Strata.Game.Road;
+
+/// <summary>The look of the special gem that sits on a special line; its colour comes from the layer below the road.</summary>
+public sealed class SpecialGemData : IContentRecord
+{
+    public float size = 0.3f;
+
+    private Template? template;
+
+    [JsonIgnore] public Template Template => template ??= SpecialGemTemplate.Create(this);
+
+    public void Validate(ContentValidator check) => check.Positive(size, nameof(size));
+}

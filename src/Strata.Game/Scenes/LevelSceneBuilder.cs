@@ -1,0 +1,72 @@
+using Strata.Game.Content;
+using Strata.Game.Content.Records;
+using Strata.Game.Digging;
+using Strata.Game.Economy;
+using Strata.Game.EndGame;
+using Strata.Game.Frame;
+using Strata.Game.Player;
+using Strata.Game.Road;
+using Strata.Game.Screens;
+
+namespace Strata.Game.Scenes;
+
+/// <summary>
+/// Composes a level scene from the subsystems' builders, in the order their creation steps need: the look
+/// (sky, fog, light), the frame's singletons (the hub first), the road manager and piece pool, the screens
+/// (after the level manager has announced the level, so the start screen stays up until the first touch),
+/// the runner with its camera rig and shovels (and their chips on barrels), the capacity bar and floor counter,
+/// the road-based record manager, and the level templates the game manager places.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>Below the level bar and the capacity bar, at the left edge.</summary>
+    private static readonly Vector2 FloorCounterPosition = new(40, -430);
+
+    /// <summary>Registers the start-up scene (build index 0) and every level scene of the scene list.</summary>
+    public static void RegisterAll(GameContent content)
+    {
+        StartupSceneBuilder.Register(content);
+        foreach (var name in content.Scenes.sceneNames.items)
+            SceneManager.Register(name, () => Build(content, name));
+    }
+
+    public static void Build(GameContent content, string sceneName)
+    {
+        var palette = content.Get<ScenePaletteData>().For(sceneName);
+        ApplyLook(palette);
+
+        var frame = FrameTemplate.Build(content);
+        RoadTemplate.Manager();
+        PieceTemplate.Pool();
+        var screens = ScreensTemplate.Build(ScreensContent.From(content), frame.GameManager);
+
+        var rig = PlayerTemplate.Build(content.Movement, content.Camera, frame.InputManager);
+        rig.PlayerController.fireRate = content.Frame.playerFireRate;
+        screens.Fireworks.Transform.SetParent(rig.MainCamera.Transform, worldPositionStays: false);
+        var pips = PowerPipsTemplate.Build(screens.PowerCard.Transform, content.Shovels.powerPips, UiFactory.Bottom,
+            ScreensObjects.PowerPipsPosition, ScreensObjects.PowerPipsDiameter);
+        WeaponRigTemplate.Build(rig.Player.Transform, content.Shovels, content.Gems, pips);
+        var hud = screens.InGameCanvas.Transform;
+        CapacityTemplate.Build(hud);
+        FloorCounterTemplate.Build(hud, position: FloorCounterPosition);
+
+        rig.PlayerController.shovelEffect = BarrelTemplate.ChipsEffect(content.EndGame);
+        RecordBoardTemplate.Manager(content.EndGame);
+
+        frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame);
+    }
+
+    private static void ApplyLook(ScenePalette palette)
+    {
+        RenderSettings.SkyColor = palette.sky;
+        RenderSettings.AmbientColor = palette.ambient;
+        RenderSettings.Fog = true;
+        RenderSettings.FogStart = palette.fogStart;
+        RenderSettings.FogEnd = palette.fogEnd;
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(palette.lightAngles[0], palette.lightAngles[1], palette.lightAngles[2]);
+        var light = sun.AddComponent<Light>();
+        light.Color = palette.light;
+        light.Intensity = palette.lightIntensity;
+    }
+}

@@ -1,0 +1,133 @@
+using Strata.Game.Frame;
+
+namespace Strata.Game.Screens;
+
+/// <summary>
+/// Switches the level's screens (start, in-game, victory, fail) as the level-flow events come, plays the
+/// fireworks before a victory, and offers the retry and next-level actions of the end-screen buttons.
+/// The start screen shows only for the first level loaded after a launch.
+/// </summary>
+public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManager>
+{
+    public GameObject inGameCanvas = null!;
+    public GameObject levelStartCanvas = null!;
+    /// <summary>At least one; each show or hide picks one at random.</summary>
+    public List<GameObject> levelWinCanvasList = new();
+    public GameObject levelFailedCanvas = null!;
+    public float particleDelay = 1f;
+    public float endScreenDelay = 1f;
+    private WaitForSeconds particleWait = null!;
+    private WaitForSeconds endScreenWait = null!;
+
+    /// <summary>Every firework group of the scene; each adds itself when it is created.</summary>
+    public List<FireworkParticlesController> FireworkParticlesControllers { get; set; } = new();
+
+    /// <summary>0 (or absent): show the start screen on the next load; -1: already shown in this run.</summary>
+    public const string DisplayStartCanvasKey = "displayStartCanvas";
+    private const float NextLevelDelay = 0.4f;
+    private const float FireworkCycleStep = 0.5f;
+    private static readonly WaitForSeconds NextLevelWait = new(NextLevelDelay);
+
+    protected override void Awake()
+    {
+        if (!Register()) return;
+        if (Prefs.GetInt(DisplayStartCanvasKey, 0) != 0)
+        {
+            levelStartCanvas.SetActive(false);
+            inGameCanvas.SetActive(true);
+        }
+        else
+        {
+            levelStartCanvas.SetActive(true);
+            Prefs.SetInt(DisplayStartCanvasKey, -1);
+            Prefs.Save();
+        }
+        // Built once: later changes of the delays do not reach the running scene.
+        particleWait = new WaitForSeconds(particleDelay);
+        endScreenWait = new WaitForSeconds(endScreenDelay);
+        var hub = GameFlowActions.Instance!;
+        hub.onLevelCreated += HideAllCanvas;
+        hub.onLevelStarted += HideAllCanvas;
+        hub.onLevelCompleted += DisplayVictoryCanvas;
+        hub.onLevelFailed += DisplayDefeatCanvas;
+        DisplayStartCanvas();
+    }
+
+    protected override void OnDestroy()
+    {
+        var hub = GameFlowActions.Instance;
+        if (hub == null) return;
+        hub.onLevelCreated -= HideAllCanvas;
+        hub.onLevelStarted -= HideAllCanvas;
+        hub.onLevelCompleted -= DisplayVictoryCanvas;
+        hub.onLevelFailed -= DisplayDefeatCanvas;
+    }
+
+    /// <summary>The next launch shows the start screen again.</summary>
+    protected override void OnApplicationQuit()
+    {
+        Prefs.SetInt(DisplayStartCanvasKey, 0);
+        Prefs.Save();
+    }
+
+    /// <summary>The fail screen's retry: the same scene again.</summary>
+    public void RestartLevel() => SceneManager.LoadScene(SceneManager.ActiveScene!.BuildIndex);
+
+    /// <summary>The victory screen's next button.</summary>
+    public void LoadNextLevel()
+    {
+        GameFlowActions.Instance?.NextLevel();
+        StartCoroutine(LoadNextLevelAfterDelay());
+    }
+
+    public void LoadNextLevelLate() => LevelLoader.Instance!.LoadSaveFile();
+
+    public GameObject GetRandomWinCanvas() => levelWinCanvasList[Rng.Range(0, levelWinCanvasList.Count)];
+
+    public void HideAllCanvas()
+    {
+        levelStartCanvas.SetActive(false);
+        levelFailedCanvas.SetActive(false);
+        GetRandomWinCanvas().SetActive(false);
+        inGameCanvas.SetActive(true);
+    }
+
+    public void DisplayStartCanvas()
+    {
+        levelFailedCanvas.SetActive(false);
+        GetRandomWinCanvas().SetActive(false);
+    }
+
+    public void DisplayVictoryCanvas(LevelType levelType) => StartCoroutine(Victory());
+
+    public void DisplayDefeatCanvas() => StartCoroutine(Defeat());
+
+    private IEnumerator Victory()
+    {
+        yield return particleWait;
+        var cycle = FireworkParticlesControllers.Count * FireworkCycleStep;
+        foreach (var fireworks in FireworkParticlesControllers) fireworks.StartParticle(cycle);
+        yield return endScreenWait;
+        levelStartCanvas.SetActive(false);
+        levelFailedCanvas.SetActive(false);
+        GetRandomWinCanvas().SetActive(true);
+        inGameCanvas.SetActive(false);
+        HapticManager.Instance?.Success();
+    }
+
+    private IEnumerator Defeat()
+    {
+        yield return endScreenWait;
+        levelStartCanvas.SetActive(false);
+        levelFailedCanvas.SetActive(true);
+        GetRandomWinCanvas().SetActive(false);
+        inGameCanvas.SetActive(false);
+        HapticManager.Instance?.Fail();
+    }
+
+    private IEnumerator LoadNextLevelAfterDelay()
+    {
+        yield return NextLevelWait;
+        LoadNextLevelLate();
+    }
+}

@@ -1,0 +1,225 @@
+using Strata.Game.Economy;
+using Strata.Game.Frame;
+using Strata.Game.Tools;
+
+namespace Strata.Game.Screens;
+
+/// <summary>
+/// The victory panel inside the victory screen. It opens itself whenever it is shown: the top band drops in
+/// with a bounce while the panel's elements grow and fade in. The standard form then offers the next button;
+/// the claim form adds the arrow over the multiplier zones and the claim controls, which in the
+/// <see cref="VictoryPanelType.WithIncremental"/> layout wait behind the upgrade buttons until a tap.
+/// </summary>
+public sealed class PanelBehaviour : Behaviour
+{
+    public GameObject panelTopPanel = null!;
+    public Image[] images = Array.Empty<Image>();
+    public Label[] texts = Array.Empty<Label>();
+    /// <summary>The background; whether it catches touches decides whether a tap on it reaches the game.</summary>
+    public Image panel = null!;
+    /// <summary>Recorded when the panel is first shown: images first, then texts.</summary>
+    public Vector3[] initialScales = Array.Empty<Vector3>();
+    public float[] initialAlphas = Array.Empty<float>();
+    public float panelAlpha;
+    public float openTime = 0.5f;
+    public float initialScaleAmount = 0.5f;
+    public GameObject NextBtn = null!;
+    public GameObject StandardPanel = null!;
+    public GameObject ClaimPanel = null!;
+    /// <summary>The amount to claim and the claim button.</summary>
+    public GameObject ClaimUIs = null!;
+    public ArrowController arrowController = null!;
+    public VictoryPanelType victoryPanelType = VictoryPanelType.WithIncremental;
+    public List<GameObject> IncrementalButtonList = new();
+    public GameObject tapToContinueText = null!;
+    /// <summary>Set once the tap text is up; from then on every touch-down of the finished level opens the claim controls.</summary>
+    public bool isTapOpen;
+    /// <summary>Bound in the scene, if the layout has one; the panel does not drive it.</summary>
+    public GameObject? noThanksButton;
+
+    /// <summary>The top band starts this far above its place and falls to its resting height.</summary>
+    private const float TopPanelRaise = 200f;
+    private const float TopPanelRestY = 315f;
+    private const float PopTime = 0.3f;
+    private const float PopSmallScale = 0.1f;
+    private static readonly WaitForSeconds ClaimSettleWait = new(0.5f);
+
+    private Action onTapTextUp = null!;
+    private Action onTapTextDown = null!;
+    private Action onClaimUIsUp = null!;
+
+    protected override void Awake()
+    {
+        // Made once: the taps of a finished level may open the claim controls many times.
+        onTapTextUp = () =>
+        {
+            panel.raycastTarget = false;
+            isTapOpen = true;
+        };
+        onClaimUIsUp = () => tapToContinueText.SetActive(false);
+        onTapTextDown = () => LeanScale(ClaimUIs, true, onClaimUIsUp);
+        if (HasLayout) SaveInitialStatus();
+    }
+
+    protected override void OnEnable()
+    {
+        if (HasLayout) OpenPanel();
+    }
+
+    /// <summary>A bare stand-in panel (no layout built) only carries the tap flag for the game manager.</summary>
+    private bool HasLayout => panel != null;
+
+    public void OpenPanel()
+    {
+        if (GameManager.Instance!.adType == AdType.Standard)
+        {
+            StandardPanel.SetActive(true);
+            Prepare();
+            OpenTweens();
+            return;
+        }
+        Prepare();
+        OpenTweens();
+        ClaimPanel.SetActive(true);
+        if (victoryPanelType == VictoryPanelType.WithoutIncremental)
+        {
+            SetEndGameIncrementalButtons(false);
+            LeanScale(ClaimUIs, true, null);
+        }
+        else
+        {
+            SetEndGameIncrementalButtons(true);
+            LeanScale(tapToContinueText, true, onTapTextUp);
+        }
+    }
+
+    /// <summary>Swaps the tap text and the upgrade buttons for the claim controls.</summary>
+    public void OpenClaimUI()
+    {
+        if (!HasLayout) return;
+        SetEndGameIncrementalButtons(false);
+        panel.raycastTarget = true;
+        LeanScale(tapToContinueText, false, onTapTextDown);
+    }
+
+    /// <summary>Adds the amount under the arrow to the money, once.</summary>
+    public void ClaimButtonFunction()
+    {
+        if (arrowController.isClickedRewarded) return;
+        arrowController.isClickedRewarded = true;
+        var money = MoneyManager.Instance!;
+        var prize = arrowController.getMoney;
+        money.currentMoney += prize;
+        money.inGameMoney += prize;
+        money.SetCurrentMoney(money.currentMoney);
+        money.UpdateCurrentMoney();
+        RunCounters.Add(MoneyClaimedCounter, (long)MathF.Round(prize));
+        StartCoroutine(LateClaimButtonFunction());
+    }
+
+    public const string MoneyClaimedCounter = "moneyClaimed";
+
+    /// <summary>Every element at its shrunken start: invisible and at a fraction of its recorded size.</summary>
+    public void ScaleAndAlphaChange()
+    {
+        SetAlpha(panel, 0f);
+        for (var i = 0; i < images.Length; i++)
+        {
+            images[i].Transform.LocalScale = initialScales[i] * initialScaleAmount;
+            SetAlpha(images[i], 0f);
+        }
+        for (var j = 0; j < texts.Length; j++)
+        {
+            texts[j].Transform.LocalScale = initialScales[images.Length + j] * initialScaleAmount;
+            SetAlpha(texts[j], 0f);
+        }
+    }
+
+    public void OpenTweens()
+    {
+        var top = panelTopPanel.GetComponent<RectTransform>()!;
+        Tween.Kill(top);
+        Tween.AnchorPosY(top, TopPanelRestY, openTime).SetEase(EaseType.OutBounce)
+            .OnComplete(() => IncrementalManager.instance?.CheckAffordability());
+
+        for (var i = 0; i < images.Length; i++) GrowAndFadeIn(images[i], i);
+        for (var j = 0; j < texts.Length; j++) GrowAndFadeIn(texts[j], images.Length + j);
+
+        var isStandard = GameManager.Instance!.adType == AdType.Standard;
+        Tween.Kill(panel);
+        Tween.To(panel, static () => 0f, a => SetAlpha(panel, a), panelAlpha, openTime).SetEase(EaseType.Linear)
+            .OnComplete(() =>
+            {
+                panel.raycastTarget = isStandard;
+                NextBtn.SetActive(true);
+            });
+    }
+
+    public void LeanScale(GameObject scaleObject, bool isScaleUp, Action? onComplete)
+    {
+        var t = scaleObject.Transform;
+        Tween.Kill(t);
+        Tweener tween;
+        if (isScaleUp)
+        {
+            scaleObject.SetActive(false);
+            t.LocalScale = new Vector3(PopSmallScale);
+            scaleObject.SetActive(true);
+            tween = Tween.Scale(t, 1f, PopTime);
+        }
+        else
+        {
+            tween = Tween.Scale(t, PopSmallScale, PopTime);
+        }
+        tween.SetEase(EaseType.InCubic);
+        if (onComplete != null) tween.OnComplete(onComplete);
+    }
+
+    public void SetEndGameIncrementalButtons(bool isOpen)
+    {
+        foreach (var button in IncrementalButtonList) button.SetActive(isOpen);
+    }
+
+    private void SaveInitialStatus()
+    {
+        var count = images.Length + texts.Length;
+        initialScales = new Vector3[count];
+        initialAlphas = new float[count];
+        for (var i = 0; i < images.Length; i++)
+        {
+            initialScales[i] = images[i].Transform.LocalScale;
+            initialAlphas[i] = images[i].Color.A;
+        }
+        for (var j = 0; j < texts.Length; j++)
+        {
+            initialScales[images.Length + j] = texts[j].Transform.LocalScale;
+            initialAlphas[images.Length + j] = texts[j].Color.A;
+        }
+        panelAlpha = panel.Color.A;
+    }
+
+    /// <summary>Before the tweens: the band raised, the next button away, touches through, elements shrunken.</summary>
+    private void Prepare()
+    {
+        var top = panelTopPanel.GetComponent<RectTransform>()!;
+        top.AnchoredPosition += new Vector2(0f, TopPanelRaise);
+        NextBtn.SetActive(false);
+        panel.raycastTarget = false;
+        ScaleAndAlphaChange();
+    }
+
+    private void GrowAndFadeIn(Graphic element, int index)
+    {
+        Tween.Kill(element.Transform);
+        Tween.Kill(element);
+        Tween.Scale(element.Transform, initialScales[index], openTime).SetEase(EaseType.Linear);
+        Tween.To(element, static () => 0f, a => SetAlpha(element, a), initialAlphas[index], openTime).SetEase(EaseType.Linear);
+    }
+
+    private static void SetAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);
+
+    private IEnumerator LateClaimButtonFunction()
+    {
+        yield return ClaimSettleWait;
+    }
+}

@@ -1,0 +1,69 @@
+using Strata.Game.Economy;
+using static Strata.Game.Screens.UiFactory;
+
+namespace Strata.Game.Screens;
+
+/// <summary>An upgrade card (title, level, icon and price tag) and the manager of a row of them.</summary>
+public static class UpgradeCardTemplate
+{
+    public static readonly Vector2 CardSize = new(240, 330);
+    public const float CardSpacing = 262f;
+
+    /// <param name="skinsItem">The run's cards are the ones the item skins; the victory panel's copies skin themselves.</param>
+    public static IncrementalButton Build(Transform row, ScreensLook look, IncrementalItem item, int index, Vector2 position, bool skinsItem = true)
+    {
+        var color = look.CardColor(index);
+        var text = Color.Hex(look.textColor);
+        var face = Panel(row, "Upgrade" + index, Bottom, position, CardSize, color, ImageShape.RoundedRectangle, catchesPointer: true, pivot: Center);
+        face.CornerRoundness = 0.18f;
+        face.OutlineColor = color * 0.55f;
+        face.OutlineWidth = 8f;
+        var clickable = face.GameObject.AddComponent<Button>();
+        clickable.TargetGraphic = face;
+
+        var title = Text(face.Transform, "Title", item.Name, 46, text, Top, new Vector2(0, -18), new Vector2(220, 60));
+        var level = Text(face.Transform, "Level", "Level 1", 34, text, Top, new Vector2(0, -80), new Vector2(220, 44));
+        var icon = Panel(face.Transform, "Icon", Center, new Vector2(0, 2), new Vector2(76, 76), Color.White.WithAlpha(0.35f), ImageShape.Circle);
+        icon.OutlineColor = Color.White;
+        icon.OutlineWidth = 6f;
+        var pill = Panel(face.Transform, "PriceTag", Bottom, new Vector2(0, 18), new Vector2(212, 74), new Color(0, 0, 0, 0.35f));
+        pill.CornerRoundness = 0.5f;
+        var coin = Coin(pill.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(14, 0), 50, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
+        var price = Text(pill.Transform, "Price", "0", 44, text, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(134, 60), TextAlign.Right, new Vector2(1, 0.5f));
+        var max = FillText(pill.Transform, "Max", "Max Level", 38, Color.Hex(look.maxTextColor));
+        max.GameObject.SetActive(false);
+
+        var button = face.GameObject.AddComponent<IncrementalButton>();
+        button.FrontImageObj = icon.GameObject;
+        button.TitleText = title.GameObject;
+        button.LevelText = level.GameObject;
+        button.PriceText = price.GameObject;
+        button.MoneyImage = coin.GameObject;
+        button.MaxText = max.GameObject;
+        button.index = index;
+        clickable.onClick.AddListener(button.OnClick);
+
+        if (skinsItem)
+        {
+            item.ButtonUI = face.GameObject;
+            item.ChangeButton();
+        }
+        else
+        {
+            face.Sprite = item.BackGroundImage;
+            icon.Sprite = item.FrontImage;
+        }
+        return button;
+    }
+
+    public static IncrementalManager Manager(IncrementalData data, List<IncrementalButton> buttons, RectTransform row)
+    {
+        var manager = new GameObject("IncrementalManager").AddComponent<IncrementalManager>();
+        manager.upgradePanel = row.GameObject;
+        manager.incrementalList.AddRange(data.items);
+        manager.incrementalButtons.AddRange(buttons);
+        manager._animator = row.GameObject.GetComponent<Animator>()!;
+        foreach (var button in buttons) button.SetIncrementalManager(manager);
+        return manager;
+    }
+}

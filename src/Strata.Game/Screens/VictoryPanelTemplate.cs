@@ -1,0 +1,135 @@
+using Strata.Game.Economy;
+using static Strata.Game.Screens.UiFactory;
+
+namespace Strata.Game.Screens;
+
+/// <summary>The victory screen and its panel, in its standard and claim forms, with its own upgrade cards.</summary>
+public static class VictoryPanelTemplate
+{
+    public sealed record VictoryParts(GameObject Canvas, PanelBehaviour Panel, ArrowController Arrow, List<MultiplierScript> Zones,
+        Button ClaimButton, Button NextButton, List<VictoryUpgradeCard> Cards);
+
+    private static readonly Vector2 VictoryPanelSize = new(880, 720);
+    private static readonly Vector2 ZoneBarSize = new(800, 130);
+    private const float ZoneGap = 8f;
+
+    /// <summary>
+    /// The victory screen and its panel in both forms. The panel sits in the upper half: the level ribbon over
+    /// its top edge, the title, then either the standard content or the claim content (the multiplier bar with
+    /// its arrow, the tap text and the claim controls); the panel's own upgrade cards line up below it and the
+    /// NEXT button at the bottom. Everything that pops in later is built hidden; the panel's component shows it.
+    /// </summary>
+    public static VictoryParts Build(ScreensLook look, VictoryPanelData data, IncrementalData upgrades, LevelTexts levelTexts)
+    {
+        var canvas = Canvas("VictoryCanvas", ScreensTemplate.EndScreenSortOrder);
+        canvas.SetActive(false);
+        var text = Color.Hex(look.textColor);
+        var accent = Color.Hex(look.victoryColor);
+        // The shade lets touches through: the game manager hears the tap that opens the claim controls.
+        Backdrop(canvas.Transform, "Shade", new Color(0, 0, 0, 0.45f), catchesPointer: false);
+        var background = Panel(canvas.Transform, "Panel", Center, new Vector2(0, 330), VictoryPanelSize, Color.Hex(look.panelColor), pivot: Center);
+        background.CornerRoundness = 0.12f;
+        background.OutlineColor = accent;
+        background.OutlineWidth = 10f;
+        var p = background.Transform;
+
+        var ribbon = Panel(p, "LevelRibbon", Center, new Vector2(0, 315), new Vector2(760, 170), accent, pivot: Center);
+        ribbon.CornerRoundness = 0.4f;
+        ribbon.OutlineColor = accent * 0.6f;
+        ribbon.OutlineWidth = 8f;
+        levelTexts.Current.Add(FillText(ribbon.Transform, "Level", "Level 1", 96, text));
+        var title = Text(p, "Title", data.title, 120, accent, Center, new Vector2(0, 165), new Vector2(820, 150));
+
+        // Standard form: a big coin and a word of praise.
+        var standard = Fill(p, "StandardPanel").GameObject;
+        var coin = Coin(standard.Transform, "Coin", Center, new Vector2(0, -40), 200, Color.Hex(look.coinColor), Center);
+        var praise = Text(standard.Transform, "Praise", data.standardText, 90, text, Center, new Vector2(0, -230), new Vector2(820, 120));
+        standard.SetActive(false);
+
+        // Claim form: the multiplier bar with the arrow, the tap text, the claim controls.
+        var claim = Fill(p, "ClaimPanel").GameObject;
+        var bar = Panel(claim.Transform, "MultiplierBar", Center, new Vector2(0, -20), ZoneBarSize, new Color(0, 0, 0, 0.55f), pivot: Center);
+        bar.CornerRoundness = 0.35f;
+        bar.OutlineColor = Outline;
+        bar.OutlineWidth = 6f;
+        var zones = new List<MultiplierScript>();
+        var zoneWidth = ZoneBarSize.X / Math.Max(1, data.zones.Count);
+        for (var i = 0; i < data.zones.Count; i++)
+        {
+            var zone = data.zones[i];
+            var x = (i - (data.zones.Count - 1) / 2f) * zoneWidth;
+            var face = Panel(bar.Transform, "Zone" + i, Center, new Vector2(x, 0), new Vector2(zoneWidth - ZoneGap, ZoneBarSize.Y - 2 * ZoneGap), zone.color, pivot: Center);
+            face.CornerRoundness = 0.3f;
+            face.GameObject.Tag = MultiplierScript.ZoneTag;
+            face.GameObject.AddComponent<UiCollider>();
+            var marker = face.GameObject.AddComponent<MultiplierScript>();
+            marker.multiplier = zone.multiplier;
+            FillText(face.Transform, "Label", "x" + zone.multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture), 62, Color.White);
+            zones.Add(marker);
+        }
+
+        var needle = Panel(bar.Transform, "Arrow", Center, Vector2.Zero, new Vector2(26, ZoneBarSize.Y + 40), data.arrowColor, pivot: Center);
+        needle.CornerRoundness = 0.5f;
+        needle.OutlineColor = Outline;
+        needle.OutlineWidth = 5f;
+        var head = Panel(needle.Transform, "Head", Top, new Vector2(0, 8), new Vector2(56, 56), data.arrowColor, ImageShape.Circle, pivot: Center);
+        head.OutlineColor = Outline;
+        head.OutlineWidth = 6f;
+        needle.GameObject.AddComponent<UiCollider>().Moving = true;
+        var swing = needle.GameObject.AddComponent<Animator>();
+        swing.AddClip(new ArrowSwingClip(needle.RectTransform, data.arrowSwingRange, data.arrowSwingPeriod));
+        var arrow = needle.GameObject.AddComponent<ArrowController>();
+
+        var tap = Text(claim.Transform, "TapToContinue", data.tapText, 84, text, Center, new Vector2(0, -220), new Vector2(820, 120));
+        tap.GameObject.SetActive(false);
+
+        var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, new Vector2(0, -225), new Vector2(760, 290));
+        var prizeRow = Rect(claimUIs.Transform, "Prize", Center, new Vector2(0, 70), new Vector2(600, 130));
+        Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(40, 0), 100, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
+        var prize = Text(prizeRow.Transform, "Amount", "+0", 120, data.prizeColor, new Vector2(1, 0.5f), new Vector2(-20, 0),
+            new Vector2(420, 130), TextAlign.Center, new Vector2(1, 0.5f));
+        arrow.claimMoneyText = prize;
+        var claimButton = RoundButton(claimUIs.Transform, "ClaimButton", data.claimText, data.claimButtonColor, Center, new Vector2(0, -70),
+            new Vector2(480, 150), out _, pivot: Center, fontSize: 84);
+        claimUIs.GameObject.SetActive(false);
+        claim.SetActive(false);
+
+        // The panel's own upgrade cards, below it; each is shown by the panel and redraws its row after a purchase.
+        var count = upgrades.items.Count;
+        var cardRow = Rect(p, "UpgradeCards", Center, new Vector2(0, -590), new Vector2(UpgradeCardTemplate.CardSpacing * count, UpgradeCardTemplate.CardSize.Y), Center);
+        var cards = new List<VictoryUpgradeCard>();
+        for (var i = 0; i < count; i++)
+        {
+            var x = (i - (count - 1) / 2f) * UpgradeCardTemplate.CardSpacing;
+            var button = UpgradeCardTemplate.Build(cardRow.Transform, look, upgrades.items[i], i, new Vector2(x, 0), skinsItem: false);
+            var card = button.GameObject.AddComponent<VictoryUpgradeCard>();
+            card.card = button;
+            card.button = button.GetComponent<Button>()!;
+            card.button.onClick.AddListener(card.RefreshRow);
+            button.GameObject.SetActive(false);
+            cards.Add(card);
+        }
+
+        var next = RoundButton(canvas.Transform, "NextButton", data.nextText, Color.Hex(look.nextButtonColor), Bottom, new Vector2(0, 190),
+            new Vector2(560, 180), out _, pivot: new Vector2(0.5f, 0), fontSize: 90);
+        next.GameObject.SetActive(false);
+
+        var panel = background.GameObject.AddComponent<PanelBehaviour>();
+        panel.panelTopPanel = ribbon.GameObject;
+        panel.images = new[] { coin, bar };
+        panel.texts = new[] { title, praise };
+        panel.panel = background;
+        panel.openTime = data.openTime;
+        panel.initialScaleAmount = data.initialScaleAmount;
+        panel.NextBtn = next.GameObject;
+        panel.StandardPanel = standard;
+        panel.ClaimPanel = claim;
+        panel.ClaimUIs = claimUIs.GameObject;
+        panel.arrowController = arrow;
+        panel.IncrementalButtonList.AddRange(cards.Select(c => c.GameObject));
+        panel.tapToContinueText = tap.GameObject;
+        claimButton.onClick.AddListener(panel.ClaimButtonFunction);
+
+        return new VictoryParts(canvas, panel, arrow, zones, claimButton, next, cards);
+    }
+}
