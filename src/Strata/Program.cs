@@ -102,6 +102,7 @@ public static class Program
     {
         if (options.DataDir != null) Application.DataPath = Path.GetFullPath(options.DataDir);
         Application.DeveloperMode = options.Dev;
+        Debug.Verbose = options.Dev;
         if (options.Seed is { } seed) Rng.InitState(seed);
         if (options.Dev)
         {

@@ -5,16 +5,20 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The log. Output can be switched off (the game does so in level scenes), but warnings and errors are
-/// always counted, and captures always receive every entry so tests can read what was said.
+/// The log. The terminal shows it only in developer mode (<see cref="Verbose"/>), and there it can be switched
+/// off (the game does so in level scenes); the developer log file keeps every entry either way. What concerns
+/// the player goes through <see cref="Notify"/> and always reaches the terminal. Warnings and errors are always
+/// counted, and captures always receive every entry so tests can read what was said.
 /// </summary>
 public static class Debug
 {
     private static readonly List<List<LogEntry>> captures = new();
     private static StreamWriter? file;
 
-    /// <summary>The global output switch.</summary>
+    /// <summary>The global output switch of the terminal.</summary>
     public static bool Enabled { get; set; } = true;
+    /// <summary>Developer mode: the terminal shows the log, not only what concerns the player.</summary>
+    public static bool Verbose { get; set; }
     public static int WarningCount { get; private set; }
     public static int ErrorCount { get; private set; }
     /// <summary>Where output goes; standard error unless a host or test says otherwise.</summary>
@@ -23,6 +27,18 @@ public static class Debug
     public static void Log(object? message) => Write(LogLevel.Info, message);
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
     public static void LogError(object? message) => Write(LogLevel.Error, message);
+
+    /// <summary>
+    /// A warning that concerns the player (progress not saved, a damaged save moved aside): one line on the
+    /// terminal whatever the switches say.
+    /// </summary>
+    public static void Notify(string message)
+    {
+        WarningCount++;
+        foreach (var c in captures) c.Add(new LogEntry(LogLevel.Warning, message));
+        Output.WriteLine("strata: " + message);
+        file?.WriteLine("[warning] " + message);
+    }
 
     /// <summary>Collects every entry until disposed, whatever the switch says.</summary>
     public static LogCapture Capture()
@@ -58,15 +74,14 @@ public static class Debug
         if (level == LogLevel.Warning) WarningCount++;
         if (level == LogLevel.Error) ErrorCount++;
         foreach (var c in captures) c.Add(new LogEntry(level, text));
-        if (!Enabled && !force) return;
         var line = level switch
         {
             LogLevel.Warning => "[warning] " + text,
             LogLevel.Error => "[error] " + text,
             _ => text,
         };
-        Output.WriteLine(line);
         file?.WriteLine(line);
+        if (force || (Verbose && Enabled)) Output.WriteLine(line);
     }
 }
 

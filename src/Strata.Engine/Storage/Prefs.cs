@@ -21,6 +21,9 @@ public static class Prefs
 
     internal static bool IsDirty => store.IsDirty;
 
+    /// <summary>Saves that failed since the file was opened: the screens tell the player when this is above 0.</summary>
+    public static int FailedSaves => store.FailedSaves;
+
     /// <summary>Backs the store with a file, reading what it holds. Pending changes of the old store are written first.</summary>
     public static void UseFile(string path)
     {
@@ -81,10 +84,13 @@ public static class Prefs
         if (store.IsDirty) Save();
     }
 
-    /// <summary>Called every frame: saves once changes have waited <see cref="AutosaveDelay"/>.</summary>
+    /// <summary>
+    /// Called every frame: saves once changes have waited <see cref="AutosaveDelay"/>. After a failed save it
+    /// waits for the next change, so a broken disk is not hammered every second.
+    /// </summary>
     internal static void Tick(float dt)
     {
-        if (!store.IsDirty) return;
+        if (!store.IsDirty || store.SaveFailed) return;
         unsavedFor += dt;
         if (unsavedFor >= AutosaveDelay) Save();
     }

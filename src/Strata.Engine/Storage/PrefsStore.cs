@@ -20,7 +20,8 @@ internal readonly record struct PrefValue(PrefKind Kind, int Int, float Float, s
 
 /// <summary>
 /// The values and where they go. File trouble never reaches the game: an unreadable file is moved aside and the
-/// store starts fresh, and a file that cannot be written turns the store into a memory one, each with one warning.
+/// store starts fresh, and a save that fails keeps the changes in memory and the path, so the next change (or
+/// the quit) tries again. The player is told of both, a failed save once per store.
 /// </summary>
 internal sealed class PrefsStore
 {
@@ -32,8 +33,12 @@ internal sealed class PrefsStore
         this.values = values;
     }
 
-    public string? Path { get; private set; }
+    public string? Path { get; }
     public bool IsDirty { get; private set; }
+    /// <summary>The last save did not reach the file; cleared by the next change or a save that works.</summary>
+    public bool SaveFailed { get; private set; }
+    /// <summary>Saves that failed since the store was opened.</summary>
+    public int FailedSaves { get; private set; }
     public IReadOnlyDictionary<string, PrefValue> Values => values;
 
     public static PrefsStore InMemory() => new(null, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
@@ -44,7 +49,7 @@ internal sealed class PrefsStore
         try { full = System.IO.Path.GetFullPath(path); }
         catch (Exception e) when (PrefsFile.IsFileError(e))
         {
-            Debug.LogWarning($"Preferences: cannot use '{path}' ({e.Message}); keeping them in memory.");
+            Debug.Notify($"progress cannot be saved: '{path}' is not a usable path ({e.Message})");
             return InMemory();
         }
 
@@ -67,13 +72,13 @@ internal sealed class PrefsStore
         {
             var aside = PrefsFile.AsideName(path);
             File.Move(path, aside);
-            Debug.LogWarning($"Preferences in {path} could not be read ({reason}); moved to {aside}, starting fresh.");
+            Debug.Notify($"saved progress in {path} could not be read ({reason}); moved to {aside}, starting fresh");
             return new PrefsStore(path, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
         }
         catch (Exception e) when (PrefsFile.IsFileError(e))
         {
             // Writing over a file we could neither read nor move would destroy it; keep it and stay in memory.
-            Debug.LogWarning($"Preferences in {path} could not be read ({reason}) nor moved aside ({e.Message}); keeping them in memory.");
+            Debug.Notify($"saved progress in {path} could not be read ({reason}) nor moved aside ({e.Message}); this run's progress is not saved");
             return InMemory();
         }
     }
@@ -89,22 +94,29 @@ internal sealed class PrefsStore
         ArgumentNullException.ThrowIfNull(key);
         if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
         values[key] = value;
-        IsDirty = true;
+        Changed();
     }
 
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (values.Remove(key)) IsDirty = true;
+        if (values.Remove(key)) Changed();
     }
 
     public void Clear()
     {
         if (values.Count == 0) return;
         values.Clear();
-        IsDirty = true;
+        Changed();
     }
 
+    private void Changed()
+    {
+        IsDirty = true;
+        SaveFailed = false;
+    }
+
+    /// <summary>Writes the file; on failure the changes stay pending (the store stays dirty) for the next try.</summary>
     public void Save()
     {
         if (Path != null)
@@ -112,10 +124,13 @@ internal sealed class PrefsStore
             try { PrefsFile.WriteAtomic(Path, PrefsFile.Serialize(values)); }
             catch (Exception e) when (PrefsFile.IsFileError(e))
             {
-                Debug.LogWarning($"Preferences cannot be written to {Path} ({e.Message}); keeping them in memory.");
-                Path = null;
+                SaveFailed = true;
+                // A full disk or a locked folder fails every few seconds; saying so once is enough.
+                if (FailedSaves++ == 0) Debug.Notify($"progress could not be saved to {Path} ({e.Message}); the game keeps trying");
+                return;
             }
         }
         IsDirty = false;
+        SaveFailed = false;
     }
 }

@@ -146,7 +146,7 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveLeavesTheLastSaveIntactAndCarriesOnInMemory()
+    public void AFailedSaveLeavesTheLastSaveIntactIsToldOnceAndTheNextChangeTriesAgain()
     {
         Prefs.UseFile(FilePath);
         Prefs.SetInt("level", 4);
@@ -156,14 +156,35 @@ public sealed class PrefsTests : IDisposable
         using var log = Debug.Capture();
         Prefs.SetInt("level", 5);
         Prefs.Save();
+        Prefs.Tick(5f); // no new change: the broken disk is left alone
         Prefs.SetInt("level", 6);
-        Prefs.Save();
+        Prefs.Tick(2f);
 
         Assert.Single(log.Warnings);
-        Assert.Null(Prefs.Path);
+        Assert.Equal(2, Prefs.FailedSaves);
+        Assert.Equal(FilePath, Prefs.Path);
         Assert.Equal(6, Prefs.GetInt("level"));
-        Relaunch();
-        Assert.Equal(4, Prefs.GetInt("level"));
+        Assert.Equal(4, ReadStoredLevel());
+
+        Directory.Delete(FilePath + ".tmp");
+        Prefs.SetInt("level", 7);
+        Prefs.Tick(2f);
+        Assert.Equal(7, ReadStoredLevel());
+
+        // At quit a pending change is written even without a new one after the failure.
+        Directory.CreateDirectory(FilePath + ".tmp");
+        Prefs.SetInt("level", 8);
+        Prefs.Save();
+        Directory.Delete(FilePath + ".tmp");
+        Prefs.Flush();
+        Assert.Equal(8, ReadStoredLevel());
+        Assert.Single(log.Warnings);
+    }
+
+    private int ReadStoredLevel()
+    {
+        var next = PrefsStore.Open(FilePath);
+        return next.TryGet("level", out var v) ? v.Int : -1;
     }
 
     [Theory]
@@ -199,11 +220,13 @@ public sealed class PrefsTests : IDisposable
         Assert.Single(log.Warnings);
     }
 
-    [Fact]
-    public void AFolderThatCannotBeWrittenGivesOneWarningAndTheStoreCarriesOnInMemory()
+    [Theory]
+    [InlineData("file")]   // the data folder is a file
+    [InlineData("/proc/1")] // a folder nobody may write in
+    public void AFolderThatCannotBeWrittenIsToldOnceAndEverySaveTriesAgain(string dataFolder)
     {
-        var notAFolder = Path.Combine(folder, "file");
-        File.WriteAllText(notAFolder, "");
+        var notAFolder = Path.Combine(folder, dataFolder);
+        if (!dataFolder.StartsWith('/')) File.WriteAllText(notAFolder, "");
         using var log = Debug.Capture();
 
         Prefs.UseFile(Path.Combine(notAFolder, Prefs.FileName));
@@ -213,8 +236,9 @@ public sealed class PrefsTests : IDisposable
         Prefs.Tick(2f);
         Prefs.Flush();
 
-        Assert.Single(log.Warnings);
-        Assert.Null(Prefs.Path);
+        var warning = Assert.Single(log.Warnings);
+        Assert.StartsWith("progress could not be saved", warning.Message);
+        Assert.Equal(3, Prefs.FailedSaves);
         Assert.Equal("miner", Prefs.GetString("name"));
     }
 }
