@@ -4,7 +4,8 @@ namespace Strata.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before raylib tries: raylib crashes instead of failing when
-/// its X11 display cannot be opened, so on X11 the display is opened once here first.
+/// its X11 display cannot be opened, so the display is opened once here first. The window library draws through
+/// X11 only: a Wayland session is usable through the X11 display it provides (XWayland), never on its own.
 /// </summary>
 public static class DisplayCheck
 {
@@ -16,8 +17,10 @@ public static class DisplayCheck
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var x11 = environment("DISPLAY");
         var wayland = environment("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)) return "no display (DISPLAY and WAYLAND_DISPLAY are not set)";
-        if (!string.IsNullOrEmpty(wayland) || string.IsNullOrEmpty(x11)) return null;
+        if (string.IsNullOrEmpty(x11))
+            return string.IsNullOrEmpty(wayland)
+                ? "no display (DISPLAY and WAYLAND_DISPLAY are not set)"
+                : $"no display (DISPLAY is not set, and the Wayland display {wayland} is usable only through XWayland's DISPLAY)";
         return canOpenX11(x11) ? null : $"cannot open the display {x11}";
     }
 

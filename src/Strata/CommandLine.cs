@@ -55,7 +55,7 @@ public static class CommandLine
                     if (v.Length == 0) throw new BadArguments($"{name} needs a value");
                     return v;
                 }
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
                     throw new BadArguments($"{name} needs a value");
                 return args[++i];
             }

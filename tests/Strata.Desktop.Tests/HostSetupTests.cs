@@ -32,7 +32,9 @@ public sealed class HostSetupTests : DesktopTest
     [InlineData("", "", true, "not set")]
     [InlineData(":0", null, true, null)]
     [InlineData(":99", null, false, "cannot open the display :99")]
-    [InlineData(null, "wayland-0", false, null)]
+    [InlineData(null, "wayland-0", true, "no display (DISPLAY is not set")]
+    [InlineData(":1", "wayland-0", true, null)]
+    [InlineData(":1", "wayland-0", false, "cannot open the display :1")]
     public void DisplayIsCheckedBeforeRaylibTries(string? display, string? wayland, bool x11Opens, string? problem)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };

@@ -32,12 +32,23 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line);
+            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            // A crash mid-write leaves half a line; the new event starts on a line of its own.
+            var brokenEnd = stream.Length > 0 && EndsWithoutNewline(stream);
+            stream.Seek(0, SeekOrigin.End);
+            var bytes = System.Text.Encoding.UTF8.GetBytes(brokenEnd ? "\n" + line : line);
+            stream.Write(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             broken = true;
             Debug.LogWarning($"Analytics cannot be written to {path} ({e.Message}); level events are not recorded.");
         }
+    }
+
+    private static bool EndsWithoutNewline(FileStream stream)
+    {
+        stream.Seek(-1, SeekOrigin.End);
+        return stream.ReadByte() != '\n';
     }
 }

@@ -45,6 +45,13 @@ public sealed class RunReport
     /// <summary>What the report lists as stored: by default the store as it is.</summary>
     public Func<IReadOnlyDictionary<string, object>> StoredValues { get; set; } = () => Prefs.Snapshot();
 
+    // JSON has no NaN or infinities; a damaged store may hold them, and they go out as "NaN" and "Infinity".
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
     public void Write(string path)
     {
         var sorted = stepMs.ToArray();
@@ -66,7 +73,7 @@ public sealed class RunReport
             ["stored"] = StoredValues(),
             ["counters"] = RunCounters.Snapshot(),
         };
-        var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
+        var json = JsonSerializer.Serialize(report, JsonOptions);
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         File.WriteAllText(full, json + Environment.NewLine);

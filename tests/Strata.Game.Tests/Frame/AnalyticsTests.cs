@@ -63,6 +63,22 @@ public sealed class AnalyticsTests : FrameTest
     }
 
     [Fact]
+    public void An_event_after_a_line_cut_short_by_a_crash_starts_a_line_of_its_own()
+    {
+        var folder = TempFolder();
+        var service = new JsonLinesAnalytics(folder);
+        File.WriteAllText(service.FilePath, "{\"event\":\"level_started\",\"level\":1,\"time\":\"2026-01-0");
+
+        service.LevelCompleted(1);
+        service.LevelStarted(2);
+
+        var lines = File.ReadAllLines(service.FilePath);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal([1, 2], lines.Skip(1).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("level").GetInt32()));
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_is_reported_once_and_play_goes_on()
     {
         var folder = TempFolder();
