@@ -44,7 +44,7 @@ public static class ContentLoader
         {
             var where = e.Path is { Length: > 1 } p ? p.TrimStart('$', '.') : "";
             var line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
-            throw new ContentException(file, where, Clean(e.Message) + line);
+            throw new ContentException(file, where, Clean(e.Message, typeof(T).Assembly) + line);
         }
         if (record == null) throw new ContentException(file, "", "is empty");
         var check = new ContentValidator(file);
@@ -53,10 +53,34 @@ public static class ContentLoader
         return record;
     }
 
-    private static string Clean(string message)
+    private const string ConvertedTo = "could not be converted to ";
+
+    /// <summary>The serialiser's message without its path, and with what is allowed in place of a .NET type name.</summary>
+    private static string Clean(string message, System.Reflection.Assembly records)
     {
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        if (cut > 0) message = message[..cut];
+        var at = message.IndexOf(ConvertedTo, StringComparison.Ordinal);
+        if (at < 0) return message;
+        var typeName = message[(at + ConvertedTo.Length)..].TrimEnd('.', ' ');
+        return $"must be {Allowed(typeName, records)}";
+    }
+
+    private static string Allowed(string typeName, System.Reflection.Assembly records)
+    {
+        if (typeName.EndsWith("[]", StringComparison.Ordinal) || typeName.StartsWith("System.Collections.Generic.List`1", StringComparison.Ordinal))
+            return "a list";
+        var type = records.GetType(typeName) ?? Type.GetType(typeName);
+        if (type == null) return "a value of another kind";
+        if (type.IsEnum) return "one of: " + string.Join(", ", Enum.GetNames(type));
+        return Type.GetTypeCode(type) switch
+        {
+            TypeCode.Single or TypeCode.Double or TypeCode.Decimal => "a number",
+            TypeCode.Int32 or TypeCode.Int64 or TypeCode.Int16 or TypeCode.Byte or TypeCode.UInt32 => "a whole number",
+            TypeCode.Boolean => "true or false",
+            TypeCode.String => "a text in quotes",
+            _ => type == typeof(Color) ? "a colour like \"#RRGGBB\"" : "an object { ... }",
+        };
     }
 
     private static string DefaultRoot()

@@ -52,6 +52,32 @@ public sealed class ContentTests : FrameTest
         Assert.Equal(path, problem.PathInFile);
     }
 
+    [Theory]
+    [InlineData("""{"cameraFollowType":"Sideways"}""", "cameraFollowType", "must be one of: ")]
+    [InlineData("""{"lerpTime":"fast"}""", "lerpTime", "must be a number")]
+    [InlineData("""{"followOffset":5}""", "followOffset", "must be a list")]
+    [InlineData("""{"followOffset":["x"]}""", "followOffset[0]", "must be a number")]
+    public void A_value_of_the_wrong_kind_says_what_is_allowed(string json, string path, string problem)
+    {
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<CameraRigData>("camera.json", json));
+        Assert.Equal(path, e.PathInFile);
+        Assert.StartsWith(problem, e.Problem);
+        Assert.DoesNotContain("System.", e.Problem);
+        Assert.DoesNotContain("Strata.", e.Problem);
+        if (problem.Contains("one of")) Assert.Contains(nameof(Game.Player.CameraFollowType.ClampedFollow), e.Problem);
+    }
+
+    [Theory]
+    [InlineData("""{"contents":[{"name":"A","levelIndex":1.5}],"allLevels":["A"],"repeatLevels":["A"]}""", "must be a whole number")]
+    [InlineData("""{"contents":[{"name":"A","levelIndex":0}],"allLevels":["A"],"repeatLevels":["A"],"testMode":3}""", "must be true or false")]
+    [InlineData("""{"contents":[{"name":7,"levelIndex":0}],"allLevels":["A"],"repeatLevels":["A"]}""", "must be a text in quotes")]
+    [InlineData("""{"contents":["A"],"allLevels":["A"],"repeatLevels":["A"]}""", "must be an object")]
+    public void Whole_numbers_switches_texts_and_objects_are_named_as_such(string json, string problem)
+    {
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<LevelContentData>("levels.json", json));
+        Assert.StartsWith(problem, e.Problem);
+    }
+
     [Fact]
     public void Colours_are_read_from_hex_and_a_bad_one_names_its_entry()
     {
