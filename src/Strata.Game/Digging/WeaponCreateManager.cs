@@ -54,10 +54,11 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
     protected override void Awake()
     {
         if (!Register()) return;
-        shovelCount = Prefs.GetInt(ShovelCountKey, 0);
+        shovelCount = StoredRange.Int(ShovelCountKey, 0, 0, shovelList.Count - 1);
         if (Prefs.HasKey(SavePowerKey))
         {
-            SavePower = Prefs.GetInt(SavePowerKey);
+            // One pip per purchase made towards the next shovel.
+            SavePower = StoredRange.Int(SavePowerKey, 0, 0, Math.Min(PowerStepsPerShovel, ImageList.Count - 1));
             ClickButtonControlStart();
         }
         else SavePower = 0;

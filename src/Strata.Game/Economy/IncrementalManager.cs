@@ -48,7 +48,8 @@ public sealed class IncrementalManager : Behaviour
 
     // ---- Levels, values and prices ----
 
-    public float GetLevel(int index) => Prefs.GetFloat(incrementalList[index].LevelKey, 1f);
+    /// <summary>A level past the item's highest (lowered in content since) only shows the item as maxed.</summary>
+    public float GetLevel(int index) => StoredRange.Float(incrementalList[index].LevelKey, 1f, 1f, StoredRange.MaxLevel);
 
     public float GetLevel(string callName) => GetLevel(IndexOf(callName));
 

@@ -22,16 +22,21 @@ public sealed class LevelLoader : NonPersistentSingleton<LevelLoader>
 
     public void LoadSaveFile() => SceneManager.LoadScene(SceneNameFor(SaveSystem.Instance!.currentLevel));
 
-    /// <summary>The scene for level n: position n mod k among the scenes, counting active flags only.</summary>
+    /// <summary>The scene for level n: the (n mod k)-th of the k active scenes; an inactive scene is never loaded.</summary>
     public string SceneNameFor(int level)
     {
         var activeCount = GetActiveSceneCount();
-        var position = activeCount == 0 ? level : level % activeCount;
+        var names = sceneNames!.items;
+        if (activeCount == 0) return names[0];
+        var position = (int)((uint)level % (uint)activeCount);
         var flags = sceneActiveStatus!.items;
-        var active = 0;
-        for (var i = 0; i < position; i++)
-            if (flags[i]) active++;
-        return sceneNames!.items[active];
+        for (var i = 0; i < flags.Length && i < names.Length; i++)
+        {
+            if (!flags[i]) continue;
+            if (position == 0) return names[i];
+            position--;
+        }
+        return names[0];
     }
 
     public int GetActiveSceneCount()

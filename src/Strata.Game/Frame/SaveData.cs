@@ -18,25 +18,25 @@ public static class SaveData
 
     public static float HighScore
     {
-        get => Prefs.GetFloat(HighScoreKey, 0f);
+        get => StoredRange.Float(HighScoreKey, 0f, 0f, float.MaxValue);
         set => Prefs.SetFloat(HighScoreKey, value);
     }
 
     public static int AddMemberUpgradeLevel
     {
-        get => Prefs.GetInt(AddMemberUpgradeLevelKey, 1);
+        get => StoredRange.Int(AddMemberUpgradeLevelKey, 1, 1, StoredRange.MaxLevel);
         set => Prefs.SetInt(AddMemberUpgradeLevelKey, value);
     }
 
     public static int IncomeUpgradeLevel
     {
-        get => Prefs.GetInt(IncomeUpgradeLevelKey, 1);
+        get => StoredRange.Int(IncomeUpgradeLevelKey, 1, 1, StoredRange.MaxLevel);
         set => Prefs.SetInt(IncomeUpgradeLevelKey, value);
     }
 
     public static float MoneyValue
     {
-        get => Prefs.GetFloat(MoneyKey, 0f);
+        get => StoredRange.Float(MoneyKey, 0f, 0f, StoredRange.MaxMoney);
         set => Prefs.SetFloat(MoneyKey, value);
     }
 

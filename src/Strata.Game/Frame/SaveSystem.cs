@@ -20,8 +20,8 @@ public sealed class SaveSystem : NonPersistentSingleton<SaveSystem>
         if (!Register()) return;
         currentLevelsForEachGameType = new List<int>();
         foreach (var levelType in Enum.GetValues<LevelType>())
-            currentLevelsForEachGameType.Add(Prefs.GetInt(PlayerPrefConstants.GameTypeKey(levelType), 1));
-        currentLevel = Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1);
+            currentLevelsForEachGameType.Add(StoredRange.Int(PlayerPrefConstants.GameTypeKey(levelType), 1, 1, StoredRange.MaxLevel));
+        currentLevel = StoredRange.Int(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1, 1, StoredRange.MaxLevel);
     }
 
     protected override void OnEnable()
@@ -42,9 +42,9 @@ public sealed class SaveSystem : NonPersistentSingleton<SaveSystem>
     private void LevelCompleted(LevelType levelType)
     {
         levelCountIncreased = true;
-        currentLevel++;
+        currentLevel = Math.Min(currentLevel + 1, StoredRange.MaxLevel);
         // The loaded counter, not a running one: a second completion in the same scene stores the same value.
-        Prefs.SetInt(PlayerPrefConstants.GameTypeKey(levelType), currentLevelsForEachGameType[(int)levelType] + 1);
+        Prefs.SetInt(PlayerPrefConstants.GameTypeKey(levelType), Math.Min(currentLevelsForEachGameType[(int)levelType] + 1, StoredRange.MaxLevel));
         Prefs.SetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, currentLevel);
         Prefs.Save();
     }

@@ -80,12 +80,25 @@ public sealed class WeaponManagerTests : DiggingTest
         Assert.Equal(new[] { true, true, false }, PipsShown());
     }
 
-    [Fact]
-    public void AStoredShovelPastTheListGivesNoShovel()
+    [Theory]
+    [InlineData(99, 0, 6, 0)]  // a shovel past the list of seven: the last one
+    [InlineData(-3, 0, 0, 0)]
+    [InlineData(0, 3, 0, 2)]   // as many purchases as pips: the pips the manager can show
+    [InlineData(1, -1, 1, 0)]
+    public void StoredShovelsAndPurchasesOutsideTheirRangeAreReadIntoItWithOneWarning(int storedShovel, int storedPower, int shovel, int power)
     {
-        Prefs.SetInt(WeaponCreateManager.ShovelCountKey, 99);
+        Prefs.SetInt(WeaponCreateManager.ShovelCountKey, storedShovel);
+        Prefs.SetInt(WeaponCreateManager.SavePowerKey, storedPower);
+        using var log = Debug.Capture();
         rig = DiggingRig.Build(Host);
-        Assert.Null(rig.Controller.currentShovel);
+
+        Assert.Single(log.Warnings);
+        Assert.Equal(shovel, rig.Weapons.shovelCount);
+        Assert.Equal(shovel, Prefs.GetInt(WeaponCreateManager.ShovelCountKey));
+        Assert.NotNull(rig.Controller.currentShovel);
+        Assert.Equal(power, rig.Weapons.SavePower);
+        rig.Weapons.PowerButtonClick();
+        Assert.Equal(power == 2 ? 0 : power + 1, rig.Weapons.SavePower);
     }
 
     [Fact]

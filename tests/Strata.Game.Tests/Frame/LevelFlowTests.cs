@@ -119,9 +119,10 @@ public sealed class LevelFlowTests : FrameTest
     [Theory]
     [InlineData(new[] { true, true, true }, new[] { 1, 2, 3, 4 }, new[] { 1, 2, 0, 1 })]
     [InlineData(new[] { true, true }, new[] { 1, 2, 3 }, new[] { 1, 0, 1 })]
-    // An inactive flag among the first entries shifts the choice down by one.
-    [InlineData(new[] { true, false, true }, new[] { 1, 2, 3 }, new[] { 1, 0, 1 })]
-    [InlineData(new[] { false, true, true }, new[] { 1, 2, 3 }, new[] { 0, 0, 0 })]
+    // Levels count through the active scenes only; an inactive scene is never chosen.
+    [InlineData(new[] { true, false, true }, new[] { 1, 2, 3 }, new[] { 2, 0, 2 })]
+    [InlineData(new[] { false, true, true }, new[] { 1, 2, 3 }, new[] { 2, 1, 2 })]
+    [InlineData(new[] { false, false, true }, new[] { 1, 2 }, new[] { 2, 2 })]
     public void The_loader_picks_the_scene_from_the_level_number(bool[] active, int[] levels, int[] expectedScenes)
     {
         var loader = new LevelLoader { sceneNames = MakeScenes(active).sceneNames, sceneActiveStatus = MakeScenes(active).sceneActiveStatus };

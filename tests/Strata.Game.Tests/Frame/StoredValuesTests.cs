@@ -52,6 +52,40 @@ public sealed class StoredValuesTests : FrameTest
     }
 
     [Theory]
+    [InlineData("GAME_TYPE_0", 0, 1)]
+    [InlineData("GAME_TYPE_0", -5, 1)]
+    [InlineData("CURRENT_LEVEL", int.MaxValue, StoredRange.MaxLevel)]
+    [InlineData("CURRENT_LEVEL", -2, 1)]
+    public void Stored_level_counters_outside_their_range_are_read_into_it_with_one_warning(string key, int stored, int read)
+    {
+        Prefs.SetInt(key, stored);
+        using var log = Debug.Capture();
+        var frame = LoadLevelScene();
+
+        Assert.Single(log.Warnings, w => w.Message.Contains(key));
+        Assert.Equal(read, Prefs.GetInt(key));
+        Assert.NotNull(frame.LevelManager.currentLevelType1Content);
+        frame.Hub.LevelCompleted(LevelType.LevelType_1);
+        Assert.InRange(Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY), 2, StoredRange.MaxLevel);
+        Assert.InRange(Prefs.GetInt("GAME_TYPE_0"), 2, StoredRange.MaxLevel);
+    }
+
+    [Theory]
+    [InlineData("money", float.NaN, 0f)]
+    [InlineData("money", float.PositiveInfinity, StoredRange.MaxMoney)]
+    [InlineData("money", -40f, 0f)]
+    [InlineData("highScore", float.NegativeInfinity, 0f)]
+    public void Stored_amounts_that_cannot_be_used_are_read_into_their_range(string key, float stored, float read)
+    {
+        Prefs.SetFloat(key, stored);
+        using var log = Debug.Capture();
+
+        Assert.Equal(read, key == "money" ? SaveData.MoneyValue : SaveData.HighScore);
+        Assert.Equal(read, key == "money" ? SaveData.MoneyValue : SaveData.HighScore);
+        Assert.Single(log.Warnings);
+    }
+
+    [Theory]
     [InlineData("3,1,7", new[] { 3, 1, 7 })]
     [InlineData("42", new[] { 42 })]
     [InlineData(" -4 ,+5", new[] { -4, 5 })]
