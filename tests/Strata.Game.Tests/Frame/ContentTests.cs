@@ -59,7 +59,7 @@ public sealed class ContentTests : FrameTest
     [InlineData("""{"followOffset":["x"]}""", "followOffset[0]", "must be a number")]
     public void A_value_of_the_wrong_kind_says_what_is_allowed(string json, string path, string problem)
     {
-        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<CameraRigData>("camera.json", json));
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<Game.Player.CameraRigData>("camera.json", json));
         Assert.Equal(path, e.PathInFile);
         Assert.StartsWith(problem, e.Problem);
         Assert.DoesNotContain("System.", e.Problem);
