@@ -86,7 +86,9 @@ public sealed class IncrementalManager : Behaviour
     {
         if (Buy(index))
         {
-            if (index == IncrementalData.DepthIndex) OnChangeDepth?.Invoke();
+            // Once the level has ended (the victory panel) the deeper start is the next level's; this one's road
+            // and runner stay as they are.
+            if (index == IncrementalData.DepthIndex) { if (GameManager.Instance is not { isGameFinished: true }) OnChangeDepth?.Invoke(); }
             else if (index == IncrementalData.PowerIndex) WeaponCreateManager.Instance?.PowerButtonClick();
         }
         CheckAffordability();

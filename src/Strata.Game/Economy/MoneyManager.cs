@@ -114,7 +114,8 @@ public sealed class MoneyManager : Behaviour
     /// <summary>The balance label and the upgrade prices: 250, 12.5, 1.5K, 2.35M.</summary>
     public static string MoneyConverter(float value)
     {
-        if (value < 1_000f) return Plain(value);
+        // Sums of fractional incomes carry float noise (84.00001): two decimals at most, like the K and M forms.
+        if (value < 1_000f) return (MathF.Round(value, 2) + 0f).ToString("0.##", CultureInfo.CurrentCulture);
         if (value < 1_000_000f) return (value / 1_000f).ToString("F1", CultureInfo.CurrentCulture) + "K";
         return (value / 1_000_000f).ToString("F2", CultureInfo.CurrentCulture) + "M";
     }

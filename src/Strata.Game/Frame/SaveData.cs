@@ -36,7 +36,8 @@ public static class SaveData
 
     public static float MoneyValue
     {
-        get => StoredRange.Float(MoneyKey, 0f, 0f, StoredRange.MaxMoney);
+        // A balance may go below zero (nothing stops a spend); only NaN and runaway sizes cannot be used.
+        get => StoredRange.Float(MoneyKey, 0f, -StoredRange.MaxMoney, StoredRange.MaxMoney);
         set => Prefs.SetFloat(MoneyKey, value);
     }
 

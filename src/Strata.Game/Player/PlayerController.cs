@@ -36,6 +36,7 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
     public Template? shovelEffect;
     public GameObject model = null!;
     private int currentPieceDeepIndexInGame = 0;
+    private bool subscribed;
 
     /// <summary>The shovels' swing speed: the base rate plus the bought "rate" upgrade.</summary>
     public float FireRate => fireRate + IncrementalManager.instance!.GetValue("rate");
@@ -45,7 +46,18 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
 
     internal float FireRange => fireRange;
 
-    protected override void Start() => PlayerDownStart((int)IncrementalManager.instance!.GetValue("Depth"));
+    protected override void Start()
+    {
+        PlayerDownStart((int)IncrementalManager.instance!.GetValue("Depth"));
+        IncrementalManager.OnChangeDepth += DepthBought;
+        subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed) IncrementalManager.OnChangeDepth -= DepthBought;
+        subscribed = false;
+    }
 
     public void AddDoorValue(DoorType1Controller.DoorType doorType, float addValue)
     {
@@ -90,6 +102,13 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
     {
         var p = Transform.Position;
         Tween.Move(Transform, new Vector3(p.X, p.Y - FloorHeight * count, StartLineZ), StartPlacementSeconds);
+    }
+
+    // Bought before the run: one floor down where the player stands, with the roads that sank one layer.
+    private void DepthBought()
+    {
+        var p = Transform.Position;
+        Tween.Move(Transform, new Vector3(p.X, p.Y - FloorHeight, p.Z), StartPlacementSeconds);
     }
 
     public void CompanionPositionFixed()

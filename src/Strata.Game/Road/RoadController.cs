@@ -142,13 +142,12 @@ public sealed class RoadController : Behaviour, IDamageable
         }
     }
 
-    /// <summary>The depth upgrade was bought: the road and the player go one layer down.</summary>
+    /// <summary>The depth upgrade was bought before the run: the road goes one layer down (the player sinks with it on its own).</summary>
     internal void ChangeDepthValue()
     {
         var c = FirstLineChildren();
         foreach (var line in pieceLineControllers) line.RemovePieceForUpgrade();
         AddPieces(1);
-        PlayerController.Instance?.PlayerDownStart(1);
         OnChangeRoadDepthIndex?.Invoke(firstIndex);
         if (stageController != null) stageController.AllIndex = firstIndex - c;
     }

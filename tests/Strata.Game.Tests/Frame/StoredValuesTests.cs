@@ -73,7 +73,7 @@ public sealed class StoredValuesTests : FrameTest
     [Theory]
     [InlineData("money", float.NaN, 0f)]
     [InlineData("money", float.PositiveInfinity, StoredRange.MaxMoney)]
-    [InlineData("money", -40f, 0f)]
+    [InlineData("money", float.NegativeInfinity, -StoredRange.MaxMoney)]
     [InlineData("highScore", float.NegativeInfinity, 0f)]
     public void Stored_amounts_that_cannot_be_used_are_read_into_their_range(string key, float stored, float read)
     {
