@@ -6,7 +6,7 @@ using Strata.Game.Screens;
 namespace Strata.Game.Frame;
 
 /// <summary>
-/// Places the chosen level, starts play on the first touch, switches running and attacking on and off, and
+/// Places the chosen level, starts play when the level starts (the first accepted touch), switches running and attacking on and off, and
 /// ends the level once. The three switches are static so that anything in the scene can hear them; every
 /// subscriber leaves them when it is disabled.
 /// </summary>
@@ -27,6 +27,7 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
     public AdType adType;
     public GameObject? VictoryPanel;
     private InputManager.InputListener? listener;
+    private GameFlowActions? subscribedHub;
 
     /// <summary>Game started (true) or ended (false); only the game manager raises it.</summary>
     public static event Action<bool>? OnGameStart;
@@ -50,6 +51,20 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
         Debug.Enabled = false;
         Tween.KillAll();
         Input.multiTouchEnabled = false;
+    }
+
+    // Play starts with the level itself: a press the touch control does not accept (its first moments) starts
+    // neither, so the start screen never stays up over a running level.
+    protected override void OnEnable()
+    {
+        subscribedHub = GameFlowActions.Instance;
+        if (subscribedHub != null) subscribedHub.onLevelStarted += LevelStarted;
+    }
+
+    protected override void OnDisable()
+    {
+        if (subscribedHub != null) subscribedHub.onLevelStarted -= LevelStarted;
+        subscribedHub = null;
     }
 
     protected override void Start()
@@ -102,10 +117,14 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
         CurrentHighScore!.HighScore(MathF.Abs(endZ - playerZ), isStart: false);
     }
 
+    private void LevelStarted()
+    {
+        if (!isGameStarted && !isGameFinished) GameStart();
+    }
+
     private void Touch(bool isDown)
     {
         if (!isDown) return;
-        if (!isGameStarted && !isGameFinished) GameStart();
         if (isGameFinished && VictoryPanel!.GetComponent<PanelBehaviour>() is { isTapOpen: true } panel)
         {
             panel.OpenClaimUI();

@@ -5,7 +5,7 @@ namespace Strata.Game.Tests.Frame;
 public sealed class TouchInputTests : FrameTest
 {
     [Fact]
-    public void A_press_in_the_first_quarter_second_starts_the_game_but_not_the_level()
+    public void A_press_in_the_first_quarter_second_starts_nothing_and_the_next_press_starts_everything()
     {
         var frame = LoadLevelScene();
         var started = 0;
@@ -13,7 +13,7 @@ public sealed class TouchInputTests : FrameTest
         Host.Step();
 
         Tap();
-        Assert.True(frame.GameManager.isGameStarted);
+        Assert.False(frame.GameManager.isGameStarted);
         Assert.Equal(0, started);
         Assert.False(frame.LevelManager.levelStarted);
 
@@ -21,6 +21,7 @@ public sealed class TouchInputTests : FrameTest
         Tap();
         Assert.Equal(1, started);
         Assert.True(frame.LevelManager.levelStarted);
+        Assert.True(frame.GameManager.isGameStarted);
 
         Tap();
         Tap();
