@@ -37,6 +37,7 @@ public abstract class GameTest : IDisposable
         World.Reset();
         // Resetting the world sends no OnDisable, so clear the static switches and services here.
         GameManager.ResetSwitches();
+        Strata.Game.Screens.LevelCanvasManager.ResetRun();
         Haptics.Reset();
         AnalyticsManager.ResetService();
         Strata.Game.Economy.IncrementalManager.ResetEvents();

@@ -22,8 +22,20 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
     /// <summary>Every firework group of the scene; each adds itself when it is created.</summary>
     public List<FireworkParticlesController> FireworkParticlesControllers { get; set; } = new();
 
-    /// <summary>0 (or absent): show the start screen on the next load; -1: already shown in this run.</summary>
+    /// <summary>
+    /// Written as before (-1 once the start screen showed, 0 at quit) for saves that hold it, but never read: a
+    /// run killed without its quit left -1 behind, and the next launch must still show the start screen.
+    /// </summary>
     public const string DisplayStartCanvasKey = "displayStartCanvas";
+
+    private static bool startScreenShown;
+    private bool nextLevelAsked;
+
+    /// <summary>True until the start screen has shown in this run (a process; the quit starts a new one).</summary>
+    public static bool StartScreenDue => !startScreenShown;
+
+    /// <summary>For tests that begin a new run without quitting the last.</summary>
+    internal static void ResetRun() => startScreenShown = false;
     private const float NextLevelDelay = 0.4f;
     private const float FireworkCycleStep = 0.5f;
     private static readonly WaitForSeconds NextLevelWait = new(NextLevelDelay);
@@ -31,7 +43,7 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
     protected override void Awake()
     {
         if (!Register()) return;
-        if (Prefs.GetInt(DisplayStartCanvasKey, 0) != 0)
+        if (!StartScreenDue)
         {
             levelStartCanvas.SetActive(false);
             inGameCanvas.SetActive(true);
@@ -39,8 +51,8 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
         else
         {
             levelStartCanvas.SetActive(true);
+            startScreenShown = true;
             Prefs.SetInt(DisplayStartCanvasKey, -1);
-            Prefs.Save();
         }
         // Built once: later changes of the delays do not reach the running scene.
         particleWait = new WaitForSeconds(particleDelay);
@@ -66,6 +78,7 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
     /// <summary>The next launch shows the start screen again.</summary>
     protected override void OnApplicationQuit()
     {
+        startScreenShown = false;
         Prefs.SetInt(DisplayStartCanvasKey, 0);
         Prefs.Save();
     }
@@ -76,6 +89,9 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
     /// <summary>The victory screen's next button.</summary>
     public void LoadNextLevel()
     {
+        // A second press before the scene goes must not report the completion again.
+        if (nextLevelAsked) return;
+        nextLevelAsked = true;
         GameFlowActions.Instance?.NextLevel();
         StartCoroutine(LoadNextLevelAfterDelay());
     }

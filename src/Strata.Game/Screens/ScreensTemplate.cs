@@ -38,7 +38,7 @@ public static class ScreensTemplate
         var start = StartScreenTemplate.Build(look);
         // Built in the state the canvas manager asks for at its creation, so that its first steps change nothing
         // while the scene is still going live.
-        start.SetActive(Prefs.GetInt(LevelCanvasManager.DisplayStartCanvasKey, 0) == 0);
+        start.SetActive(LevelCanvasManager.StartScreenDue);
         var victoryParts = VictoryPanelTemplate.Build(look, content.Victory, content.Upgrades, levelTexts);
         var victory = victoryParts.Canvas;
         var nextButton = victoryParts.NextButton;

@@ -32,6 +32,16 @@ public sealed class LevelCanvasTests : ScreensTest
     }
 
     [Fact]
+    public void AfterAnAbruptExitTheNextLaunchStillShowsTheStartScreen()
+    {
+        // What a kill -9 leaves: the start screen marked as shown, and no quit to clear it.
+        Prefs.SetInt(LevelCanvasManager.DisplayStartCanvasKey, -1);
+        Level.Launch(Host);
+        Assert.True(Shown(Level.Screens.StartCanvas));
+        Assert.True(Level.Screens.StartCanvas.ActiveSelf);
+    }
+
+    [Fact]
     public void StartScreenStaysUpUntilTheLevelStarts()
     {
         Level.Launch(Host);
@@ -108,7 +118,11 @@ public sealed class LevelCanvasTests : ScreensTest
 
         Level.Screens.NextButton.Click();
         Assert.Equal(1, announced);
-        Host.RunFor(0.35f);
+        // A second press while the scene is going acts no more.
+        Host.Step();
+        Level.Screens.NextButton.Click();
+        Assert.Equal(1, announced);
+        Host.RunFor(0.33f);
         Assert.Equal(TestLevel.OddScene, SceneManager.ActiveScene!.Name);
         Host.RunFor(0.1f);
         Assert.Equal(TestLevel.EvenScene, SceneManager.ActiveScene!.Name);
