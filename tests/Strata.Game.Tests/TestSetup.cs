@@ -38,6 +38,7 @@ public abstract class GameTest : IDisposable
         // Resetting the world sends no OnDisable, so clear the static switches and services here.
         GameManager.ResetSwitches();
         Strata.Game.Screens.LevelCanvasManager.ResetRun();
+        Strata.Game.Screens.SaveNotice.ResetRun();
         Haptics.Reset();
         AnalyticsManager.ResetService();
         Strata.Game.Economy.IncrementalManager.ResetEvents();

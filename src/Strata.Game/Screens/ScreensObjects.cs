@@ -44,4 +44,5 @@ public sealed class ScreensObjects
     public required DamageNumberManager DamageNumbers { get; init; }
     /// <summary>The firework groups' root; parent it under the camera so that the bursts show ahead of it.</summary>
     public required GameObject Fireworks { get; init; }
+    public required SaveNotice SaveNotice { get; init; }
 }

@@ -25,6 +25,7 @@ public static class ScreensTemplate
     public const int EndScreenSortOrder = 30;
     public const int MoneySortOrder = 40;
     public const int SettingsSortOrder = 50;
+    public const int SaveNoticeSortOrder = 60;
 
     public static ScreensObjects Build(GameManager? gameManager = null) => Build(ScreensContent.Load(), gameManager);
 
@@ -75,6 +76,7 @@ public static class ScreensTemplate
         foreach (var card in victoryParts.Cards) card.card.SetIncrementalManager(upgrades);
         var settingsCanvas = SettingsTemplate.Build(look, out var settings, out var settingsButton, out var settingsPanel);
         var damageNumbers = FloatingTextTemplate.DamageNumbers(content.FloatingTexts);
+        var saveNotice = SaveNoticeTemplate.Build(look);
 
         return new ScreensObjects
         {
@@ -105,6 +107,7 @@ public static class ScreensTemplate
             Settings = settings,
             DamageNumbers = damageNumbers,
             Fireworks = fireworks,
+            SaveNotice = saveNotice,
         };
     }
 }

@@ -42,6 +42,34 @@ public sealed class LevelCanvasTests : ScreensTest
     }
 
     [Fact]
+    public void AFailedSaveShowsASmallNoticeOncePerRun()
+    {
+        var notAFolder = Path.GetTempFileName();
+        Prefs.UseFile(Path.Combine(notAFolder, Prefs.FileName));
+        Level.Launch(Host);
+        var notice = Level.Screens.SaveNotice.notice;
+        Host.RunFor(1f);
+        Assert.False(notice.ActiveInHierarchy);
+
+        Prefs.SetInt("CURRENT_LEVEL", 2);
+        Prefs.Save();
+        Host.Step();
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(SaveNotice.Message, notice.GetComponentInChildren<Label>()!.Text);
+        Host.RunFor(SaveNotice.ShowSeconds + 0.1f);
+        Assert.False(notice.ActiveInHierarchy);
+
+        // Told already: the next scene and the next failure stay quiet.
+        Level.Reload(Host);
+        Prefs.SetInt("CURRENT_LEVEL", 3);
+        Prefs.Save();
+        Host.RunFor(0.5f);
+        Assert.False(Level.Screens.SaveNotice.notice.ActiveInHierarchy);
+        Prefs.UseMemory();
+        File.Delete(notAFolder);
+    }
+
+    [Fact]
     public void StartScreenStaysUpUntilTheLevelStarts()
     {
         Level.Launch(Host);
