@@ -19,6 +19,11 @@ public sealed class ContentValidator
         this.problems = problems;
     }
 
+    /// <summary>The largest number any size, time or amount in content may have; far past every sane value.</summary>
+    public const float MaxNumber = 1_000_000f;
+    /// <summary>The most entries any list in content may have.</summary>
+    public const int MaxEntries = 1_000;
+
     public IReadOnlyList<ContentException> Problems => problems;
 
     public void Fail(string path, string problem) => problems.Add(new ContentException(file, Join(path), problem));
@@ -28,11 +33,38 @@ public sealed class ContentValidator
         if (!condition) Fail(path, problem);
     }
 
-    public void Positive(float value, string path) => Require(value > 0 && float.IsFinite(value), path, $"must be above 0 (is {value})");
-    public void NotNegative(float value, string path) => Require(value >= 0 && float.IsFinite(value), path, $"must not be negative (is {value})");
+    public void Positive(float value, string path)
+    {
+        Require(value > 0 && float.IsFinite(value), path, $"must be above 0 (is {value})");
+        AtMost(value, MaxNumber, path);
+    }
+
+    public void NotNegative(float value, string path)
+    {
+        Require(value >= 0 && float.IsFinite(value), path, $"must not be negative (is {value})");
+        AtMost(value, MaxNumber, path);
+    }
+
+    /// <summary>Counts make objects, so each has a ceiling: content past it would hang the game, not slow it.</summary>
+    public void Count(float value, float min, float max, string path) =>
+        Require(value >= min && value <= max, path, $"must be a count from {min} to {max} (is {value})");
+
+    private void AtMost(float value, float max, string path)
+    {
+        if (float.IsFinite(value) && value > max) Fail(path, $"must be at most {max} (is {value})");
+    }
+
+    private void FewEnough(int count, string path)
+    {
+        if (count > MaxEntries) Fail(path, $"has {count} entries; at most {MaxEntries} are allowed");
+    }
     public void InRange(float value, float min, float max, string path) => Require(value >= min && value <= max, path, $"must be between {min} and {max} (is {value})");
     public void NotEmpty(string? value, string path) => Require(!string.IsNullOrWhiteSpace(value), path, "must not be empty");
-    public void NotEmpty<T>(IReadOnlyCollection<T>? value, string path) => Require(value is { Count: > 0 }, path, "must have at least one entry");
+    public void NotEmpty<T>(IReadOnlyCollection<T>? value, string path)
+    {
+        Require(value is { Count: > 0 }, path, "must have at least one entry");
+        if (value != null) FewEnough(value.Count, path);
+    }
 
     public void Color(string? hex, string path) => Require(hex != null && Engine.Color.TryParseHex(hex, out _), path, $"must be a colour like \"#RRGGBB\" (is \"{hex}\")");
 
@@ -46,6 +78,7 @@ public sealed class ContentValidator
     public void Each<T>(IReadOnlyList<T>? items, string path) where T : IContentRecord
     {
         if (items == null) { Fail(path, "is missing"); return; }
+        FewEnough(items.Count, path);
         for (var i = 0; i < items.Count; i++) Nested(items[i], $"{path}[{i}]");
     }
 

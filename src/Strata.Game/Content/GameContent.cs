@@ -68,7 +68,21 @@ public sealed class GameContent
     {
         var assets = new Dictionary<Type, IContentRecord>();
         foreach (var file in files) assets[file.Type] = file.Load();
-        return new GameContent(assets);
+        var content = new GameContent(assets);
+        content.CheckAcrossFiles();
+        return content;
+    }
+
+    /// <summary>What one file says about another: every level content names a template that exists.</summary>
+    private void CheckAcrossFiles()
+    {
+        if (!Has<LevelContentData>() || !Has<LevelLayoutData>()) return;
+        var templates = Get<LevelLayoutData>().levels.Count;
+        var contents = Levels.contents;
+        for (var i = 0; i < contents.Length; i++)
+            if (contents[i].levelIndex >= templates)
+                throw new ContentException("levels.json", $"contents[{i}].levelIndex",
+                    $"names template {contents[i].levelIndex}, but {LevelTemplate.LayoutsFile} has {templates} (0 to {templates - 1})");
     }
 
     public T Get<T>() where T : class, IContentRecord =>

@@ -23,7 +23,7 @@ public sealed class ShovelData : IContentRecord
         check.Each(shovels, nameof(shovels));
         check.Each(companionSlots, nameof(companionSlots));
         check.Require(float.IsFinite(offsetYAxis), nameof(offsetYAxis), $"must be a number (is {offsetYAxis})");
-        check.Require(powerPips >= 3, nameof(powerPips), $"needs at least three pips (is {powerPips})");
+        check.Count(powerPips, 3, 12, nameof(powerPips));
     }
 }
 

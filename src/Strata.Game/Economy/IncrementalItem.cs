@@ -78,7 +78,7 @@ public sealed class IncrementalItem : IContentRecord
         check.NotEmpty(_callName, nameof(_callName));
         check.Require(float.IsFinite(InitialValue), nameof(InitialValue), $"must be a number (is {InitialValue})");
         check.Require(float.IsFinite(_increaseValuePerLevel), nameof(_increaseValuePerLevel), $"must be a number (is {_increaseValuePerLevel})");
-        check.Require(_maxLevel >= 1 && float.IsFinite(_maxLevel), nameof(_maxLevel), $"must be 1 or more (is {_maxLevel})");
+        check.Count(_maxLevel, 1, UpgradeConfig.MaxLevel, nameof(_maxLevel));
         check.Positive(_initialPrice, nameof(_initialPrice));
         check.NotNegative(_increasePricePerLevel, nameof(_increasePricePerLevel));
     }

@@ -5,6 +5,8 @@ namespace Strata.Game.Economy;
 /// <summary>Prices and steps of the add-member and income upgrades (content/upgrade_config.json).</summary>
 public sealed class UpgradeConfig : IContentRecord
 {
+    public const int MaxLevel = 10_000;
+
     public int addMemberUpgradeInitialPrice;
     public int addMemberUpgradePriceIncrease;
     public float addMemberUpgradeIncreaseValue;
@@ -19,10 +21,10 @@ public sealed class UpgradeConfig : IContentRecord
         check.NotNegative(addMemberUpgradeInitialPrice, nameof(addMemberUpgradeInitialPrice));
         check.NotNegative(addMemberUpgradePriceIncrease, nameof(addMemberUpgradePriceIncrease));
         check.NotNegative(addMemberUpgradeIncreaseValue, nameof(addMemberUpgradeIncreaseValue));
-        check.Require(addMemberUpgradeMaxLevel >= 1, nameof(addMemberUpgradeMaxLevel), $"must be at least 1 (is {addMemberUpgradeMaxLevel})");
+        check.Count(addMemberUpgradeMaxLevel, 1, MaxLevel, nameof(addMemberUpgradeMaxLevel));
         check.NotNegative(incomeUpgradeInitialPrice, nameof(incomeUpgradeInitialPrice));
         check.NotNegative(incomeUpgradePriceIncrease, nameof(incomeUpgradePriceIncrease));
         check.NotNegative(incomeIncrease, nameof(incomeIncrease));
-        check.Require(incomeUpgradeMaxLevel >= 1, nameof(incomeUpgradeMaxLevel), $"must be at least 1 (is {incomeUpgradeMaxLevel})");
+        check.Count(incomeUpgradeMaxLevel, 1, MaxLevel, nameof(incomeUpgradeMaxLevel));
     }
 }

@@ -39,6 +39,9 @@ public sealed class EndGameRoadsData : IContentRecord
     public List<Color> colorList = new();
     /// <summary>Per road; when the count reaches 1 the roads head for the next colour of the list.</summary>
     public float colorLerpIncreaseValue = 0.25f;
+    public const int MaxRoads = 60;
+    public const int MaxColors = 64;
+
     public int spawnCount = 15;
     /// <summary>Multiplier number of the first road.</summary>
     public int endroadIndex = 1;
@@ -68,9 +71,10 @@ public sealed class EndGameRoadsData : IContentRecord
     public void Validate(ContentValidator check)
     {
         check.Require(colorList is { Count: >= 2 }, nameof(colorList), "needs at least two colours");
+        check.Count(colorList?.Count ?? 0, 0, MaxColors, nameof(colorList));
         check.Positive(colorLerpIncreaseValue, nameof(colorLerpIncreaseValue));
-        check.Require(spawnCount >= 1, nameof(spawnCount), $"must be at least 1 (is {spawnCount})");
-        check.Require(healthIncrease >= 0, nameof(healthIncrease), $"must not be negative (is {healthIncrease})");
+        check.Count(spawnCount, 1, MaxRoads, nameof(spawnCount));
+        check.NotNegative(healthIncrease, nameof(healthIncrease));
         check.Positive(roadLength, nameof(roadLength));
         check.Positive(roadWidth, nameof(roadWidth));
         check.Require(laneX is { Length: 3 } && laneX.All(float.IsFinite), nameof(laneX), "must hold the x of three barrels");
@@ -87,6 +91,8 @@ public sealed class BarrelData : IContentRecord
 {
     public float radius = 0.5f;
     public float height = 1.15f;
+    public const int MaxStaves = 48;
+
     public int staves = 6;
     public Color bodyColor = Color.Hex("#E8772E");
     public Color staveColor = Color.Hex("#C85A1E");
@@ -117,7 +123,7 @@ public sealed class BarrelData : IContentRecord
     {
         check.Positive(radius, nameof(radius));
         check.Positive(height, nameof(height));
-        check.Require(staves >= 3, nameof(staves), $"needs at least three staves (is {staves})");
+        check.Count(staves, 3, MaxStaves, nameof(staves));
         check.Positive(scaleTime, nameof(scaleTime));
         check.NotNegative(partJump, nameof(partJump));
         check.NotNegative(lidJump, nameof(lidJump));

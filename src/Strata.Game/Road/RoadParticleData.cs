@@ -22,7 +22,7 @@ public sealed class RoadParticleData : IContentRecord
 
     public void Validate(ContentValidator check)
     {
-        check.Require(burstCount > 0, nameof(burstCount), $"must be above 0 (is {burstCount})");
+        check.Count(burstCount, 1, 500, nameof(burstCount));
         check.Positive(lifetime, nameof(lifetime));
         check.NotNegative(startSpeed, nameof(startSpeed));
         check.Positive(startSize, nameof(startSize));

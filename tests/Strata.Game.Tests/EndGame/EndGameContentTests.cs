@@ -12,18 +12,25 @@ public sealed class EndGameContentTests
     [InlineData("""{"roads":{"colorList":["#FF0000"]}}""", "roads.colorList")]
     [InlineData("{\"roads\":{" + TwoColours + ",\"laneX\":[0,1]}}", "roads.laneX")]
     [InlineData("{\"roads\":{" + TwoColours + ",\"spawnCount\":0}}", "roads.spawnCount")]
+    // Counts that would build without end are refused before anything is made.
+    [InlineData("{\"roads\":{" + TwoColours + ",\"spawnCount\":10000000}}", "roads.spawnCount")]
+    [InlineData("{\"roads\":{" + TwoColours + "},\"barrel\":{\"staves\":1000000}}", "barrel.staves")]
+    [InlineData("{\"roads\":{" + TwoColours + ",\"roadLength\":1e9}}", "roads.roadLength")]
     [InlineData("{\"roads\":{" + TwoColours + "},\"barrel\":{\"breakAreaHeight\":[0.5,0.1]}}", "barrel.breakAreaHeight")]
     [InlineData("{\"roads\":{" + TwoColours + "},\"board\":{\"cameraLookAt\":[-5,3.8,-6],\"cameraOffset\":[-5,3.8,-6]}}", "board.cameraLookAt")]
     public void Bad_end_game_settings_are_reported_with_their_place(string json, string path)
     {
         var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<EndGameData>("endgame.json", json));
         Assert.Equal(path, problem.PathInFile);
+        Assert.DoesNotContain("\n", problem.Message);
     }
 
     [Theory]
     [InlineData("""{"stage":1}""", "levels[0].pickups[0].stage")]
     [InlineData("""{"spawnCount":5,"spawnIntervalY":0}""", "levels[0].pickups[0].spawnIntervalY")]
     [InlineData("""{"spawnCurve":{"keys":[[0,1],[0,2]]}}""", "levels[0].pickups[0].spawnCurve.keys[1]")]
+    [InlineData("""{"spawnCount":1e7}""", "levels[0].pickups[0].spawnCount")]
+    [InlineData("""{"seriesCount":100000}""", "levels[0].pickups[0].seriesCount")]
     public void Bad_pickup_series_in_a_level_layout_are_reported_with_their_place(string pickup, string path)
     {
         var json = "{\"levels\":[{\"name\":\"L\",\"stages\":[{\"roads\":[{\"z\":4,\"rows\":4}]}],\"pickups\":[" + pickup + "]}]}";

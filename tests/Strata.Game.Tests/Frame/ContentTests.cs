@@ -91,6 +91,37 @@ public sealed class ContentTests : FrameTest
     }
 
     [Fact]
+    public void A_level_naming_a_template_past_the_layout_list_is_refused_at_load()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "strata-content-" + Guid.NewGuid().ToString("N"));
+        var oldRoot = ContentLoader.Root;
+        try
+        {
+            CopyDirectory(oldRoot, root);
+            var layouts = ContentLoader.Load<LevelLayoutData>("layouts.json").levels.Count;
+            File.WriteAllText(Path.Combine(root, "levels.json"),
+                $$"""{"contents":[{"name":"A","levelIndex":0},{"name":"B","levelIndex":{{layouts}}}],"allLevels":["A","B"],"repeatLevels":["A"]}""");
+            ContentLoader.Root = root;
+
+            var problem = Assert.Throws<ContentException>(() => GameContent.Load());
+            Assert.Equal("levels.json", problem.File);
+            Assert.Equal("contents[1].levelIndex", problem.PathInFile);
+        }
+        finally
+        {
+            ContentLoader.Root = oldRoot;
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyDirectory(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
+    [Fact]
     public void Loading_stops_at_the_first_broken_file()
     {
         var root = Path.Combine(Path.GetTempPath(), "strata-content-" + Guid.NewGuid().ToString("N"));

@@ -8,6 +8,9 @@ namespace Strata.Game.Content.Records;
 public sealed class LevelLayout : IContentRecord
 {
     public string name = "";
+    public const int MaxStages = 30;
+    public const int MaxPickups = 100;
+
     /// <summary>World z where the first stage starts; at or before the start line so the runner stands on it.</summary>
     public float startZ = -4f;
     public List<StageLayout> stages = new();
@@ -23,6 +26,8 @@ public sealed class LevelLayout : IContentRecord
         check.NotEmpty(name, nameof(name));
         check.Require(startZ <= 2f, nameof(startZ), $"must be at or before the start line at z = 2 (is {startZ})");
         check.NotEmpty(stages, nameof(stages));
+        check.Count(stages?.Count ?? 0, 0, MaxStages, nameof(stages));
+        check.Count(pickups?.Count ?? 0, 0, MaxPickups, nameof(pickups));
         check.Each(stages, nameof(stages));
         check.NotNegative(finishGap, nameof(finishGap));
         check.Positive(runOut, nameof(runOut));

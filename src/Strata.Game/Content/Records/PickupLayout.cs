@@ -7,6 +7,9 @@ namespace Strata.Game.Content.Records;
 /// </summary>
 public sealed class PickupLayout : IContentRecord
 {
+    public const int MaxSpawnCount = 100;
+    public const int MaxSeriesCount = 20;
+
     /// <summary>Index of the stage in the level's stage list.</summary>
     public int stage;
     public float x;
@@ -25,11 +28,11 @@ public sealed class PickupLayout : IContentRecord
     {
         check.Require(stage >= 0, nameof(stage), $"must not be negative (is {stage})");
         check.Require(float.IsFinite(x) && float.IsFinite(z), nameof(x), "x and z must be numbers");
-        check.NotNegative(spawnCount, nameof(spawnCount));
+        check.Count(spawnCount, 0, MaxSpawnCount, nameof(spawnCount));
         // The series loop only moves on by the curve-time step.
         if (spawnCount > 0) check.Positive(spawnIntervalY, nameof(spawnIntervalY));
         check.Require(float.IsFinite(spawnIntervalZ), nameof(spawnIntervalZ), "must be a number");
-        check.Require(seriesCount >= 0, nameof(seriesCount), $"must not be negative (is {seriesCount})");
+        check.Count(seriesCount, 0, MaxSeriesCount, nameof(seriesCount));
         check.Require(float.IsFinite(seriesInterval), nameof(seriesInterval), "must be a number");
         check.Nested(spawnCurve, nameof(spawnCurve));
     }

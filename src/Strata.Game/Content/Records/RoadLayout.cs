@@ -23,6 +23,6 @@ public sealed class RoadLayout : IContentRecord
         check.Require(float.IsFinite(z), nameof(z), "must be a number");
         // A road removes itself 20 past its start; its last group must have closed (5 past it) by then.
         check.Require(rows is >= 1 and <= MaxRows, nameof(rows), $"must be between 1 and {MaxRows} (is {rows})");
-        check.Require(rowsPerGroup >= 1, nameof(rowsPerGroup), $"must be at least 1 (is {rowsPerGroup})");
+        check.Count(rowsPerGroup, 1, MaxRows, nameof(rowsPerGroup));
     }
 }

@@ -6,6 +6,9 @@ namespace Strata.Game.Content.Records;
 /// </summary>
 public sealed class StageLayout : IContentRecord
 {
+    public const int MaxRoads = 20;
+    public const int MaxMovers = 100;
+
     /// <summary>World z of the stage's start (its roads and staircase are placed from here).</summary>
     public float z;
     public List<RoadLayout> roads = new();
@@ -16,7 +19,9 @@ public sealed class StageLayout : IContentRecord
     {
         check.Require(float.IsFinite(z), nameof(z), "must be a number");
         check.Each(roads, nameof(roads));
+        check.Count(roads?.Count ?? 0, 0, MaxRoads, nameof(roads));
         check.Each(movers, nameof(movers));
+        check.Count(movers?.Count ?? 0, 0, MaxMovers, nameof(movers));
         if (staircase != null) check.Nested(staircase, nameof(staircase));
         if (roads == null) return;
         for (var i = 1; i < roads.Count; i++)
