@@ -30,6 +30,8 @@ public sealed class EndGameContentTests
     [InlineData("""{"spawnCount":5,"spawnIntervalY":0}""", "levels[0].pickups[0].spawnIntervalY")]
     [InlineData("""{"spawnCurve":{"keys":[[0,1],[0,2]]}}""", "levels[0].pickups[0].spawnCurve.keys[1]")]
     [InlineData("""{"spawnCount":1e7}""", "levels[0].pickups[0].spawnCount")]
+    // The first stage starts at z = -4: a pickup at 6.8 stands at 2.8, where the runner waits at 2.
+    [InlineData("""{"z":6.8}""", "levels[0].pickups[0].z")]
     [InlineData("""{"seriesCount":100000}""", "levels[0].pickups[0].seriesCount")]
     public void Bad_pickup_series_in_a_level_layout_are_reported_with_their_place(string pickup, string path)
     {

@@ -9,6 +9,9 @@ public sealed class LevelLayout : IContentRecord
 {
     public string name = "";
     public const int MaxStages = 30;
+    public const float StartLineZ = 2f;
+    /// <summary>The runner's contact box and a pickup's sphere reach about 0.85 together; the rest is margin.</summary>
+    public const float PickupClearance = 1.5f;
     public const int MaxPickups = 100;
 
     /// <summary>World z where the first stage starts; at or before the start line so the runner stands on it.</summary>
@@ -24,7 +27,7 @@ public sealed class LevelLayout : IContentRecord
     public void Validate(ContentValidator check)
     {
         check.NotEmpty(name, nameof(name));
-        check.Require(startZ <= 2f, nameof(startZ), $"must be at or before the start line at z = 2 (is {startZ})");
+        check.Require(startZ <= StartLineZ, nameof(startZ), $"must be at or before the start line at z = {StartLineZ} (is {startZ})");
         check.NotEmpty(stages, nameof(stages));
         check.Count(stages?.Count ?? 0, 0, MaxStages, nameof(stages));
         check.Count(pickups?.Count ?? 0, 0, MaxPickups, nameof(pickups));
@@ -34,8 +37,14 @@ public sealed class LevelLayout : IContentRecord
         check.Each(pickups, nameof(pickups));
         if (pickups == null || stages == null) return;
         for (var i = 0; i < pickups.Count; i++)
+        {
             check.Require(pickups[i].stage < stages.Count, $"{nameof(pickups)}[{i}].stage",
                 $"names stage {pickups[i].stage} of a level with {stages.Count} stages");
+            // The first stage starts at startZ; a pickup the runner touches where it stands pays before the run.
+            if (pickups[i].stage == 0)
+                check.Require(startZ + pickups[i].z >= StartLineZ + PickupClearance, $"{nameof(pickups)}[{i}].z",
+                    $"stands at z = {startZ + pickups[i].z}, too near the start line at z = {StartLineZ}; it must be at least {PickupClearance} past it");
+        }
     }
 }
 
