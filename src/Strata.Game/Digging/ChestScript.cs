@@ -21,6 +21,12 @@ public sealed class ChestScript : Behaviour
     /// <summary>Seconds since the lid opened.</summary>
     public float timer;
     public SideGameEnter? sideGame;
+    private Vector3 closedAngles;
+
+    protected override void Awake()
+    {
+        if (rotateObject != null) closedAngles = rotateObject.LocalEulerAngles;
+    }
 
     protected override void Update() => RotateControl();
 
@@ -30,13 +36,11 @@ public sealed class ChestScript : Behaviour
         if (gem == null) return;
         if (!rotateOpen && rotateObject != null)
         {
+            // To fixed angles: a gem that lands while the lid closes opens it from wherever it is to fully open.
             Tween.Kill(rotateObject);
             timer = 0f;
-            if (!Tween.IsTweening(rotateObject))
-            {
-                rotateOpen = true;
-                Tween.RotateBy(rotateObject, Vector3.UnitX, LidAngle, OpenTime, Space.Self);
-            }
+            rotateOpen = true;
+            Tween.RotateLocal(rotateObject, closedAngles + new Vector3(LidAngle, 0f, 0f), OpenTime);
         }
         sideGame?.TakeDamage(gem.damage);
         gem.MoveChest(GameObject);
@@ -51,7 +55,8 @@ public sealed class ChestScript : Behaviour
         if (timer <= StaysOpen) return;
         timer = 0f;
         rotateOpen = false;
-        if (rotateObject != null && !Tween.IsTweening(rotateObject))
-            Tween.RotateBy(rotateObject, Vector3.UnitX, -LidAngle, CloseTime, Space.Self);
+        if (rotateObject == null) return;
+        Tween.Kill(rotateObject);
+        Tween.RotateLocal(rotateObject, closedAngles, CloseTime);
     }
 }

@@ -6,7 +6,7 @@ namespace Strata.Game.Digging;
 /// <summary>The side game of a staircase: the chest in front of it with its lid, its stairs board and its bar.</summary>
 public static class ChestTemplate
 {
-    /// <summary>The designer text after the stairs number. Its leading space keeps "+2 Stairs" readable after the first fill.</summary>
+    /// <summary>The designer text after the stairs number, with its leading space: "+2 Stairs".</summary>
     public const string StairsText = " Stairs";
 
     /// <summary>How far before its staircase a chest stands.</summary>

@@ -46,7 +46,7 @@ public sealed class SideGameEnter : Behaviour
 
     protected override void Start()
     {
-        if (sideGameText != null) sideGameText.Text = "+" + stairsCount.ToString("F0") + " " + TextString;
+        SetText();
     }
 
     protected override void Update()
@@ -59,7 +59,7 @@ public sealed class SideGameEnter : Behaviour
         ShowPercent();
     }
 
-    /// <summary>Rewrites the stairs label (without a space before the designer text, unlike the first one).</summary>
+    /// <summary>Writes the stairs label: "+", the count, then the designer text (which brings its own leading space).</summary>
     public void SetText()
     {
         if (sideGameText != null) sideGameText.Text = "+" + stairsCount + TextString;

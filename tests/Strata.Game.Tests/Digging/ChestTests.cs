@@ -47,13 +47,13 @@ public sealed class ChestTests : DiggingTest
     private string Label => side.sideGameText!.Text;
 
     [Fact]
-    public void TheLabelHasASpaceBeforeTheTextOnlyUntilTheFirstFill()
+    public void TheLabelReadsTheSameBeforeAndAfterTheFirstFill()
     {
-        Build(text: "Stairs");
+        Build(text: ChestTemplate.StairsText);
         Assert.Equal("+0 Stairs", Label);
         DropGem(2f);
         Assert.True(Host.RunUntil(() => side.stairsCount == 1, 3f));
-        Assert.Equal("+1Stairs", Label);
+        Assert.Equal("+1 Stairs", Label);
     }
 
     [Fact]
@@ -179,6 +179,26 @@ public sealed class ChestTests : DiggingTest
         // A gem after the lid closed opens it again.
         DropGem(0.1f);
         Assert.True(chest.rotateOpen);
+    }
+
+    [Fact]
+    public void AGemLandingWhileTheLidClosesOpensItFullyAndItClosesShut()
+    {
+        Build();
+        var lid = chest.rotateObject!;
+        for (var round = 0; round < 3; round++)
+        {
+            DropGem(0.1f);
+            Assert.True(Host.RunUntil(() => !chest.rotateOpen, 3f));
+            Host.Step(); // halfway through the 0.1 s close
+            Assert.InRange(TurnOf(lid), 20f, 95f);
+            DropGem(0.1f);
+            Host.RunFor(0.4f);
+            Assert.Equal(100f, TurnOf(lid), 1);
+        }
+        Assert.True(Host.RunUntil(() => !chest.rotateOpen, 3f));
+        Host.RunFor(0.2f);
+        Assert.Equal(0f, TurnOf(lid), 1);
     }
 
     [Fact]

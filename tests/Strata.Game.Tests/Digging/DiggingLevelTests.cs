@@ -58,7 +58,7 @@ public sealed class DiggingLevelTests : DiggingTest
         var side = level.stageControllers[0].GetComponentInChildren<SideGameEnter>()!;
         var chest = side.GetComponentInChildren<ChestScript>()!;
         Assert.Equal(GemScript.ConveyorX, chest.Transform.Position.X, 3);
-        Assert.Equal("+0 " + ChestTemplate.StairsText, side.sideGameText!.Text);
+        Assert.Equal("+0" + ChestTemplate.StairsText, side.sideGameText!.Text);
 
         // Over the road for about 3 s, then on towards the staircase while the gems ride ahead.
         Run(6f);
