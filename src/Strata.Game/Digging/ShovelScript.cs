@@ -47,12 +47,13 @@ public sealed class ShovelScript : Behaviour
     /// <summary>One strike attempt on a road the runner touches; at most one per stroke.</summary>
     public void ShovelTrigger(IDamageable damage)
     {
-        if (OneTimeTrigger) return;
+        // A shovel switched off (a companion still waking) could dig but release nothing: it does neither.
+        if (OneTimeTrigger || !isActiveAndEnabled) return;
         damage.Damage(shovelLevel, Transform.Position + StrikeOffset, GameObject);
         OneTimeTrigger = true;
         HapticManager.Instance?.LightImpact();
         // The release looks at the last line broken, also when this strike found none.
-        if (breakObj != null && isActiveAndEnabled) StartCoroutine(GemRelease(breakObj.isThisDefaultCubeObject));
+        if (breakObj != null) StartCoroutine(GemRelease(breakObj.isThisDefaultCubeObject));
     }
 
     /// <summary>Dig particles at the point, one per level, each coloured like a piece left in the struck line.</summary>

@@ -156,6 +156,22 @@ public sealed class StrikeTests : DiggingTest
     }
 
     [Fact]
+    public void AShovelSwitchedOffStrikesNothing()
+    {
+        rig = DiggingRig.Build(Host);
+        var target = new Target();
+        rig.Strike.OneTimeTrigger = false;
+        rig.Strike.enabled = false;
+        rig.Strike.ShovelTrigger(target);
+        Assert.Empty(target.Strikes);
+        Assert.False(rig.Strike.OneTimeTrigger);
+
+        rig.Strike.enabled = true;
+        rig.Strike.ShovelTrigger(target);
+        Assert.Single(target.Strikes);
+    }
+
+    [Fact]
     public void AShovelThatNeverBrokeALineReleasesNoGems()
     {
         rig = DiggingRig.Build(Host);
