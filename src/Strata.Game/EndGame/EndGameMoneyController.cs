@@ -1,9 +1,14 @@
 namespace Strata.Game.EndGame;
 
-/// <summary>The pile of money on a barrel: it bounces on every hit and drops away when the barrel bursts.</summary>
+/// <summary>
+/// The pile of money on a barrel: it bounces on every hit, and when the barrel bursts it drops away and is
+/// hidden once its fall has been seen.
+/// </summary>
 public sealed class EndGameMoneyController : Behaviour
 {
     private const float BounceHeight = 0.25f;
+    /// <summary>Seconds the falling pile stays in sight.</summary>
+    public const float FallSeconds = 1.2f;
 
     /// <summary>The pile itself, with a box collider (off) and a kinematic body until it falls.</summary>
     public GameObject money = null!;
@@ -15,8 +20,13 @@ public sealed class EndGameMoneyController : Behaviour
     public float time = 0.12f;
 
     private Action? fall;
+    private Action? hide;
 
-    protected override void Awake() => fall = Fall;
+    protected override void Awake()
+    {
+        fall = Fall;
+        hide = () => GameObject.SetActive(false);
+    }
 
     /// <summary>The bounce of a hit, unless the last one is still going.</summary>
     public void Damage()
@@ -39,5 +49,6 @@ public sealed class EndGameMoneyController : Behaviour
         body.isKinematic = false;
         body.AddForce(new Vector3(0f, -force, 0f), ForceMode.Impulse);
         partical?.SetActive(false);
+        Tween.DelayedCall(this, FallSeconds, hide!);
     }
 }

@@ -102,7 +102,6 @@ public sealed class EndGameObjectController : Behaviour
         var box = GetComponent<BoxCollider>();
         if (box != null) box.enabled = false;
         MoneyManager.Instance!.IncreaseMoney(objectMoney);
-        moneyController.GameObject.SetActive(false);
         DamageNumberManager.instance!.SpawnDamageNumberForCollectable(Transform.Position + TextOffset, true,
             objectMoney.ToString("0", CultureInfo.CurrentCulture) + "$");
         RunCounters.Add("moneyEarned", (long)MathF.Round(objectMoney));

@@ -77,7 +77,9 @@ public sealed class BarrelTests : GameTest
         Assert.False(barrel.GetComponent<BoxCollider>()!.enabled);
         Assert.False(barrel.healthText.GameObject.ActiveSelf);
         Assert.Null(pile.Transform.Parent);
-        Assert.False(pile.GameObject.ActiveSelf);
+        // The pile stays in sight to fall.
+        Assert.True(pile.GameObject.ActiveSelf);
+        var pileY = pile.money.Transform.Position.Y;
         var paid = income * 10f;
         Assert.Equal(paid, rig.Money.currentMoney, 3);
         Assert.Equal(paid, rig.Money.inGameMoney, 3);
@@ -99,7 +101,11 @@ public sealed class BarrelTests : GameTest
         Assert.True(pile.money.GetComponent<BoxCollider>()!.enabled);
         Assert.False(pile.money.GetComponent<Rigidbody>()!.isKinematic);
         Assert.False(pile.partical!.ActiveSelf);
+        Assert.True(pile.GameObject.ActiveSelf);
+        Assert.True(pile.money.Transform.Position.Y < pileY - 0.05f, $"the pile fell from {pileY} to {pile.money.Transform.Position.Y}");
         Assert.Contains(GameObject.FindObjectsOfType<EffectLifetime>(), e => e.Name == "Money Blast");
+        Host.RunFor(EndGameMoneyController.FallSeconds);
+        Assert.False(pile.GameObject.ActiveSelf);
     }
 
     [Fact]
