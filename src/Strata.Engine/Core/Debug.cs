@@ -62,6 +62,13 @@ public static class Debug
         }
     }
 
+    /// <summary>Stops writing the log file.</summary>
+    public static void CloseFile()
+    {
+        file?.Dispose();
+        file = null;
+    }
+
     public static void ResetCounts()
     {
         WarningCount = 0;
