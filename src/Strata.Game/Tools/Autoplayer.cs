@@ -19,6 +19,7 @@ public sealed class Autoplayer : IPointerDriver
 
     private readonly float seed;
     private SceneInfo? scene;
+    private GameManager? sceneGame;
     private float sceneTime;
     private float stateTime;
     private float fingerX;
@@ -34,9 +35,11 @@ public sealed class Autoplayer : IPointerDriver
     public void Drive(ref Vector2 position, ref bool held)
     {
         var dt = Time.unscaledDeltaTime;
-        if (SceneManager.ActiveScene != scene)
+        // The same scene loaded again (the top level number, a retry) is a new screen too: its game manager is new.
+        if (SceneManager.ActiveScene != scene || GameManager.Instance != sceneGame)
         {
             scene = SceneManager.ActiveScene;
+            sceneGame = GameManager.Instance;
             sceneTime = 0;
             stateTime = 0;
             holding = false;

@@ -43,7 +43,7 @@ public sealed class LevelLayout : IContentRecord
             // The first stage starts at startZ; a pickup the runner touches where it stands pays before the run.
             if (pickups[i].stage == 0)
                 check.Require(startZ + pickups[i].z >= StartLineZ + PickupClearance, $"{nameof(pickups)}[{i}].z",
-                    $"stands at z = {startZ + pickups[i].z}, too near the start line at z = {StartLineZ}; it must be at least {PickupClearance} past it");
+                    $"stands at z = {startZ + pickups[i].z:0.##}, too near the start line at z = {StartLineZ}; it must be at least {PickupClearance} past it");
         }
     }
 }
