@@ -34,6 +34,11 @@ public static class Program
 
     private static int RunWindow(Options options, GameContent content)
     {
+        if (options.ScreenshotDir != null && !TryMakeFolder(options.ScreenshotDir, out var folderError))
+        {
+            Console.Error.WriteLine($"strata: cannot write screenshots into {options.ScreenshotDir}: {folderError?.TrimEnd('.')}");
+            return 2;
+        }
         var host = DesktopHost.TryOpen(new DesktopOptions
         {
             Width = options.Width,
@@ -68,6 +73,21 @@ public static class Program
         host.Quit();
         session.Finish();
         return Outcome(session);
+    }
+
+    private static bool TryMakeFolder(string path, out string? error)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 
     /// <summary>A run asked to win N levels that stopped short of them (time limit, closed window) did not do its job.</summary>

@@ -57,6 +57,23 @@ public sealed class CommandLineTests : DesktopTest
     }
 
     [Fact]
+    public void AScreenshotFolderThatCannotBeMadeEndsWithOneLineAndStatusTwo()
+    {
+        var notAFolder = Path.GetTempFileName();
+        try
+        {
+            var (status, error) = RunMain("--screenshot-dir", notAFolder, "--seconds", "1");
+            Assert.Equal(2, status);
+            var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("cannot write screenshots into " + notAFolder, line);
+        }
+        finally
+        {
+            File.Delete(notAFolder);
+        }
+    }
+
+    [Fact]
     public void NoDisplayEndsWithOneLineAndStatusTwo()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
