@@ -86,13 +86,15 @@ public sealed class IncrementalManager : Behaviour
     {
         if (Buy(index))
         {
-            // Once the level has ended (the victory panel) the deeper start is the next level's; this one's road
-            // and runner stay as they are.
-            if (index == IncrementalData.DepthIndex) { if (GameManager.Instance is not { isGameFinished: true }) OnChangeDepth?.Invoke(); }
+            if (index == IncrementalData.DepthIndex && !LevelEnded) OnChangeDepth?.Invoke();
             else if (index == IncrementalData.PowerIndex) WeaponCreateManager.Instance?.PowerButtonClick();
         }
         CheckAffordability();
     }
+
+    // Once the level has ended (the victory panel) a deeper start is the next level's: this level's roads and
+    // runner stay as they are, and the next level reads the stored value.
+    private static bool LevelEnded => GameManager.Instance is { isGameFinished: true };
 
     /// <summary>
     /// The purchase with a rewarded-video fallback: without money (or from an ad button) a video is asked for,
