@@ -7,8 +7,8 @@ namespace Strata.Game.Frame;
 
 /// <summary>
 /// Places the chosen level, starts play when the level starts (the first accepted touch), switches running and
-/// attacking on and off, and ends the level once. The three switches are static so that anything in the scene can hear them; every
-/// subscriber leaves them when it is disabled.
+/// attacking on and off, and ends the level once. The three switches are static so that anything in the scene
+/// can hear them; every subscriber leaves them when it is disabled.
 /// </summary>
 public sealed class GameManager : NonPersistentSingleton<GameManager>
 {
