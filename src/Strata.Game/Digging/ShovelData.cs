@@ -15,6 +15,8 @@ public sealed class ShovelData : IContentRecord
     /// <summary>Lowers every shovel's swing band at the start of a level (the game manager sets 2 when it ends).</summary>
     public float offsetYAxis;
     /// <summary>How many power pips the upgrade shows (a shovel comes with every third purchase).</summary>
+    public const int MaxCompanionSlots = 16;
+
     public int powerPips = 3;
 
     public void Validate(ContentValidator check)
@@ -22,6 +24,7 @@ public sealed class ShovelData : IContentRecord
         check.NotEmpty(shovels, nameof(shovels));
         check.Each(shovels, nameof(shovels));
         check.Each(companionSlots, nameof(companionSlots));
+        check.Count(companionSlots?.Count ?? 0, 0, MaxCompanionSlots, nameof(companionSlots));
         check.Require(float.IsFinite(offsetYAxis), nameof(offsetYAxis), $"must be a number (is {offsetYAxis})");
         check.Count(powerPips, 3, 12, nameof(powerPips));
     }
@@ -32,6 +35,8 @@ public sealed class ShovelEntry : IContentRecord
 {
     public string name = "";
     /// <summary>Layers dug (the road caps it at four) and gems released per strike.</summary>
+    public const int MaxShovelLevel = 20;
+
     public int shovelLevel = 2;
     /// <summary>Kept with the shovel data; no behaviour reads it.</summary>
     public float damage = 1f;
@@ -56,7 +61,8 @@ public sealed class ShovelEntry : IContentRecord
     public void Validate(ContentValidator check)
     {
         check.NotEmpty(name, nameof(name));
-        check.Require(shovelLevel >= 0, nameof(shovelLevel), $"must not be negative (is {shovelLevel})");
+        // The level is also the gems released per strike.
+        check.Count(shovelLevel, 0, MaxShovelLevel, nameof(shovelLevel));
         check.NotNegative(damage, nameof(damage));
         check.Color(handleColor, nameof(handleColor));
         check.Color(bladeColor, nameof(bladeColor));

@@ -67,11 +67,14 @@ public sealed class DiggingContentTests : GameTest
         Assert.Equal("CapacityValues[1].targetValues", e.PathInFile);
     }
 
-    [Fact]
-    public void AShovelEntryWithoutABladeSizeIsRefused()
+    [Theory]
+    [InlineData("""{ "shovels": [ { "name": "Spade", "shovelLevel": 2, "bladeSize": [0.4] } ] }""", "shovels[0].bladeSize")]
+    // A level is also the gems released per strike, and pips are made one by one: both have a ceiling.
+    [InlineData("""{ "shovels": [ { "name": "Spade", "shovelLevel": 1000000 } ] }""", "shovels[0].shovelLevel")]
+    [InlineData("""{ "shovels": [ { "name": "Spade" } ], "powerPips": 100000 }""", "powerPips")]
+    public void ABadShovelEntryIsRefusedWithItsPlace(string json, string path)
     {
-        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<ShovelData>(WeaponRigTemplate.ShovelsFile,
-            """{ "shovels": [ { "name": "Spade", "shovelLevel": 2, "bladeSize": [0.4] } ] }"""));
-        Assert.Equal("shovels[0].bladeSize", e.PathInFile);
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<ShovelData>(WeaponRigTemplate.ShovelsFile, json));
+        Assert.Equal(path, e.PathInFile);
     }
 }
