@@ -1,0 +1,37 @@
+using Strata.Game.Content;
+
+namespace Strata.Game.Offers;
+
+/// <summary>
+/// A picture of an upgrade level on the offer pop-up: a drawn shape in a colour at a share of its frame's size,
+/// with a short mark on it, or a PNG under content/ when <see cref="sprite"/> is set.
+/// </summary>
+public sealed class RewardPicture : IContentRecord
+{
+    public const int MaxMarkLength = 6;
+
+    public string color = "#FFFFFF";
+    public ImageShape shape = ImageShape.Circle;
+    /// <summary>Share of the frame the picture fills (a higher level reads bigger).</summary>
+    public float size = 1f;
+    public string mark = "";
+    public string? sprite;
+
+    /// <summary>Paints the image and writes the mark into its first label, if it has one.</summary>
+    public void ApplyTo(Image image)
+    {
+        image.Color = Color.Hex(color);
+        image.Shape = shape;
+        image.Sprite = sprite;
+        image.OutlineColor = Color.Hex(color) * 0.6f;
+        image.Transform.LocalScale = new Vector3(size, size, 1f);
+        if (image.GetComponentInChildren<Label>() is { } label) label.Text = mark;
+    }
+
+    public void Validate(ContentValidator check)
+    {
+        check.Color(color, nameof(color));
+        check.InRange(size, 0.2f, 1f, nameof(size));
+        check.Require(mark == null || mark.Length <= MaxMarkLength, nameof(mark), $"must be at most {MaxMarkLength} characters");
+    }
+}
