@@ -4,17 +4,18 @@ using static Strata.Game.Screens.UiFactory;
 namespace Strata.Game.Economy;
 
 /// <summary>
-/// The member upgrade panel above the upgrade row (it slides away with the row when the run starts): a
+/// The member upgrade panel above the upgrade row (it shrinks away when the run starts): a
 /// companion icon, the title and level, the buy button with its price, and the balance on a tab. The income
 /// button is built beside it and kept hidden.
 /// </summary>
 public static class MemberUpgradePanelTemplate
 {
-    private static readonly Vector2 PanelSize = new(760, 190);
-    private static readonly Vector2 ButtonSize = new(250, 136);
+    private static readonly Vector2 PanelSize = new(800, 150);
+    private static readonly Vector2 ButtonSize = new(230, 112);
     private static readonly Color PanelColor = Color.Hex("#123A4AE6");
     private static readonly Color Accent = Color.Hex("#00C2B8");
-    private const float GapAboveRow = 46f;
+    /// <summary>Clear of the start screen's swipe hint, which runs just above the row.</summary>
+    private const float GapAboveRow = 196f;
 
     /// <param name="row">The upgrade row; the panel is its child so it leaves with it.</param>
     public static UpgradeManager Build(RectTransform row, ScreensLook look)
@@ -25,22 +26,23 @@ public static class MemberUpgradePanelTemplate
         panel.OutlineWidth = 8f;
         var text = Color.Hex(look.textColor);
 
-        var icon = Panel(panel.Transform, "CompanionIcon", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(130, 130), Accent, ImageShape.Circle, pivot: new Vector2(0, 0.5f));
+        var icon = Panel(panel.Transform, "CompanionIcon", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(110, 110), Accent, ImageShape.Circle, pivot: new Vector2(0, 0.5f));
         icon.OutlineColor = Outline;
-        var blade = Panel(icon.Transform, "Blade", Center, new Vector2(0, 12), new Vector2(54, 62), Color.Hex("#D8E2EA"), pivot: Center);
+        var blade = Panel(icon.Transform, "Blade", Center, new Vector2(0, 10), new Vector2(46, 52), Color.Hex("#D8E2EA"), pivot: Center);
         blade.CornerRoundness = 0.45f;
-        Panel(icon.Transform, "Handle", Center, new Vector2(0, -32), new Vector2(16, 44), Color.Hex("#8B5A2B"), ImageShape.Rectangle, pivot: Center);
-        Text(icon.Transform, "Plus", "+1", 40, Color.White, TopRight, new Vector2(14, 10), new Vector2(70, 50));
+        Panel(icon.Transform, "Handle", Center, new Vector2(0, -27), new Vector2(14, 36), Color.Hex("#8B5A2B"), ImageShape.Rectangle, pivot: Center);
+        Text(icon.Transform, "Plus", "+1", 36, Color.White, TopRight, new Vector2(16, 10), new Vector2(64, 44));
 
-        Text(panel.Transform, "Title", "EXTRA SHOVEL", 50, text, new Vector2(0, 0.5f), new Vector2(180, 34), new Vector2(320, 64), TextAlign.Left, new Vector2(0, 0.5f));
-        var level = Text(panel.Transform, "Level", "Level 1", 38, Color.Hex(look.maxTextColor), new Vector2(0, 0.5f), new Vector2(180, -34), new Vector2(320, 50), TextAlign.Left, new Vector2(0, 0.5f));
+        Text(panel.Transform, "Title", "EXTRA SHOVEL", 44, text, new Vector2(0, 0.5f), new Vector2(156, 28), new Vector2(320, 56), TextAlign.Left, new Vector2(0, 0.5f));
+        var level = Text(panel.Transform, "Level", "Level 1", 34, Color.Hex(look.maxTextColor), new Vector2(0, 0.5f), new Vector2(156, -30), new Vector2(320, 44), TextAlign.Left, new Vector2(0, 0.5f));
 
         var member = BuyButton(panel.Transform, "AddMemberButton", look, out var memberPrice, out var memberCoin);
         var income = BuyButton(panel.Transform, "IncomeUpgradeButton", look, out var incomePrice, out var incomeCoin);
         var incomeLevel = Text(income.Transform, "Level", "Level 1", 30, text, Top, new Vector2(0, 40), new Vector2(240, 40));
         income.GameObject.SetActive(false);
 
-        var tab = Panel(panel.Transform, "MoneyTab", TopRight, new Vector2(-40, 26), new Vector2(230, 60), new Color(0, 0, 0, 0.55f), pivot: new Vector2(1, 0));
+        // The balance on a tab across the top edge, over the buy button.
+        var tab = Panel(panel.Transform, "MoneyTab", TopRight, new Vector2(-30, 30), new Vector2(230, 60), new Color(0, 0, 0, 0.7f), pivot: new Vector2(1, 0.5f));
         tab.CornerRoundness = 0.5f;
         Coin(tab.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(10, 0), 44, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
         var money = Text(tab.Transform, "Money", "0", 40, text, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(160, 50), TextAlign.Right, new Vector2(1, 0.5f));
@@ -66,14 +68,14 @@ public static class MemberUpgradePanelTemplate
     private static Button BuyButton(Transform parent, string name, ScreensLook look, out Label price, out GameObject coin)
     {
         var color = Color.Hex(look.gainColor);
-        var face = Panel(parent, name, new Vector2(1, 0.5f), new Vector2(-30 - ButtonSize.X / 2, 0), ButtonSize, color, catchesPointer: true, pivot: Center);
+        var face = Panel(parent, name, new Vector2(1, 0.5f), new Vector2(-24 - ButtonSize.X / 2, -8), ButtonSize, color, catchesPointer: true, pivot: Center);
         face.CornerRoundness = 0.4f;
         face.OutlineColor = color * 0.6f;
         face.OutlineWidth = 8f;
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        coin = Coin(face.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(20, 0), 56, Color.Hex(look.coinColor), new Vector2(0, 0.5f)).GameObject;
-        price = Text(face.Transform, "Price", "0", 54, Color.White, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(150, 70), TextAlign.Right, new Vector2(1, 0.5f));
+        coin = Coin(face.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(18, 0), 50, Color.Hex(look.coinColor), new Vector2(0, 0.5f)).GameObject;
+        price = Text(face.Transform, "Price", "0", 50, Color.White, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(140, 64), TextAlign.Right, new Vector2(1, 0.5f));
         return button;
     }
 }

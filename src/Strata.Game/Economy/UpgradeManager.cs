@@ -46,7 +46,9 @@ public sealed class UpgradeManager : Behaviour
     public UpgradeConfig? upgradeConfig;
     public Animator? _animator;
 
+    private const float HideTime = 0.25f;
     private float balanceShown = float.NaN;
+    private Action<bool> gameStarted = null!;
 
     public static UpgradeManager? instance => Singleton.Read(_instance);
     public int MoneyValue => _moneyValue;
@@ -66,7 +68,12 @@ public sealed class UpgradeManager : Behaviour
         CopyPrices();
         _addMemberUpgradeButtonScaleTemp = addMemberButton.Transform.LocalScale;
         _incomeUpgradeButtonScaleTemp = incomeUpgradeButton.Transform.LocalScale;
+        gameStarted = HideWhenStarted;
     }
+
+    protected override void OnEnable() => GameManager.OnGameStart += gameStarted;
+
+    protected override void OnDisable() => GameManager.OnGameStart -= gameStarted;
 
     protected override void Start()
     {
@@ -148,6 +155,13 @@ public sealed class UpgradeManager : Behaviour
     }
 
     // ---- Helpers ----
+
+    // The panel sits over the road; it goes when the run starts, as the row below it does.
+    private void HideWhenStarted(bool started)
+    {
+        if (!started || upgradePanel is not { ActiveSelf: true } panel) return;
+        Tween.Scale(panel.Transform, 0f, HideTime).SetEase(EaseType.InBack).OnComplete(() => panel.SetActive(false));
+    }
 
     private static bool BeforeRun => GameManager.Instance is not { } game || (!game.isGameStarted && !game.isGameFinished);
 

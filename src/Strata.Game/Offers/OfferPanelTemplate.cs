@@ -118,10 +118,11 @@ public static class OfferPanelTemplate
 
     private static GameObject Banner(Transform parent, ScreensLook look)
     {
-        var banner = Panel(parent, "RaisedBanner", Center, new Vector2(0, 190), new Vector2(520, 100), Color.Hex(look.gainColor), pivot: Center);
+        // Below the level texts, where the accept button was.
+        var banner = Panel(parent, "RaisedBanner", Center, new Vector2(0, -275), new Vector2(560, 110), Color.Hex(look.gainColor), pivot: Center);
         banner.CornerRoundness = 0.5f;
         banner.OutlineColor = Outline;
-        FillText(banner.Transform, "Caption", RaisedCaption, 62, Color.White);
+        FillText(banner.Transform, "Caption", RaisedCaption, 70, Color.White);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }

@@ -9,6 +9,8 @@ namespace Strata.Game.Offers;
 public sealed class RewardPicture : IContentRecord
 {
     public const int MaxMarkLength = 6;
+    /// <summary>The largest picture leaves a margin of its frame.</summary>
+    private const float FrameShare = 0.88f;
 
     public string color = "#FFFFFF";
     public ImageShape shape = ImageShape.Circle;
@@ -24,8 +26,9 @@ public sealed class RewardPicture : IContentRecord
         image.Shape = shape;
         image.Sprite = sprite;
         image.OutlineColor = Color.Hex(color) * 0.6f;
-        image.Transform.LocalScale = new Vector3(size, size, 1f);
-        if (image.GetComponentInChildren<Label>() is { } label) label.Text = mark;
+        // Sized inside its frame rather than scaled, so the mark keeps its size.
+        if (image.GetComponent<RectTransform>() is { ParentRect: { } frame } rect) rect.SizeDelta = frame.SizeDelta * (size * FrameShare);
+        if (image.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = mark;
     }
 
     public void Validate(ContentValidator check)

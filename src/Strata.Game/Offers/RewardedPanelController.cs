@@ -52,6 +52,7 @@ public sealed class RewardedPanelController : Behaviour
     {
         noButton.GameObject.SetActive(false);
         UpgradeButton.interactable = true;
+        UpgradeButton.GameObject.SetActive(true);
         SetMainUI("", "");
         rewardPopUp.Transform.LocalScale = Vector3.One;
     }
@@ -101,6 +102,7 @@ public sealed class RewardedPanelController : Behaviour
     {
         RewardController.Instance?.rewardMethod?.Invoke();
         UpgradeButton.interactable = false;
+        UpgradeButton.GameObject.SetActive(false);
         noButton.GameObject.SetActive(false);
         Tween.Kill(this);
         PanelFor(popUpType)?.ShowRaisedLevel();

@@ -101,5 +101,10 @@ public sealed class UpgradeManagerTests : ScreensTest
         Launch(level, money: 0f);
         Assert.Equal(shown, Manager.upgradePanel!.ActiveSelf);
         Assert.False(Manager.incomeUpgradeButton.GameObject.ActiveSelf);
+
+        // It stands over the road: the run's start sends it away.
+        TestLevel.FirstTouch(Host);
+        Host.RunFor(0.5f);
+        Assert.False(Manager.upgradePanel.ActiveSelf);
     }
 }
