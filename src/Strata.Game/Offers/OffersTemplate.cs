@@ -26,6 +26,7 @@ public static class OffersTemplate
         tables.glovesLevelUIArray = rewards.glovesLevelUIArray.ToArray();
         tables.cloudLevelArray = rewards.cloudLevelArray.ToArray();
         signifier.popUp = popUp;
+        signifier.propType = PopUpPropType.UpgradeCloudLevel;
         foreach (var offer in offers.popUpList) signifier.popUpList.Add(new PopUpProps(offer));
 
         var schedule = new GameObject("RewardedCounterManager").AddComponent<RewardedCounterManager>();
