@@ -82,9 +82,7 @@ public sealed class RewardedDataManager : NonPersistentSingleton<RewardedDataMan
     /// </summary>
     public void SetFirstData()
     {
-        SaveDataFrom(firstRewardedData);
+        Prefs.SetString(RewardedDataKey, JsonRecord.ToJson(firstRewardedData));
         rewardedData = JsonRecord.FromJsonOrDefault<RewardedData>(Prefs.GetString(RewardedDataKey));
     }
-
-    private static void SaveDataFrom(RewardedData record) => Prefs.SetString(RewardedDataKey, JsonRecord.ToJson(record));
 }

@@ -94,11 +94,11 @@ public sealed class RewardedSignifierManager : NonPersistentSingleton<RewardedSi
 
     /// <summary>The cloud offer shows while the cloud table has a row after the current level.</summary>
     public void UpgradeCloudLevel() =>
-        upgradeCloudLevelControl = Level(d => d.CloudLevelIndex) < (rewardUIManager?.cloudLevelArray.Length ?? 0) - 1;
+        upgradeCloudLevelControl = (RewardedDataManager.Instance?.CloudLevelIndex ?? 0) < (rewardUIManager?.cloudLevelArray.Length ?? 0) - 1;
 
     /// <summary>The gloves offer shows while the gloves table has a row after the current level.</summary>
     public void UpgradeGloves() =>
-        upgradeGlovesControl = Level(d => d.GlovesIndex) < (rewardUIManager?.glovesLevelUIArray.Length ?? 0) - 1;
+        upgradeGlovesControl = (RewardedDataManager.Instance?.GlovesIndex ?? 0) < (rewardUIManager?.glovesLevelUIArray.Length ?? 0) - 1;
 
     private PopUpTypeData? Find(PopUpPropType type)
     {
@@ -106,6 +106,4 @@ public sealed class RewardedSignifierManager : NonPersistentSingleton<RewardedSi
             if (entry.PopUpTypeData.PopUpPropType == type) return entry.PopUpTypeData;
         return null;
     }
-
-    private static int Level(Func<RewardedDataManager, int> read) => RewardedDataManager.Instance is { } data ? read(data) : 0;
 }
