@@ -10,7 +10,7 @@ namespace Strata.Game.Offers;
 public static class OfferPanelTemplate
 {
     public const int SortOrder = 60;
-    private static readonly Vector2 BodySize = new(880, 1080);
+    private static readonly Vector2 BodySize = new(880, 1000);
     private static readonly Vector2 PictureFrame = new(250, 250);
     private static readonly Color Shade = new(0, 0, 0, 0.62f);
     private static readonly Color FrameColor = new(1, 1, 1, 0.14f);
@@ -26,7 +26,7 @@ public static class OfferPanelTemplate
         // The shade takes every touch, so a tap beside the pop-up does not start the run.
         Backdrop(root.Transform, "Shade", Shade, catchesPointer: true);
         var accent = Color.Hex(look.victoryColor);
-        var body = Panel(root.Transform, "RewardPopUp", Center, new Vector2(0, 60), BodySize, Color.Hex(look.panelColor), pivot: Center);
+        var body = Panel(root.Transform, "RewardPopUp", Center, new Vector2(0, 80), BodySize, Color.Hex(look.panelColor), pivot: Center);
         body.CornerRoundness = 0.12f;
         body.OutlineColor = accent;
         body.OutlineWidth = 12f;
@@ -39,7 +39,7 @@ public static class OfferPanelTemplate
         movie.RingThickness = 0.32f;
         Panel(movie.Transform, "Dot", Center, Vector2.Zero, new Vector2(34, 34), Color.White, ImageShape.Circle);
 
-        var no = Panel(root.Transform, "NoThanksButton", Center, new Vector2(0, -590), new Vector2(420, 110), new Color(0, 0, 0, 0.001f), catchesPointer: true, pivot: Center);
+        var no = Panel(root.Transform, "NoThanksButton", Center, new Vector2(0, -490), new Vector2(420, 100), new Color(0, 0, 0, 0.001f), catchesPointer: true, pivot: Center);
         var noButton = no.GameObject.AddComponent<Button>();
         FillText(no.Transform, "Caption", NoThanksCaption, 58, Color.White.WithAlpha(0.85f));
 
@@ -79,12 +79,12 @@ public static class OfferPanelTemplate
         var panel = area.AddComponent<UpgradeGlovesPanelController>();
         panel.panelImageType = PanelImageType.OneImage;
         panel.panelStatType = PanelStatType.OneLine;
-        panel.mainImage = Picture(area.Transform, "MainImage", new Vector2(0, 70));
-        panel.infoText = Text(area.Transform, "GloveName", "", 54, Color.White, Center, new Vector2(0, -90), new Vector2(700, 70));
-        Text(area.Transform, "IncomeCaption", "INCOME", 44, Color.White.WithAlpha(0.8f), Center, new Vector2(0, -160), new Vector2(400, 56));
-        panel.prevLevelText = Text(area.Transform, "PrevIncome", "x1", 72, Color.White, Center, new Vector2(-170, -235), new Vector2(260, 86));
-        Arrow(area.Transform, new Vector2(0, -235), look);
-        panel.nextLevelText = Text(area.Transform, "NextIncome", "x1.5", 72, Color.Hex(look.gainColor), Center, new Vector2(170, -235), new Vector2(260, 86));
+        panel.mainImage = Picture(area.Transform, "MainImage", new Vector2(0, 105));
+        panel.infoText = Text(area.Transform, "GloveName", "", 54, Color.White, Center, new Vector2(0, -55), new Vector2(700, 70));
+        Text(area.Transform, "IncomeCaption", "INCOME", 44, Color.White.WithAlpha(0.8f), Center, new Vector2(0, -125), new Vector2(400, 56));
+        panel.prevLevelText = Text(area.Transform, "PrevIncome", "x1", 72, Color.White, Center, new Vector2(-170, -200), new Vector2(260, 86));
+        Arrow(area.Transform, new Vector2(0, -200), look);
+        panel.nextLevelText = Text(area.Transform, "NextIncome", "x1.5", 72, Color.Hex(look.gainColor), Center, new Vector2(170, -200), new Vector2(260, 86));
         panel.raisedBanner = Banner(area.Transform, look);
         return panel;
     }
@@ -92,7 +92,7 @@ public static class OfferPanelTemplate
     /// <summary>The area between the header and the accept button, with the offer's title and a line about it.</summary>
     private static GameObject Content(Transform body, string name, string title, string caption, ScreensLook look)
     {
-        var area = Rect(body, name, Center, new Vector2(0, 40), new Vector2(820, 700), Center);
+        var area = Rect(body, name, Center, new Vector2(0, 0), new Vector2(820, 700), Center);
         Text(area.Transform, "Title", title, 68, Color.White, Top, new Vector2(0, 0), new Vector2(800, 86));
         Text(area.Transform, "Caption", caption, 36, Color.White.WithAlpha(0.75f), Top, new Vector2(0, -86), new Vector2(800, 50));
         return area.GameObject;
@@ -119,7 +119,7 @@ public static class OfferPanelTemplate
     private static GameObject Banner(Transform parent, ScreensLook look)
     {
         // Below the level texts, where the accept button was.
-        var banner = Panel(parent, "RaisedBanner", Center, new Vector2(0, -275), new Vector2(560, 110), Color.Hex(look.gainColor), pivot: Center);
+        var banner = Panel(parent, "RaisedBanner", Center, new Vector2(0, -295), new Vector2(560, 100), Color.Hex(look.gainColor), pivot: Center);
         banner.CornerRoundness = 0.5f;
         banner.OutlineColor = Outline;
         FillText(banner.Transform, "Caption", RaisedCaption, 70, Color.White);
