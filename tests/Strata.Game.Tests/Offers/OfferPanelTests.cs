@@ -137,4 +137,19 @@ public sealed class OfferPanelTests : OffersTest
         Video.Finish(Outcome.Complete);
         Assert.Equal(0, Offers.Data.CloudLevelIndex);
     }
+
+    [Fact]
+    public void TheUpgradesVideoRouteUsesTheSameVideo()
+    {
+        LaunchLevel(3);
+        var upgrades = Strata.Game.Economy.IncrementalManager.instance!;
+        Video.Next = Outcome.Close;
+        upgrades.ButtonFunction(1, isAdButton: true, isReward: false);
+        Assert.Equal(1f, upgrades.GetLevel(1));
+
+        Video.Next = Outcome.Complete;
+        upgrades.ButtonFunction(1, isAdButton: true, isReward: false);
+        Assert.Equal(["power", "power"], Video.Requests);
+        Assert.Equal(2f, upgrades.GetLevel(1));
+    }
 }
