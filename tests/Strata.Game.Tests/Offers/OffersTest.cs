@@ -35,6 +35,8 @@ public abstract class OffersTest : ScreensTest
     public override void Dispose()
     {
         RunCounters.Reset();
+        // Some of these tests make the video fail on purpose; later tests count errors from zero.
+        Debug.ResetCounts();
         base.Dispose();
     }
 
