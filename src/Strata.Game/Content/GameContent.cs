@@ -4,6 +4,7 @@ using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;
 using Strata.Game.Frame;
+using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Scenes;
@@ -39,6 +40,8 @@ public sealed class GameContent
         ContentFile.Of<LevelLayoutData>(LevelTemplate.LayoutsFile),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
         ContentFile.Of<EndGameData>(EndGameTemplate.EndGameFile),
+        ContentFile.Of<OfferData>(OfferData.OffersFile),
+        ContentFile.Of<RewardData>(RewardData.RewardsFile),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;

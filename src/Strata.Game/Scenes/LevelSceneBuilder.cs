@@ -4,6 +4,7 @@ using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Frame;
+using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Screens;
@@ -15,7 +16,8 @@ namespace Strata.Game.Scenes;
 /// (sky, fog, light), the frame's singletons (the hub first), the road manager and piece pool, the screens
 /// (after the level manager has announced the level, so the start screen stays up until the first touch),
 /// the runner with its camera rig and shovels (and their chips on barrels), the capacity bar and floor counter,
-/// the road-based record manager, and the level templates the game manager places.
+/// the road-based record manager, the member upgrade panel, the rewarded offers, and the level templates the
+/// game manager places.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -52,6 +54,8 @@ public static class LevelSceneBuilder
 
         rig.PlayerController.shovelEffect = BarrelTemplate.ChipsEffect(content.EndGame);
         RecordBoardTemplate.Manager(content.EndGame);
+        MemberUpgradePanelTemplate.Build(screens.UpgradeRow, content.Screens);
+        OffersTemplate.Build(content.Get<OfferData>(), content.Get<RewardData>(), content.Screens);
 
         frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame);
     }

@@ -8,6 +8,7 @@ namespace Strata.Game.Tools;
 /// A built-in player that takes the pointer: it waits a moment, presses, sweeps the runner across its band
 /// (keeping over the road) and, once a level is over, works the victory panel like a person would: a tap when
 /// it asks for one, the claim when the arrow swings over the best zone, then NEXT. It reads only what a player could see, plus the runner's position.
+/// Rewarded offers it answers through <see cref="OfferAnswerer"/>.
 /// </summary>
 public sealed class Autoplayer : IPointerDriver
 {
@@ -29,6 +30,7 @@ public sealed class Autoplayer : IPointerDriver
     private bool wasFinished;
     private PanelBehaviour? bestZoneOf;
     private RectTransform? bestZone;
+    private readonly OfferAnswerer offers = new();
 
     public Autoplayer(int seed = 0) => this.seed = seed * 0.37f;
 
@@ -59,6 +61,14 @@ public sealed class Autoplayer : IPointerDriver
         var game = GameManager.Instance;
         var screen = Input.ScreenSize;
         if (game == null) { held = false; return; }
+
+        if (offers.Answer(dt, out var offerTap))
+        {
+            held = false;
+            holding = false;
+            if (offerTap is { } point) Tap(point);
+            return;
+        }
 
         if (game.isGameFinished)
         {

@@ -1,0 +1,81 @@
+using Strata.Game.Screens;
+using static Strata.Game.Screens.UiFactory;
+
+namespace Strata.Game.Economy;
+
+/// <summary>
+/// The member upgrade panel above the upgrade row (it shrinks away when the run starts): a
+/// companion icon, the title and level, the buy button with its price, and the balance on a tab. The income
+/// button is built beside it and kept hidden.
+/// </summary>
+public static class MemberUpgradePanelTemplate
+{
+    private static readonly Vector2 PanelSize = new(800, 150);
+    private static readonly Vector2 ButtonSize = new(230, 112);
+    private static readonly Color PanelColor = Color.Hex("#123A4AE6");
+    private static readonly Color Accent = Color.Hex("#00C2B8");
+    /// <summary>Clear of the start screen's swipe hint, which runs just above the row.</summary>
+    private const float GapAboveRow = 196f;
+
+    /// <param name="row">The upgrade row; the panel is its child so it leaves with it.</param>
+    public static UpgradeManager Build(RectTransform row, ScreensLook look)
+    {
+        var panel = Panel(row.Transform, "MemberUpgradePanel", Top, new Vector2(0, GapAboveRow), PanelSize, PanelColor, pivot: Bottom);
+        panel.CornerRoundness = 0.3f;
+        panel.OutlineColor = Accent;
+        panel.OutlineWidth = 8f;
+        var text = Color.Hex(look.textColor);
+
+        var icon = Panel(panel.Transform, "CompanionIcon", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(110, 110), Accent, ImageShape.Circle, pivot: new Vector2(0, 0.5f));
+        icon.OutlineColor = Outline;
+        var blade = Panel(icon.Transform, "Blade", Center, new Vector2(0, 10), new Vector2(46, 52), Color.Hex("#D8E2EA"), pivot: Center);
+        blade.CornerRoundness = 0.45f;
+        Panel(icon.Transform, "Handle", Center, new Vector2(0, -27), new Vector2(14, 36), Color.Hex("#8B5A2B"), ImageShape.Rectangle, pivot: Center);
+        Text(icon.Transform, "Plus", "+1", 36, Color.White, TopRight, new Vector2(16, 10), new Vector2(64, 44));
+
+        Text(panel.Transform, "Title", "EXTRA SHOVEL", 44, text, new Vector2(0, 0.5f), new Vector2(156, 28), new Vector2(320, 56), TextAlign.Left, new Vector2(0, 0.5f));
+        var level = Text(panel.Transform, "Level", "Level 1", 34, Color.Hex(look.maxTextColor), new Vector2(0, 0.5f), new Vector2(156, -30), new Vector2(320, 44), TextAlign.Left, new Vector2(0, 0.5f));
+
+        var member = BuyButton(panel.Transform, "AddMemberButton", look, out var memberPrice, out var memberCoin);
+        var income = BuyButton(panel.Transform, "IncomeUpgradeButton", look, out var incomePrice, out var incomeCoin);
+        var incomeLevel = Text(income.Transform, "Level", "Level 1", 30, text, Top, new Vector2(0, 40), new Vector2(240, 40));
+        income.GameObject.SetActive(false);
+
+        // The balance on a tab across the top edge, over the buy button.
+        var tab = Panel(panel.Transform, "MoneyTab", TopRight, new Vector2(-30, 30), new Vector2(230, 60), new Color(0, 0, 0, 0.7f), pivot: new Vector2(1, 0.5f));
+        tab.CornerRoundness = 0.5f;
+        Coin(tab.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(10, 0), 44, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
+        var money = Text(tab.Transform, "Money", "0", 40, text, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(160, 50), TextAlign.Right, new Vector2(1, 0.5f));
+
+        var manager = new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
+        manager.upgradePanel = panel.GameObject;
+        manager.moneyText = money;
+        manager.addMemberButton = member;
+        manager.addMemberUpgradeLevelText = level;
+        manager.addMemberUpgradePriceText = memberPrice;
+        manager.addMemberMoneyImage = memberCoin;
+        manager.incomeUpgradeButton = income;
+        manager.incomeUpgradeLevelText = incomeLevel;
+        manager.incomeUpgradePriceText = incomePrice;
+        manager.incomeMoneyImage = incomeCoin;
+        member.onClick.AddListener(manager.AddMemberUpgradeButtonFunc);
+        income.onClick.AddListener(manager.IncomeUpgradeButtonFunc);
+        // Hidden until the manager knows the level; it shows the panel from the second level on.
+        panel.GameObject.SetActive(false);
+        return manager;
+    }
+
+    private static Button BuyButton(Transform parent, string name, ScreensLook look, out Label price, out GameObject coin)
+    {
+        var color = Color.Hex(look.gainColor);
+        var face = Panel(parent, name, new Vector2(1, 0.5f), new Vector2(-24 - ButtonSize.X / 2, -8), ButtonSize, color, catchesPointer: true, pivot: Center);
+        face.CornerRoundness = 0.4f;
+        face.OutlineColor = color * 0.6f;
+        face.OutlineWidth = 8f;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        coin = Coin(face.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(18, 0), 50, Color.Hex(look.coinColor), new Vector2(0, 0.5f)).GameObject;
+        price = Text(face.Transform, "Price", "0", 50, Color.White, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(140, 64), TextAlign.Right, new Vector2(1, 0.5f));
+        return button;
+    }
+}

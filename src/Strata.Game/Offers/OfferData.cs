@@ -1,0 +1,31 @@
+using Strata.Game.Content;
+
+namespace Strata.Game.Offers;
+
+/// <summary>
+/// The offer schedule (content/offers.json): whether the start-of-level check runs and after what wait, the
+/// offers in order of precedence, the no-thanks button's grow-in, and the length of the reward break that
+/// stands in for a video.
+/// </summary>
+public sealed class OfferData : IContentRecord
+{
+    public const string OffersFile = "offers.json";
+    public const int MaxOffers = 64;
+    public const float MaxWaitSeconds = 60f;
+    public const float MaxBreakSeconds = 60f;
+
+    public bool canShowRw = true;
+    public float startWaitDuration = 0.5f;
+    public bool isNoThanksOpen = true;
+    public float rewardBreakSeconds = 3f;
+    public List<PopUpTypeData> popUpList = new();
+
+    public void Validate(ContentValidator check)
+    {
+        check.InRange(startWaitDuration, 0f, MaxWaitSeconds, nameof(startWaitDuration));
+        check.InRange(rewardBreakSeconds, 0.5f, MaxBreakSeconds, nameof(rewardBreakSeconds));
+        check.Each(popUpList, nameof(popUpList));
+        check.Require(popUpList == null || popUpList.Count <= MaxOffers, nameof(popUpList),
+            $"must have at most {MaxOffers} offers (has {popUpList?.Count})");
+    }
+}

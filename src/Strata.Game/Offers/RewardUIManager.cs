@@ -1,0 +1,10 @@
+using Strata.Game.Frame;
+
+namespace Strata.Game.Offers;
+
+/// <summary>The tables the offer panels read: one row per upgrade level, starting at level index 0.</summary>
+public sealed class RewardUIManager : NonPersistentSingleton<RewardUIManager>
+{
+    public GlovesLevelUI[] glovesLevelUIArray = [];
+    public CloudLevelUI[] cloudLevelArray = [];
+}

@@ -1,0 +1,40 @@
+using Strata.Engine;
+using Strata.Game.Content;
+using Strata.Game.Economy;
+using Strata.Game.Frame;
+using Strata.Game.Player;
+using Strata.Game.Scenes;
+
+namespace Strata.Game.Tests.Economy;
+
+public sealed class MemberCompanionTests : GameTest
+{
+    private static readonly GameContent Content = GameContent.Load();
+
+    public override void Dispose()
+    {
+        GameManager.ResetSwitches();
+        IncrementalManager.ResetEvents();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void EachMemberLevelIsACompanionAtTheStartAndABuyBeforeTheRunAddsOneAtOnce()
+    {
+        Prefs.SetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 2);
+        SaveData.AddMemberUpgradeLevel = 3;
+        SaveData.MoneyValue = 1_000f;
+        LevelSceneBuilder.RegisterAll(Content);
+        Host.LoadScene(StartupSceneBuilder.SceneName);
+        Host.Step();
+        Host.Step();
+
+        var player = PlayerController.Instance!;
+        Assert.Equal(2, player.companionShovel.Count);
+        var manager = UpgradeManager.instance!;
+        Assert.True(manager.upgradePanel!.ActiveInHierarchy);
+        manager.addMemberButton.Click();
+        Assert.Equal(3, player.companionShovel.Count);
+        Assert.Equal(800f, SaveData.MoneyValue);
+    }
+}
