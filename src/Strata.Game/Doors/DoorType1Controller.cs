@@ -53,6 +53,7 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
     private const float TextAhead = 5f;
 
     private static readonly List<Collider> nearby = new();
+    private static readonly List<DoorType1Controller> live = new();
 
     // Designer values, set by the template.
     internal float mainValue = 10f;
@@ -89,11 +90,27 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
     public bool IsDoorOpen => isDoorOpen;
     public bool IsGreyed => greyed;
 
+    /// <summary>The doors of the scene that are live and enabled, for whoever looks at the track ahead.</summary>
+    public static IReadOnlyList<DoorType1Controller> Live
+    {
+        get
+        {
+            // The world can be reset without disabling anything; drop what died that way.
+            for (var i = live.Count - 1; i >= 0; i--)
+                if (!live[i].IsAlive) live.RemoveAt(i);
+            return live;
+        }
+    }
+
     protected override void Awake()
     {
         movement = GetComponent<ObjectMovementController>();
         box = GetComponent<BoxCollider>();
     }
+
+    protected override void OnEnable() => live.Add(this);
+
+    protected override void OnDisable() => live.Remove(this);
 
     protected override void Start()
     {
