@@ -42,6 +42,7 @@ public sealed class GameContent
         ContentFile.Of<EndGameData>(EndGameTemplate.EndGameFile),
         ContentFile.Of<OfferData>(OfferData.OffersFile),
         ContentFile.Of<RewardData>(RewardData.RewardsFile),
+        ContentFile.Of<ProjectileData>(ProjectileTemplate.ProjectileFile),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;

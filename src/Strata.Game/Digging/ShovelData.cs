@@ -14,10 +14,15 @@ public sealed class ShovelData : IContentRecord
     public List<CompanionSlotData> companionSlots = new();
     /// <summary>Lowers every shovel's swing band at the start of a level (the game manager sets 2 when it ends).</summary>
     public float offsetYAxis;
-    /// <summary>How many power pips the upgrade shows (a shovel comes with every third purchase).</summary>
     public const int MaxCompanionSlots = 16;
 
+    /// <summary>How many power pips the upgrade shows (a shovel comes with every third purchase).</summary>
     public int powerPips = 3;
+    /// <summary>
+    /// Swing rate per unit of dig rate. The dig rate starts near 1 so that doors count in full; this keeps
+    /// the swing at the start as brisk as a rate of 2 would make it.
+    /// </summary>
+    public float swingSpeed = 1f;
 
     public void Validate(ContentValidator check)
     {
@@ -26,6 +31,7 @@ public sealed class ShovelData : IContentRecord
         check.Each(companionSlots, nameof(companionSlots));
         check.Count(companionSlots?.Count ?? 0, 0, MaxCompanionSlots, nameof(companionSlots));
         check.Require(float.IsFinite(offsetYAxis), nameof(offsetYAxis), $"must be a number (is {offsetYAxis})");
+        check.InRange(swingSpeed, 0.1f, 10f, nameof(swingSpeed));
         check.Count(powerPips, 3, 12, nameof(powerPips));
     }
 }
