@@ -1,15 +1,19 @@
+using Strata.Game.Digging;
 using Strata.Game.Frame;
+using Strata.Game.Tools;
 
 namespace Strata.Game.Road;
 
 /// <summary>
-/// The gem embedded on top of a special line, coloured by the layer below its road's surface. The road calls
-/// it here; the markers that make lines special and the rest of its dressing come with the special-gem work.
+/// The gem embedded on top of a special line, coloured by the layer below its road's surface. When its line is
+/// dug it lights up and flies to the conveyor like any gem, and from then on it is no longer the line's.
 /// </summary>
 public sealed class SpecialGem : Behaviour
 {
     public const float SeatRadius = 0.25f;
     public const float SeatHeight = 0.25f;
+
+    public const string DugCounter = "specialGemsDug";
 
     public MeshRenderer renderer = null!;
     public int depth;
@@ -34,5 +38,26 @@ public sealed class SpecialGem : Behaviour
         renderer.Material = roadData.GemMaterial(Extension.GetPieceIndex(depth));
         renderer.ExtraMaterials.Clear();
         renderer.ExtraMaterials.Add(roadData.GlowMaterial);
+    }
+
+    /// <summary>
+    /// Its line was dug: the gem leaves the line (whose pieces go back to the pool and whose group closes long
+    /// before the gem reaches a chest), lights up and flies to the conveyor as a gem of its own kind.
+    /// </summary>
+    public void Fly()
+    {
+        Transform.SetParent(null, worldPositionStays: true);
+        SetGlowMaterial();
+        var gem = GetComponent<GemScript>();
+        if (gem == null) return;
+        var kind = Extension.GetPieceIndex(depth);
+        gem.whichGem = kind;
+        var kinds = WeaponCreateManager.Instance?.gemData?.sideGameData;
+        if (kinds != null && kind < kinds.Count) gem.damage = kinds[kind].power;
+        // Seated, the gem touches nothing; in flight the chests and gem gates must see it.
+        var trigger = GetComponent<Collider>();
+        if (trigger != null) trigger.enabled = true;
+        gem.MoveConver(1);
+        RunCounters.Add(DugCounter);
     }
 }

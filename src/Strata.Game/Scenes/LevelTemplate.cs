@@ -56,7 +56,8 @@ public static class LevelTemplate
         var runOut = MathF.Max(layout.runOut, FinishLineReach + endGame.StretchLength);
         // The stages move forward a step per stair taken; the track's field reaches back under the surface fields,
         // so no gap opens beside the track where they end.
-        var track = TrackTemplate.Build(finishZ, runOut, groundFromZ: lastEnd, palette: palette, fieldLead: FieldLead);
+        var track = TrackTemplate.Build(finishZ, runOut, groundFromZ: lastEnd, palette: palette, fieldLead: FieldLead,
+            keepClear: roadData.Environments.Count > 0 ? last.roads.Select(r => last.z + r.z + RoadEnvironment.RightSpot.Z).ToList() : null);
         var lastStage = level.stageControllers[^1].Transform;
         track.Root.Transform.SetParent(lastStage, worldPositionStays: true);
         // The stage's own transform never sinks; its scenery does, and the finish area is its scenery.
@@ -66,15 +67,16 @@ public static class LevelTemplate
         var pickup = PickupTemplate.Create(endGame);
         foreach (var series in layout.pickups)
             PickupTemplate.Series(level.stageControllers[series.stage].Transform, series, pickup);
-        Fields(root.Transform, layout.startZ - 12f, lastEnd, palette);
+        Fields(root.Transform, layout.startZ - 12f, lastEnd, palette, innerRow: roadData.Environments.Count == 0);
         return root;
     }
 
     /// <summary>
     /// Ground on both sides of the stages, beyond the conveyor, at the surface: a layer of field over the trench
-    /// walls the stages sink between, with the trees and rocks along it.
+    /// walls the stages sink between, with the trees and rocks along it. The fields stay put while the stages
+    /// move forward, so where roads bring their own scenery the inner row of trees and rocks is left out.
     /// </summary>
-    private static void Fields(Transform parent, float fromZ, float toZ, ScenePalette palette)
+    private static void Fields(Transform parent, float fromZ, float toZ, ScenePalette palette, bool innerRow)
     {
         var field = new Material("Field", palette.field);
         var wall = new Material("Trench Wall", palette.wall);
@@ -85,7 +87,7 @@ public static class LevelTemplate
             Block("Field", parent, field, new Vector3(side * x, FieldTop - FieldLayer / 2f, (fromZ + toZ) / 2f), new Vector3(width, FieldLayer, toZ - fromZ));
             Block("Trench Wall", parent, wall, new Vector3(side * x, FieldTop - FieldLayer - WallDepth / 2f, (fromZ + toZ) / 2f), new Vector3(width, WallDepth, toZ - fromZ));
         }
-        SceneryTemplate.Build(parent, fromZ, toZ, palette);
+        SceneryTemplate.Build(parent, fromZ, toZ, palette, innerRow);
     }
 
     // As wide as the track's field, so a landscape window sees field to its edges.

@@ -10,13 +10,19 @@ public sealed class StageLayout : IContentRecord
     public float z;
     public List<RoadLayout> roads = new();
     public List<MoverLayout> movers = new();
+    /// <summary>Boxes whose road lines carry special gems.</summary>
+    public List<GemMarkerLayout> gemMarkers = new();
     public StaircaseLayout? staircase;
+
+    public const int MaxGemMarkers = 32;
 
     public void Validate(ContentValidator check)
     {
         check.Require(float.IsFinite(z), nameof(z), "must be a number");
         check.Each(roads, nameof(roads));
         check.Each(movers, nameof(movers));
+        check.Each(gemMarkers, nameof(gemMarkers));
+        check.Require(gemMarkers is null or { Count: <= MaxGemMarkers }, nameof(gemMarkers), $"must be at most {MaxGemMarkers} (has {gemMarkers?.Count})");
         if (staircase != null) check.Nested(staircase, nameof(staircase));
         if (roads == null) return;
         for (var i = 1; i < roads.Count; i++)
