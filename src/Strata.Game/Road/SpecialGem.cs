@@ -10,7 +10,8 @@ namespace Strata.Game.Road;
 /// </summary>
 public sealed class SpecialGem : Behaviour
 {
-    public const float SeatRadius = 0.25f;
+    /// <summary>How far from the top piece's centre the gem sits, in world units: inside the piece's top, half out of it.</summary>
+    public const float SeatRadius = 0.15f;
     public const float SeatHeight = 0.25f;
 
     public const string DugCounter = "specialGemsDug";
@@ -24,9 +25,15 @@ public sealed class SpecialGem : Behaviour
         if (Transform.Parent == parent.Transform) return;
         this.depth = depth + 1;
         Transform.SetParent(parent.Transform, worldPositionStays: true);
+        // Pieces are scaled to a layer, flatter than wide: the seat and the gem's size are undone from that scale
+        // so the gem keeps its own shape, and it turns only about the upright, which such a scale does not skew.
+        var scale = parent.Transform.LossyScale;
         var circle = Rng.insideUnitCircle;
-        Transform.LocalPosition = new Vector3(SeatRadius * circle.X, SeatHeight, SeatRadius * circle.Y);
-        Transform.LocalEulerAngles = Rng.insideUnitSphere * 360f;
+        Transform.LocalPosition = new Vector3(SeatRadius * circle.X / scale.X, SeatHeight / scale.Y, SeatRadius * circle.Y / scale.Z);
+        var turn = Rng.insideUnitSphere * 360f;
+        Transform.LocalEulerAngles = new Vector3(0f, turn.Y, 0f);
+        var size = GameConfigBehaviour.Instance!.roadData.SpecialGemTemplate.size;
+        Transform.LocalScale = new Vector3(size / scale.X, size / scale.Y, size / scale.Z);
         renderer.Material = GameConfigBehaviour.Instance!.roadData.GemMaterial(Extension.GetPieceIndex(this.depth));
         renderer.enabled = true;
     }
