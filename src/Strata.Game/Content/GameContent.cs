@@ -39,6 +39,7 @@ public sealed class GameContent
         ContentFile.Of<LevelLayoutData>(LevelTemplate.LayoutsFile),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
         ContentFile.Of<EndGameData>(EndGameTemplate.EndGameFile),
+        ContentFile.Of<ConveyorData>(ConveyorTemplate.ConveyorFile),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;

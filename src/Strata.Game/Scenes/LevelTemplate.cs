@@ -18,11 +18,12 @@ public static class LevelTemplate
     /// <summary>The end-game stretch starts where the finish line's chequer ends.</summary>
     public const float FinishLineReach = 0.6f;
 
-    public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette, EndGameData endGame)
-        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame)).ToList();
+    public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette, EndGameData endGame,
+        ConveyorData? conveyor = null)
+        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame, conveyor)).ToList();
 
-    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame)
-        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame));
+    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame, ConveyorData? conveyor = null)
+        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame, conveyor));
 
     /// <summary>World z where each stage starts: the first at the layout's start, the next where the one before ends.</summary>
     public static IReadOnlyList<StageLayout> Chain(LevelLayout layout, RoadData roadData)
@@ -43,12 +44,12 @@ public static class LevelTemplate
         return last.z + StageTemplate.StageLength(last, roadData) + layout.finishGap;
     }
 
-    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame)
+    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame, ConveyorData? conveyor)
     {
         var root = new GameObject($"Level {layout.name}");
         var stages = Chain(layout, roadData);
         var level = StageTemplate.BuildLevel(root, stages, roadData, ChestTemplate.DressStaircase, palette);
-        ConveyorTemplate.DressLevel(level, stages, palette);
+        ConveyorTemplate.DressLevel(level, stages, palette, conveyor);
 
         var last = stages[^1];
         var lastEnd = last.z + StageTemplate.StageLength(last, roadData);
