@@ -8,6 +8,7 @@ using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Scenes;
 using Strata.Game.Screens;
+using Strata.Game.Tools;
 
 namespace Strata.Game.Content;
 
@@ -40,6 +41,7 @@ public sealed class GameContent
         ContentFile.Of<ScenePaletteData>("palettes.json"),
         ContentFile.Of<EndGameData>(EndGameTemplate.EndGameFile),
         ContentFile.Of<ConveyorData>(ConveyorTemplate.ConveyorFile),
+        ContentFile.Of<DeveloperToolsData>(DeveloperToolsTemplate.ToolsFile),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;

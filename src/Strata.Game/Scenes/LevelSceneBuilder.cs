@@ -7,6 +7,7 @@ using Strata.Game.Frame;
 using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Screens;
+using Strata.Game.Tools;
 
 namespace Strata.Game.Scenes;
 
@@ -52,6 +53,7 @@ public static class LevelSceneBuilder
 
         rig.PlayerController.shovelEffect = BarrelTemplate.ChipsEffect(content.EndGame);
         RecordBoardTemplate.Manager(content.EndGame);
+        DeveloperToolsTemplate.Build(content.Get<DeveloperToolsData>());
 
         frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame,
             content.Get<ConveyorData>());
