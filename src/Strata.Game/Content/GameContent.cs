@@ -40,6 +40,7 @@ public sealed class GameContent
         ContentFile.Of<LevelLayoutData>(LevelTemplate.LayoutsFile),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
         ContentFile.Of<EndGameData>(EndGameTemplate.EndGameFile),
+        ContentFile.Of<ProjectileData>(ProjectileTemplate.ProjectileFile),
         ContentFile.Of<ConveyorData>(ConveyorTemplate.ConveyorFile),
         ContentFile.Of<DeveloperToolsData>(DeveloperToolsTemplate.ToolsFile),
     ];

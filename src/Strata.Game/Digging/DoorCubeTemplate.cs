@@ -1,4 +1,4 @@
-using Strata.Game.Player;
+using Strata.Game.Doors;
 
 namespace Strata.Game.Digging;
 

@@ -1,5 +1,6 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
+using Strata.Game.Doors;
 using Strata.Game.EndGame;
 using Strata.Game.Road;
 
@@ -64,6 +65,9 @@ public static class LevelTemplate
         // The stage's own transform never sinks; its scenery does, and the finish area is its scenery.
         track.Root.AddComponent<ObjectMover>();
         EndGameTemplate.Build(lastStage, finishZ + FinishLineReach - last.z, endGame);
+
+        for (var i = 0; i < stages.Count; i++) FireDoorTemplate.Place(level.stageControllers[i].Transform, stages[i].fireDoors);
+        GateTemplate.StartArch(level.stageControllers[0].Transform);
 
         var pickup = PickupTemplate.Create(endGame);
         foreach (var series in layout.pickups)

@@ -7,7 +7,9 @@ namespace Strata.Game.Tools;
 /// <summary>
 /// A built-in player that takes the pointer: it waits a moment, presses, sweeps the runner across its band
 /// (keeping over the road) and, once a level is over, works the victory panel like a person would: a tap when
-/// it asks for one, the claim when the arrow swings over the best zone, then NEXT. It reads only what a player could see, plus the runner's position.
+/// it asks for one, the claim when the arrow swings over the best zone, then NEXT. With fire doors in view it
+/// steers into the one its shovels can raise highest and runs through it. It reads only what a player could
+/// see, plus the runner's position.
 /// </summary>
 public sealed class Autoplayer : IPointerDriver
 {
@@ -28,6 +30,7 @@ public sealed class Autoplayer : IPointerDriver
     private bool wasFinished;
     private PanelBehaviour? bestZoneOf;
     private RectTransform? bestZone;
+    private DoorChooser doors = new();
 
     public Autoplayer(int seed = 0) => this.seed = seed * 0.37f;
 
@@ -41,6 +44,7 @@ public sealed class Autoplayer : IPointerDriver
             stateTime = 0;
             holding = false;
             wasFinished = false;
+            doors = new DoorChooser();
         }
         sceneTime += dt;
         stateTime += dt;
@@ -107,8 +111,10 @@ public sealed class Autoplayer : IPointerDriver
         }
         if (movement != null)
         {
-            var runnerX = movement.HorizontalMovementObject.Position.X;
-            var targetX = SweepHalfWidth * MathF.Sin((sceneTime + seed) * MathF.Tau / SweepPeriod);
+            var runner = movement.HorizontalMovementObject.Position;
+            var runnerX = runner.X;
+            if (!doors.Target(runner, out var targetX))
+                targetX = SweepHalfWidth * MathF.Sin((sceneTime + seed) * MathF.Tau / SweepPeriod);
             var pixelsPerUnit = screen.X / WorldWidthOnScreen();
             fingerX += Math.Clamp((targetX - runnerX) * SteeringGain * dt, -0.5f, 0.5f) * pixelsPerUnit;
         }
