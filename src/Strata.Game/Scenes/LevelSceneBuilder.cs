@@ -55,6 +55,7 @@ public static class LevelSceneBuilder
         rig.PlayerController.shovelEffect = BarrelTemplate.ChipsEffect(content.EndGame);
         RecordBoardTemplate.Manager(content.EndGame);
         DeveloperToolsTemplate.Build(content.Get<DeveloperToolsData>());
+        TutorialTemplate.Build();
 
         frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame,
             content.Get<ConveyorData>());
