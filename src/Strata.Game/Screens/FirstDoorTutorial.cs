@@ -68,8 +68,11 @@ public sealed class FirstDoorTutorial : Behaviour
     public static DoorType1Controller? FirstDoorAhead(float runnerZ)
     {
         DoorType1Controller? first = null;
-        foreach (var candidate in DoorType1Controller.Live)
+        var live = DoorType1Controller.Live;
+        // By index: this runs every frame until the hand comes up, and an enumerator through the interface would be garbage.
+        for (var i = 0; i < live.Count; i++)
         {
+            var candidate = live[i];
             if (!candidate.IsDoorOpen || !candidate.GameObject.ActiveInHierarchy) continue;
             var z = candidate.Transform.Position.Z;
             if (z <= runnerZ) continue;

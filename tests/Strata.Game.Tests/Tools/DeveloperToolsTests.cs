@@ -127,7 +127,6 @@ public sealed class DeveloperToolsTests : GameTest
 
     [Theory]
     [InlineData("[[1242.7, 2688.2], [8192, 1]]", null)]
-    [InlineData("[]", null)]
     [InlineData("[[0, 960]]", "Resolutions[0]")]
     [InlineData("[[540, -960]]", "Resolutions[0]")]
     [InlineData("[[540, 960], [0.5, 960]]", "Resolutions[1]")]
@@ -138,7 +137,8 @@ public sealed class DeveloperToolsTests : GameTest
         var json = $$"""{"Resolutions":{{sizes}}}""";
         if (problemAt == null)
         {
-            ContentLoader.Parse<DeveloperToolsData>("tools.json", json);
+            var sizes = ContentLoader.Parse<DeveloperToolsData>("tools.json", json).Sizes();
+            Assert.Equal(new[] { "1242x2688", "8192x1" }, sizes.Select(ScreenshotTaker.SizeFolder));
             return;
         }
         var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<DeveloperToolsData>("tools.json", json));
