@@ -137,8 +137,8 @@ public sealed class DeveloperToolsTests : GameTest
         var json = $$"""{"Resolutions":{{sizes}}}""";
         if (problemAt == null)
         {
-            var sizes = ContentLoader.Parse<DeveloperToolsData>("tools.json", json).Sizes();
-            Assert.Equal(new[] { "1242x2688", "8192x1" }, sizes.Select(ScreenshotTaker.SizeFolder));
+            var parsed = ContentLoader.Parse<DeveloperToolsData>("tools.json", json).Sizes();
+            Assert.Equal(new[] { "1242x2688", "8192x1" }, parsed.Select(ScreenshotTaker.SizeFolder));
             return;
         }
         var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<DeveloperToolsData>("tools.json", json));
