@@ -61,9 +61,11 @@ public sealed class SpecialGem : Behaviour
         gem.whichGem = kind;
         var kinds = WeaponCreateManager.Instance?.gemData?.sideGameData;
         if (kinds != null && kind < kinds.Count) gem.damage = kinds[kind].power;
-        // Seated, the gem touches nothing; in flight the chests and gem gates must see it.
+        // Seated, the gem touches nothing and is no body for the physics step to test; in flight the chests and
+        // gem gates must see it, as they see any gem.
         var trigger = GetComponent<Collider>();
         if (trigger != null) trigger.enabled = true;
+        if (GetComponent<Rigidbody>() == null) GameObject.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
         gem.MoveConver(1);
         RunCounters.Add(DugCounter);
     }

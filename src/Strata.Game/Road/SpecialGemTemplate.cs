@@ -6,7 +6,7 @@ public static class SpecialGemTemplate
 {
     private static Mesh? gem;
 
-    /// <summary>The special gem that sits on a special line, with the trigger it flies with once dug (off while seated).</summary>
+    /// <summary>The special gem that sits on a special line, with the trigger it flies with once dug (off while seated, and no body until then).</summary>
     public static Template Create(SpecialGemData data) => new("Special gem", () =>
     {
         var go = new GameObject("Special gem");
@@ -18,9 +18,6 @@ public static class SpecialGemTemplate
         trigger.isTrigger = true;
         trigger.Radius = 0.6f;
         trigger.enabled = false;
-        var body = go.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
         go.AddComponent<GemScript>();
         return go;
     });
