@@ -67,7 +67,6 @@ public static class LevelTemplate
         EndGameTemplate.Build(lastStage, finishZ + FinishLineReach - last.z, endGame);
 
         for (var i = 0; i < stages.Count; i++) FireDoorTemplate.Place(level.stageControllers[i].Transform, stages[i].fireDoors);
-        GateTemplate.StartArch(level.stageControllers[0].Transform);
 
         var pickup = PickupTemplate.Create(endGame);
         foreach (var series in layout.pickups)
