@@ -118,12 +118,15 @@ public sealed class TutorialTests : GameTest
         var hand = tutorial.hand!;
         Host.RunFor(1f);
         Assert.False(hand.GameObject.ActiveSelf);
+        Assert.True(LevelCanvasManager.Instance!.levelStartCanvas.ActiveInHierarchy);
 
         Host.Press(Host.ScreenCenter);
         Assert.True(Host.RunUntil(() => tutorial.IsShowing, 10f), "the hand comes up before the door");
         var door = FirstDoorTutorial.FirstDoorAhead(MovementController.Instance!.HorizontalMovementObject.Position.Z)!;
         Assert.True(hand.GameObject.ActiveSelf);
         Assert.True(tutorial.manager!.holdAndDrag!.ActiveInHierarchy);
+        // Not over the start screen's own swipe hint: that went with the first touch.
+        Assert.False(LevelCanvasManager.Instance!.levelStartCanvas.ActiveInHierarchy);
         // It glides towards the door's lane.
         var before = MathF.Abs(hand.Transform.Position.X - door.Transform.Position.X);
         Host.RunFor(0.3f);
