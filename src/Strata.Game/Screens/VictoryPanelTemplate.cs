@@ -13,7 +13,7 @@ public static class VictoryPanelTemplate
     private static readonly Vector2 ZoneBarSize = new(800, 130);
     private const float ZoneGap = 8f;
     /// <summary>Wider than the panel, so its rays reach out past the panel on every side as they turn.</summary>
-    private const float RaysSize = 1500f;
+    private const float RaysSize = 2200f;
 
     /// <summary>
     /// The victory screen and its panel in both forms. The panel sits in the upper half: the level ribbon over
