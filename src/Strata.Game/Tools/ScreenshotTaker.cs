@@ -48,6 +48,7 @@ public sealed class ScreenshotTaker : Behaviour
     /// <summary>Points the camera at a temporary target of that size (16-bit depth); the capture waits for its next drawing.</summary>
     public void TakeScreenShot(int width, int height)
     {
+        if (myCamera == null || !myCamera.IsAlive) myCamera = Camera.main;
         if (myCamera == null) return;
         myCamera.TargetTexture = new RenderTexture(width, height, 16);
         takeScreenshotOnNextFrame = true;
