@@ -1,6 +1,9 @@
 namespace Strata.Desktop;
 
-/// <summary>PNG files from the content folder, loaded once by path. A missing file is reported once and drawn plain.</summary>
+/// <summary>
+/// PNG files from the content folder and textures drawn in code, loaded once by path. A missing file is reported
+/// once and drawn plain.
+/// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Raylib_cs.Texture2D?> textures = new();
@@ -21,6 +24,7 @@ public sealed class TextureCache : IDisposable
 
     private Raylib_cs.Texture2D? Load(string path)
     {
+        if (TextureLibrary.TryGet(path, out var pixels)) return Finish(Upload(pixels));
         var full = Path.IsPathRooted(path) ? path : Path.Combine(contentRoot, path);
         if (!File.Exists(full))
         {
@@ -33,11 +37,33 @@ public sealed class TextureCache : IDisposable
             Debug.LogWarning($"Texture {full} could not be read; drawing it plain.");
             return null;
         }
+        return Finish(texture);
+    }
+
+    private static Raylib_cs.Texture2D Finish(Raylib_cs.Texture2D texture)
+    {
         // Sprites are drawn smaller than their files and tiled textures repeat.
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, Raylib_cs.TextureWrap.Repeat);
         return texture;
+    }
+
+    /// <summary>A texture drawn in code goes to the GPU straight from its pixels.</summary>
+    private static unsafe Raylib_cs.Texture2D Upload(TexturePixels pixels)
+    {
+        fixed (byte* data = pixels.Rgba)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = pixels.Width,
+                Height = pixels.Height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            };
+            return RL.LoadTextureFromImage(image);
+        }
     }
 
     public void Dispose()

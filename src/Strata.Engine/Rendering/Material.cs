@@ -8,6 +8,8 @@ public sealed class Material
 {
     public const string ColorProperty = "_Color";
     public const string EmissionProperty = "_EmissionColor";
+    /// <summary>The name lit shaders of the mobile pipelines give the base colour; here the same as <see cref="ColorProperty"/>.</summary>
+    public const string BaseColorProperty = "_BaseColor";
 
     private Dictionary<string, Color>? colors;
 
@@ -30,19 +32,19 @@ public sealed class Material
 
     public void SetColor(string property, Color value)
     {
-        if (property == ColorProperty) { Color = value; return; }
+        if (property is ColorProperty or BaseColorProperty) { Color = value; return; }
         if (property == EmissionProperty) { Emission = value; return; }
         (colors ??= new())[property] = value;
     }
 
     public Color GetColor(string property)
     {
-        if (property == ColorProperty) return Color;
+        if (property is ColorProperty or BaseColorProperty) return Color;
         if (property == EmissionProperty) return Emission;
         return colors != null && colors.TryGetValue(property, out var c) ? c : Color.Black;
     }
 
-    public bool HasProperty(string property) => property is ColorProperty or EmissionProperty || (colors?.ContainsKey(property) ?? false);
+    public bool HasProperty(string property) => property is ColorProperty or BaseColorProperty or EmissionProperty || (colors?.ContainsKey(property) ?? false);
 
     public Material Clone() => new(Name, Color)
     {

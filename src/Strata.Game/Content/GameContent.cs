@@ -9,6 +9,7 @@ using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Scenes;
 using Strata.Game.Screens;
+using Strata.Game.Tools;
 
 namespace Strata.Game.Content;
 
@@ -43,6 +44,8 @@ public sealed class GameContent
         ContentFile.Of<OfferData>(OfferData.OffersFile),
         ContentFile.Of<RewardData>(RewardData.RewardsFile),
         ContentFile.Of<ProjectileData>(ProjectileTemplate.ProjectileFile),
+        ContentFile.Of<ConveyorData>(ConveyorTemplate.ConveyorFile),
+        ContentFile.Of<DeveloperToolsData>(DeveloperToolsTemplate.ToolsFile),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;

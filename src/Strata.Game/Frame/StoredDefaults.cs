@@ -21,6 +21,8 @@ public static class StoredDefaults
             ["shovelCount"] = 0,
             [SettingsManager.HapticAllowedKey] = 1,
             [Screens.LevelCanvasManager.DisplayStartCanvasKey] = 0,
+            [TutorialManager.TutorialEndKey] = 0,
+            [Tools.ScreenshotTaker.CountKey] = 0,
         };
         foreach (var type in Enum.GetValues<LevelType>()) defaults[PlayerPrefConstants.GameTypeKey(type)] = 1;
         foreach (var item in content.Upgrades.items) defaults[item.LevelKey] = 1f;

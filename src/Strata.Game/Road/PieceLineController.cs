@@ -62,8 +62,10 @@ public sealed class PieceLineController : Behaviour
 
         if (specialGem != null)
         {
-            specialGem.SetGlowMaterial();
-            specialGem.GetComponent<GemScript>()?.MoveConver(1);
+            // The gem is on its way to the conveyor: the line lets go of it and has no gem to seat any more.
+            specialGem.Fly();
+            specialGem = null;
+            isSpecialLine = false;
         }
 
         var pool = PiecePool.Instance!;
@@ -78,6 +80,8 @@ public sealed class PieceLineController : Behaviour
         if (pieceControllers.Count == 0) return;
         var top = pieceControllers[0];
         pieceControllers.RemoveAt(0);
+        // The gem moves to the new top before its piece goes back to the pool with it.
+        SetGem();
         PiecePool.Instance!.Despawn(top);
     }
 
@@ -93,6 +97,7 @@ public sealed class PieceLineController : Behaviour
             pieceControllers.RemoveAt(0);
             piece.ScaleDownDeSpawn(delay);
         }
+        SetGem();
     }
 
     /// <summary>The runner has passed: the line leaves its road and its pieces go back to the pool.</summary>
@@ -117,6 +122,7 @@ public sealed class PieceLineController : Behaviour
         var moved = pieceControllers[last];
         moved.Depth = index;
         moved.Transform.LocalPosition = new Vector3(0, -yDistance * index, 0);
+        SetGem();
         RoadController.RefreshCoveredAround(this);
     }
 

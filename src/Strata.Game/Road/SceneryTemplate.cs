@@ -11,11 +11,17 @@ public static class SceneryTemplate
     private const float OuterSceneryX = 17f;
     private const float SceneryStep = 7f;
 
+    /// <summary>How far along the track a tree or rock of the inner row keeps from a road's own scenery.</summary>
+    public const float ClearOfRoadScenery = 3f;
+
     /// <summary>
     /// Trees and rocks at x = ±9.5 from <paramref name="startZ"/> to <paramref name="endZ"/>, one every 7 along each
-    /// side, and a sparser row of them further out.
+    /// side, and a sparser row of them further out. Without <paramref name="innerRow"/> only the outer row stands
+    /// (the roads' own scenery takes the inner one); <paramref name="keepClear"/> lists z where a road's scenery
+    /// stands at ±9.5, which the inner row leaves free.
     /// </summary>
-    public static void Build(Transform root, float startZ, float endZ, ScenePalette? palette = null)
+    public static void Build(Transform root, float startZ, float endZ, ScenePalette? palette = null,
+        bool innerRow = true, IReadOnlyList<float>? keepClear = null)
     {
         palette ??= ScenePalette.Default;
         var scenery = ModelParts.Child("Scenery", root, Vector3.Zero);
@@ -30,14 +36,25 @@ public static class SceneryTemplate
                 // Trees and rocks alternate, offset between the sides so the two edges don't mirror each other.
                 var isTree = (index + (side > 0 ? 1 : 0)) % 2 == 0;
                 var at = new Vector3(side * SceneryX, 0f, z + (side > 0 ? SceneryStep / 2f : 0f));
-                if (isTree) Tree(scenery, at, 1.4f + index % 3 * 0.4f, trunk, leaves);
-                else Rock(scenery, at, 0.9f + index % 4 * 0.25f, rock);
+                if (innerRow && !NearAny(keepClear, at.Z))
+                {
+                    if (isTree) Tree(scenery, at, 1.4f + index % 3 * 0.4f, trunk, leaves);
+                    else Rock(scenery, at, 0.9f + index % 4 * 0.25f, rock);
+                }
                 if (index % 2 == 1) continue;
                 var outer = new Vector3(side * (OuterSceneryX + index % 3), 0f, z + (side > 0 ? 0f : SceneryStep / 2f));
                 if (index % 4 == 0) Tree(scenery, outer, 2.2f + index % 5 * 0.3f, trunk, leaves);
                 else Rock(scenery, outer, 1.4f + index % 3 * 0.4f, rock);
             }
         }
+    }
+
+    private static bool NearAny(IReadOnlyList<float>? zs, float z)
+    {
+        if (zs == null) return false;
+        foreach (var other in zs)
+            if (MathF.Abs(other - z) < ClearOfRoadScenery) return true;
+        return false;
     }
 
     private static void Tree(Transform scenery, Vector3 at, float height, Material trunk, Material leaves)

@@ -6,7 +6,7 @@ public static class SpecialGemTemplate
 {
     private static Mesh? gem;
 
-    /// <summary>The special gem that sits on a special line; the gem's flight is added by the digging work.</summary>
+    /// <summary>The special gem that sits on a special line, with the trigger it flies with once dug (off while seated, and no body until then).</summary>
     public static Template Create(SpecialGemData data) => new("Special gem", () =>
     {
         var go = new GameObject("Special gem");
@@ -14,6 +14,10 @@ public static class SpecialGemTemplate
         var renderer = go.AddComponent(new MeshRenderer(Gem, new Material("Special gem", Color.White)));
         renderer.enabled = false;
         go.AddComponent<SpecialGem>().renderer = renderer;
+        var trigger = go.AddComponent<SphereCollider>();
+        trigger.isTrigger = true;
+        trigger.Radius = 0.6f;
+        trigger.enabled = false;
         go.AddComponent<GemScript>();
         return go;
     });

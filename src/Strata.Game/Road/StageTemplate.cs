@@ -45,9 +45,12 @@ public static class StageTemplate
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = new Vector3(0, 0, layout.z);
         var stage = go.AddComponent<StageController>();
-        for (var i = 0; i < layout.roads.Count; i++) RoadTemplate.Build(layout.roads[i], go.Transform, $"Road {i + 1}");
+        for (var i = 0; i < layout.roads.Count; i++)
+            RoadEnvironmentTemplate.Anchor(RoadTemplate.Build(layout.roads[i], go.Transform, $"Road {i + 1}").Transform);
         Floor(layout, go.Transform, roadData, palette);
         foreach (var mover in layout.movers) MoverTemplate.Build(mover, go.Transform);
+        // After the roads, so their first layer is down when the markers look for lines.
+        foreach (var marker in layout.gemMarkers) SpecialGemSupporterTemplate.Build(marker, go.Transform);
         if (layout.staircase != null)
         {
             var stairs = StaircaseTemplate.Build(layout.staircase, go.Transform, roadData);

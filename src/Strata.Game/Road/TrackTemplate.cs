@@ -33,7 +33,9 @@ public static class TrackTemplate
     /// <param name="groundFromZ">Where the ground starts; by default a little behind the start line.</param>
     /// <param name="palette">The scene's ground and scenery tints; the meadow look by default.</param>
     /// <param name="fieldLead">How far the field reaches back behind the ground's start.</param>
-    public static TrackParts Build(float finishZ, float runOut = 40f, float? groundFromZ = null, ScenePalette? palette = null, float fieldLead = 0f)
+    /// <param name="keepClear">World z of road scenery that the track's trees and rocks make room for.</param>
+    public static TrackParts Build(float finishZ, float runOut = 40f, float? groundFromZ = null, ScenePalette? palette = null, float fieldLead = 0f,
+        IReadOnlyList<float>? keepClear = null)
     {
         palette ??= ScenePalette.Default;
         var root = new GameObject("Track");
@@ -67,7 +69,7 @@ public static class TrackTemplate
             Slab("Field", ground, grass, side * (ShoulderHalfWidth + fieldWidth / 2f), fieldWidth, middle - fieldLead / 2f, length2 + fieldLead, -0.05f);
         }
 
-        SceneryTemplate.Build(root.Transform, startZ, endZ, palette);
+        SceneryTemplate.Build(root.Transform, startZ, endZ, palette, keepClear: keepClear);
         if (startZ < PlayerTemplate.StartLineZ) BuildStartLine(root.Transform);
         var finish = BuildFinishLine(root.Transform, finishZ);
         return new TrackParts(root, finish);

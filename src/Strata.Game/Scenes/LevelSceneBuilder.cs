@@ -8,6 +8,7 @@ using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Screens;
+using Strata.Game.Tools;
 
 namespace Strata.Game.Scenes;
 
@@ -57,8 +58,11 @@ public static class LevelSceneBuilder
         RecordBoardTemplate.Manager(content.EndGame);
         MemberUpgradePanelTemplate.Build(screens.UpgradeRow, content.Screens);
         OffersTemplate.Build(content.Get<OfferData>(), content.Get<RewardData>(), content.Screens);
+        DeveloperToolsTemplate.Build(content.Get<DeveloperToolsData>());
+        TutorialTemplate.Build();
 
-        frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame);
+        frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame,
+            content.Get<ConveyorData>());
     }
 
     private static void ApplyLook(ScenePalette palette)

@@ -19,11 +19,12 @@ public static class LevelTemplate
     /// <summary>The end-game stretch starts where the finish line's chequer ends.</summary>
     public const float FinishLineReach = 0.6f;
 
-    public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette, EndGameData endGame)
-        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame)).ToList();
+    public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette, EndGameData endGame,
+        ConveyorData? conveyor = null)
+        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame, conveyor)).ToList();
 
-    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame)
-        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame));
+    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame, ConveyorData? conveyor = null)
+        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame, conveyor));
 
     /// <summary>World z where each stage starts: the first at the layout's start, the next where the one before ends.</summary>
     public static IReadOnlyList<StageLayout> Chain(LevelLayout layout, RoadData roadData)
@@ -44,12 +45,12 @@ public static class LevelTemplate
         return last.z + StageTemplate.StageLength(last, roadData) + layout.finishGap;
     }
 
-    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame)
+    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame, ConveyorData? conveyor)
     {
         var root = new GameObject($"Level {layout.name}");
         var stages = Chain(layout, roadData);
         var level = StageTemplate.BuildLevel(root, stages, roadData, ChestTemplate.DressStaircase, palette);
-        ConveyorTemplate.DressLevel(level, stages, palette);
+        ConveyorTemplate.DressLevel(level, stages, palette, conveyor);
 
         var last = stages[^1];
         var lastEnd = last.z + StageTemplate.StageLength(last, roadData);
@@ -57,7 +58,8 @@ public static class LevelTemplate
         var runOut = MathF.Max(layout.runOut, FinishLineReach + endGame.StretchLength);
         // The stages move forward a step per stair taken; the track's field reaches back under the surface fields,
         // so no gap opens beside the track where they end.
-        var track = TrackTemplate.Build(finishZ, runOut, groundFromZ: lastEnd, palette: palette, fieldLead: FieldLead);
+        var track = TrackTemplate.Build(finishZ, runOut, groundFromZ: lastEnd, palette: palette, fieldLead: FieldLead,
+            keepClear: roadData.Environments.Count > 0 ? last.roads.Select(r => last.z + r.z + RoadEnvironment.RightSpot.Z).ToList() : null);
         var lastStage = level.stageControllers[^1].Transform;
         track.Root.Transform.SetParent(lastStage, worldPositionStays: true);
         // The stage's own transform never sinks; its scenery does, and the finish area is its scenery.
@@ -69,15 +71,16 @@ public static class LevelTemplate
         var pickup = PickupTemplate.Create(endGame);
         foreach (var series in layout.pickups)
             PickupTemplate.Series(level.stageControllers[series.stage].Transform, series, pickup);
-        Fields(root.Transform, layout.startZ - 12f, lastEnd, palette);
+        Fields(root.Transform, layout.startZ - 12f, lastEnd, palette, innerRow: roadData.Environments.Count == 0);
         return root;
     }
 
     /// <summary>
     /// Ground on both sides of the stages, beyond the conveyor, at the surface: a layer of field over the trench
-    /// walls the stages sink between, with the trees and rocks along it.
+    /// walls the stages sink between, with the trees and rocks along it. The fields stay put while the stages
+    /// move forward, so where roads bring their own scenery the inner row of trees and rocks is left out.
     /// </summary>
-    private static void Fields(Transform parent, float fromZ, float toZ, ScenePalette palette)
+    private static void Fields(Transform parent, float fromZ, float toZ, ScenePalette palette, bool innerRow)
     {
         var field = new Material("Field", palette.field);
         var wall = new Material("Trench Wall", palette.wall);
@@ -88,7 +91,7 @@ public static class LevelTemplate
             Block("Field", parent, field, new Vector3(side * x, FieldTop - FieldLayer / 2f, (fromZ + toZ) / 2f), new Vector3(width, FieldLayer, toZ - fromZ));
             Block("Trench Wall", parent, wall, new Vector3(side * x, FieldTop - FieldLayer - WallDepth / 2f, (fromZ + toZ) / 2f), new Vector3(width, WallDepth, toZ - fromZ));
         }
-        SceneryTemplate.Build(parent, fromZ, toZ, palette);
+        SceneryTemplate.Build(parent, fromZ, toZ, palette, innerRow);
     }
 
     // As wide as the track's field, so a landscape window sees field to its edges.

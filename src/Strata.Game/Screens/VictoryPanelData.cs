@@ -29,6 +29,9 @@ public sealed class VictoryPanelData : IContentRecord
     public Color claimButtonColor = Color.Hex("#FF2E93");
     public Color arrowColor = Color.White;
     public Color prizeColor = Color.Hex("#FFD400");
+    /// <summary>The sunburst turning behind the panel: degrees a second, and its tint.</summary>
+    public float raysTurnSpeed = 20f;
+    public Color raysColor = new(1f, 0.95f, 0.6f, 0.5f);
 
     /// <summary>The form of the panel in a scene: its own entry, else the default.</summary>
     public (AdType AdType, VictoryPanelType PanelType) For(string? scene)
@@ -48,6 +51,7 @@ public sealed class VictoryPanelData : IContentRecord
         check.NotEmpty(zones, nameof(zones));
         check.Each(zones, nameof(zones));
         check.Positive(arrowSwingRange, nameof(arrowSwingRange));
+        check.InRange(raysTurnSpeed, -720f, 720f, nameof(raysTurnSpeed));
         check.Positive(arrowSwingPeriod, nameof(arrowSwingPeriod));
         check.NotEmpty(title, nameof(title));
         check.NotEmpty(tapText, nameof(tapText));

@@ -12,6 +12,8 @@ public static class VictoryPanelTemplate
     private static readonly Vector2 VictoryPanelSize = new(880, 720);
     private static readonly Vector2 ZoneBarSize = new(800, 130);
     private const float ZoneGap = 8f;
+    /// <summary>Wider than the panel, so its rays reach out past the panel on every side as they turn.</summary>
+    private const float RaysSize = 2200f;
 
     /// <summary>
     /// The victory screen and its panel in both forms. The panel sits in the upper half: the level ribbon over
@@ -27,6 +29,9 @@ public static class VictoryPanelTemplate
         var accent = Color.Hex(look.victoryColor);
         // The shade lets touches through: the game manager hears the tap that opens the claim controls.
         Backdrop(canvas.Transform, "Shade", new Color(0, 0, 0, 0.45f), catchesPointer: false);
+        var rays = Panel(canvas.Transform, "Rays", Center, new Vector2(0, 330), new Vector2(RaysSize, RaysSize), data.raysColor, ImageShape.Rectangle, pivot: Center);
+        rays.Sprite = RaysTexture.Path;
+        rays.GameObject.AddComponent(new UIRotate { rotateSpeed = data.raysTurnSpeed });
         var background = Panel(canvas.Transform, "Panel", Center, new Vector2(0, 330), VictoryPanelSize, Color.Hex(look.panelColor), pivot: Center);
         background.CornerRoundness = 0.12f;
         background.OutlineColor = accent;

@@ -13,6 +13,8 @@ public sealed class StageLayout : IContentRecord
     public float z;
     public List<RoadLayout> roads = new();
     public List<MoverLayout> movers = new();
+    /// <summary>Boxes whose road lines carry special gems.</summary>
+    public List<GemMarkerLayout> gemMarkers = new();
     public StaircaseLayout? staircase;
     public List<FireDoorLayout> fireDoors = new();
 
@@ -22,6 +24,8 @@ public sealed class StageLayout : IContentRecord
     public const float DoorSpacing = 4f;
     public const int MaxFireDoors = 12;
 
+    public const int MaxGemMarkers = 32;
+
     public void Validate(ContentValidator check)
     {
         check.Require(float.IsFinite(z), nameof(z), "must be a number");
@@ -29,6 +33,8 @@ public sealed class StageLayout : IContentRecord
         check.Count(roads?.Count ?? 0, 0, MaxRoads, nameof(roads));
         check.Each(movers, nameof(movers));
         check.Count(movers?.Count ?? 0, 0, MaxMovers, nameof(movers));
+        check.Each(gemMarkers, nameof(gemMarkers));
+        check.Count(gemMarkers?.Count ?? 0, 0, MaxGemMarkers, nameof(gemMarkers));
         if (staircase != null) check.Nested(staircase, nameof(staircase));
         check.Each(fireDoors, nameof(fireDoors));
         if (roads == null) return;

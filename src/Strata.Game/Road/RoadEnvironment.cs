@@ -1,0 +1,30 @@
+using Strata.Game.Frame;
+
+namespace Strata.Game.Road;
+
+/// <summary>A road's scenery anchor: one piece of scenery on each side of the road, picked at random.</summary>
+public sealed class RoadEnvironment : Behaviour
+{
+    public static readonly Vector3 RightSpot = new(9.5f, 0f, 7f);
+    public static readonly Vector3 LeftSpot = new(-9.5f, 0f, 7f);
+
+    /// <summary>Not used.</summary>
+    public bool isRight;
+
+    protected override void Start() => CreateEnvironment();
+
+    private void CreateEnvironment()
+    {
+        var environments = GameConfigBehaviour.Instance?.roadData.Environments;
+        // The content check allows none or all four; with none the road stands bare.
+        if (environments is not { Count: 4 }) return;
+        Place(environments[Rng.Range(0, 2)].Template, RightSpot);
+        Place(environments[Rng.Range(2, 4)].Template, LeftSpot);
+    }
+
+    private void Place(Template template, Vector3 localPosition)
+    {
+        var go = Instantiate(template, parent: Transform);
+        go.Transform.LocalPosition = localPosition;
+    }
+}

@@ -1,0 +1,90 @@
+using Strata.Game.Doors;
+using Strata.Game.Frame;
+using Strata.Game.Player;
+
+namespace Strata.Game.Screens;
+
+/// <summary>
+/// A new player's hint before the first fire door: once the run is under way (the start screen's own swipe
+/// hint has gone by then) and the first door ahead comes near, the hand drags from the runner's lane towards
+/// the door. The player's next touch ends it, or at the latest the runner reaching the door; then the
+/// tutorial counts as done and does not come back.
+/// </summary>
+public sealed class FirstDoorTutorial : Behaviour
+{
+    /// <summary>How far before the door the hand comes up.</summary>
+    public float showDistance = 16f;
+    /// <summary>Where the drag starts and ends, ahead of the runner, and how high over the road the hand glides.</summary>
+    public float startAhead = 1.4f;
+    public float endAhead = 2.6f;
+    public float handHeight = 1f;
+    /// <summary>A drag shorter than this would hardly show: it then starts from the door's other side.</summary>
+    public float minDrag = 1.2f;
+
+    public TutorialHandSwipeAB? hand;
+    public Transform? from;
+    public Transform? to;
+    public TutorialManager? manager;
+
+    private DoorType1Controller? door;
+    private int shownFrame = -1;
+    private bool done;
+
+    public bool IsShowing => door != null && !done;
+
+    protected override void Start() => done = TutorialManager.IsEnded;
+
+    protected override void Update()
+    {
+        if (done || MovementController.Instance?.HorizontalMovementObject is not { } runner) return;
+        var at = runner.Position;
+        // The path follows the runner along the track; its lanes stay put.
+        Transform.Position = new Vector3(0f, at.Y, at.Z);
+        if (door == null) { TryShow(at); return; }
+        var ended = (Input.PointerWentDown && Time.frameCount > shownFrame) || !door.IsAlive || at.Z >= door.Transform.Position.Z
+            || GameManager.Instance is { isGameFinished: true };
+        if (ended) End();
+    }
+
+    private void TryShow(Vector3 runner)
+    {
+        if (GameManager.Instance is not { isGameStarted: true } || FirstDoorAhead(runner.Z) is not { } next) return;
+        var doorAt = next.Transform.Position;
+        if (doorAt.Z - runner.Z > showDistance) return;
+        door = next;
+        shownFrame = Time.frameCount;
+        var startX = MathF.Abs(runner.X - doorAt.X) >= minDrag ? runner.X : doorAt.X + (doorAt.X > 0f ? -1f : 1f) * (minDrag + 0.6f);
+        if (from != null) from.LocalPosition = new Vector3(startX, handHeight, startAhead);
+        if (to != null) to.LocalPosition = new Vector3(doorAt.X, handHeight, endAhead);
+        if (hand != null)
+        {
+            hand.GameObject.SetActive(true);
+            hand.StartTutorial();
+        }
+        manager?.StartTutorial();
+    }
+
+    /// <summary>The open fire door nearest ahead of the runner.</summary>
+    public static DoorType1Controller? FirstDoorAhead(float runnerZ)
+    {
+        DoorType1Controller? first = null;
+        var live = DoorType1Controller.Live;
+        // By index: this runs every frame until the hand comes up, and an enumerator through the interface would be garbage.
+        for (var i = 0; i < live.Count; i++)
+        {
+            var candidate = live[i];
+            if (!candidate.IsDoorOpen || !candidate.GameObject.ActiveInHierarchy) continue;
+            var z = candidate.Transform.Position.Z;
+            if (z <= runnerZ) continue;
+            if (first == null || z < first.Transform.Position.Z) first = candidate;
+        }
+        return first;
+    }
+
+    private void End()
+    {
+        done = true;
+        hand?.DisableTutorial();
+        manager?.EndTutorial();
+    }
+}

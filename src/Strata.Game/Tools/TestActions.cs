@@ -1,0 +1,12 @@
+using Strata.Game.Frame;
+
+namespace Strata.Game.Tools;
+
+/// <summary>Test events a developer raises from the inspector; nothing in the game listens to them.</summary>
+public sealed class TestActions : NonPersistentSingleton<TestActions>
+{
+    public Action<LevelType>? onLevelCompleted;
+    public Action? onLevelFailed;
+
+    protected override void Awake() => Register();
+}
