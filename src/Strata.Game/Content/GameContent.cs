@@ -1,5 +1,6 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
+using Strata.Game.Doors;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;
@@ -35,6 +36,7 @@ public sealed class GameContent
         ContentFile.Of<RoadData>(RoadTemplate.RoadFile),
         ContentFile.Of<ShovelData>(WeaponRigTemplate.ShovelsFile),
         ContentFile.Of<GemDataControl>(GemTemplate.GemsFile),
+        ContentFile.Of<StaminaParameters>(StaminaParameters.StaminaFile),
         ContentFile.Of<CapacityData>(CapacityTemplate.CapacityFile),
         ContentFile.Of<LevelLayoutData>(LevelTemplate.LayoutsFile),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
@@ -59,6 +61,7 @@ public sealed class GameContent
     public GemDataControl Gems => Get<GemDataControl>();
     public CapacityData Capacity => Get<CapacityData>();
     public EndGameData EndGame => Get<EndGameData>();
+    public StaminaParameters Stamina => Get<StaminaParameters>();
 
     /// <summary>Loads every file of <see cref="Files"/> from <see cref="ContentLoader.Root"/>.</summary>
     public static GameContent Load() => Load(Files);
@@ -68,7 +71,9 @@ public sealed class GameContent
     {
         var assets = new Dictionary<Type, IContentRecord>();
         foreach (var file in files) assets[file.Type] = file.Load();
-        return new GameContent(assets);
+        var content = new GameContent(assets);
+        content.CheckAcrossFiles();
+        return content;
     }
 
     public T Get<T>() where T : class, IContentRecord =>
@@ -77,4 +82,10 @@ public sealed class GameContent
             : throw new InvalidOperationException($"{typeof(T).Name} is not one of the loaded data assets; add its file to GameContent.Files.");
 
     public bool Has<T>() where T : class, IContentRecord => assets.ContainsKey(typeof(T));
+
+    // Checks that need two files; each file on its own was already valid.
+    private void CheckAcrossFiles()
+    {
+        if (Has<StaminaParameters>() && Has<ShovelData>() && Stamina.CheckShovels(Shovels) is { } problem) throw problem;
+    }
 }

@@ -1,3 +1,4 @@
+using Strata.Game.Doors;
 using Strata.Game.Player;
 using Strata.Game.Road;
 

@@ -53,7 +53,7 @@ public static class LevelSceneBuilder
         rig.PlayerController.shovelEffect = BarrelTemplate.ChipsEffect(content.EndGame);
         RecordBoardTemplate.Manager(content.EndGame);
 
-        frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame);
+        frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame, content.Stamina);
     }
 
     private static void ApplyLook(ScenePalette palette)

@@ -1,5 +1,6 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
+using Strata.Game.Doors;
 using Strata.Game.EndGame;
 using Strata.Game.Road;
 
@@ -18,11 +19,14 @@ public static class LevelTemplate
     /// <summary>The end-game stretch starts where the finish line's chequer ends.</summary>
     public const float FinishLineReach = 0.6f;
 
-    public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette, EndGameData endGame)
-        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame)).ToList();
+    public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette, EndGameData endGame,
+        StaminaParameters? stamina = null)
+        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame, stamina)).ToList();
 
-    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame)
-        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame));
+    /// <param name="stamina">The stamina levels of the layout's stamina doors; a layout with none may leave it out.</param>
+    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame,
+        StaminaParameters? stamina = null)
+        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame, stamina));
 
     /// <summary>World z where each stage starts: the first at the layout's start, the next where the one before ends.</summary>
     public static IReadOnlyList<StageLayout> Chain(LevelLayout layout, RoadData roadData)
@@ -43,7 +47,7 @@ public static class LevelTemplate
         return last.z + StageTemplate.StageLength(last, roadData) + layout.finishGap;
     }
 
-    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame)
+    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame, StaminaParameters? stamina)
     {
         var root = new GameObject($"Level {layout.name}");
         var stages = Chain(layout, roadData);
@@ -62,6 +66,9 @@ public static class LevelTemplate
         // The stage's own transform never sinks; its scenery does, and the finish area is its scenery.
         track.Root.AddComponent<ObjectMover>();
         EndGameTemplate.Build(lastStage, finishZ + FinishLineReach - last.z, endGame);
+
+        for (var i = 0; i < stages.Count; i++)
+            HazardsTemplate.Dress(level.stageControllers[i].Transform, stages[i], stamina ?? NoStamina);
 
         var pickup = PickupTemplate.Create(endGame);
         foreach (var series in layout.pickups)
@@ -87,6 +94,8 @@ public static class LevelTemplate
         }
         SceneryTemplate.Build(parent, fromZ, toZ, palette);
     }
+
+    private static readonly StaminaParameters NoStamina = new() { staminaData = { new StaminaParameters.StaminaData { header = "1" } } };
 
     // As wide as the track's field, so a landscape window sees field to its edges.
     private const float FieldOuterX = 40f;

@@ -1,3 +1,4 @@
+using Strata.Game.Doors;
 using Strata.Game.Digging;
 
 namespace Strata.Game.Tests.Digging;
