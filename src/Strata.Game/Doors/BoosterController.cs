@@ -11,6 +11,7 @@ namespace Strata.Game.Doors;
 public sealed class BoosterController : Behaviour
 {
     public const string TakenCounter = "boostersTaken";
+    public const float HalfWidth = Content.Records.BoosterLayout.Width / 2f;
 
     public bool isPositive = true;
     /// <summary>The arrows' look on a fast pad and on a slow one.</summary>
@@ -18,6 +19,8 @@ public sealed class BoosterController : Behaviour
     public Material? negativeMaterial;
     /// <summary>The arrows painted on the pad.</summary>
     public List<MeshRenderer> arrowRenderers = new();
+    /// <summary>How long the pad is along the track.</summary>
+    public float length = 3f;
 
     private bool playerOn;
 

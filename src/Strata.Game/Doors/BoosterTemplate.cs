@@ -56,6 +56,7 @@ public static class BoosterTemplate
             positiveMaterial = Fast,
             negativeMaterial = Slow,
             arrowRenderers = arrows,
+            length = layout.length,
         });
     }
 }

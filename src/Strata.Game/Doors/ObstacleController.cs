@@ -11,6 +11,7 @@ public sealed class ObstacleController : Behaviour
 {
     public const string HitsCounter = "obstacleHits";
     public const string SunkCounter = "obstaclesSunk";
+    public const float HalfWidth = Content.Records.ObstacleLayout.Width / 2f;
     private const float SinkSeconds = 0.45f;
 
     public int maxTouch = 3;

@@ -20,6 +20,8 @@ public sealed class WallObstacle : Behaviour
     public int currentHealth;
     public bool isObsDisabled;
     public Animator? animator;
+    /// <summary>Half the wall's width across the track.</summary>
+    public float halfWidth = 0.9f;
 
     /// <summary>Contacts left before the wall falls.</summary>
     public int Remaining => Math.Max(0, health - currentHealth);

@@ -32,7 +32,7 @@ public static class WallTemplate
         box.Size = new Vector3(layout.width, Height, Thickness);
         var animator = go.AddComponent<Animator>();
         animator.AddClip(new WallFallClip(hinge, FallSeconds));
-        return go.AddComponent(new WallObstacle { health = layout.health, animator = animator });
+        return go.AddComponent(new WallObstacle { health = layout.health, animator = animator, halfWidth = layout.width / 2f });
     }
 
     // Courses of bricks over a mortar core, every other course shifted by half a brick.

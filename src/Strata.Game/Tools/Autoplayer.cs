@@ -28,6 +28,8 @@ public sealed class Autoplayer : IPointerDriver
     private bool wasFinished;
     private PanelBehaviour? bestZoneOf;
     private RectTransform? bestZone;
+    private readonly HazardSteering hazards = new();
+    private bool shopped;
 
     public Autoplayer(int seed = 0) => this.seed = seed * 0.37f;
 
@@ -41,6 +43,7 @@ public sealed class Autoplayer : IPointerDriver
             stateTime = 0;
             holding = false;
             wasFinished = false;
+            shopped = false;
         }
         sceneTime += dt;
         stateTime += dt;
@@ -81,6 +84,15 @@ public sealed class Autoplayer : IPointerDriver
         {
             held = false;
             if (sceneTime < ReactionSeconds) return;
+            // Before the run, like a player on the start screen: one upgrade, if one can be paid for.
+            if (!shopped)
+            {
+                shopped = true;
+                stateTime = 0;
+                if (UpgradeChoice.TryPick(out var card)) Tap(card);
+                return;
+            }
+            if (stateTime < ReactionSeconds) return;
             Press(ref position, ref held, screen);
             return;
         }
@@ -108,7 +120,10 @@ public sealed class Autoplayer : IPointerDriver
         if (movement != null)
         {
             var runnerX = movement.HorizontalMovementObject.Position.X;
+            var runner = movement.HorizontalMovementObject.Position;
             var targetX = SweepHalfWidth * MathF.Sin((sceneTime + seed) * MathF.Tau / SweepPeriod);
+            hazards.Watch(GameManager.Instance?.currentLevelObject);
+            targetX = hazards.Target(runnerX, runner.Z, targetX);
             var pixelsPerUnit = screen.X / WorldWidthOnScreen();
             fingerX += Math.Clamp((targetX - runnerX) * SteeringGain * dt, -0.5f, 0.5f) * pixelsPerUnit;
         }

@@ -1,0 +1,95 @@
+using Strata.Game.Doors;
+
+namespace Strata.Game.Tools;
+
+/// <summary>
+/// How the autoplayer reads the track ahead, as a player reads the screen: it makes for a stamina door and a
+/// fast pad, keeps off slow pads, and steers around a wall or obstacle still standing in its way when the
+/// track leaves room. The level's things are looked up once per level, so a frame allocates nothing.
+/// </summary>
+public sealed class HazardSteering
+{
+    /// <summary>How far ahead a player notices a door or a pad and lines up with it.</summary>
+    private const float SeeAhead = 11f;
+    /// <summary>How far ahead a player starts to swerve around something in the way.</summary>
+    private const float SwerveAhead = 6f;
+    /// <summary>Half the runner's width plus a little room.</summary>
+    private const float Clearance = 0.75f;
+    private const float BandHalfWidth = 2.3f;
+
+    private readonly List<DoorType2Controller> doors = new();
+    private readonly List<BoosterController> pads = new();
+    private readonly List<WallObstacle> walls = new();
+    private readonly List<ObstacleController> obstacles = new();
+    private GameObject? level;
+
+    /// <summary>Looks up the things of a newly placed level.</summary>
+    public void Watch(GameObject? levelObject)
+    {
+        if (levelObject == level) return;
+        level = levelObject;
+        doors.Clear();
+        pads.Clear();
+        walls.Clear();
+        obstacles.Clear();
+        if (levelObject == null) return;
+        doors.AddRange(levelObject.GetComponentsInChildren<DoorType2Controller>());
+        pads.AddRange(levelObject.GetComponentsInChildren<BoosterController>());
+        walls.AddRange(levelObject.GetComponentsInChildren<WallObstacle>());
+        obstacles.AddRange(levelObject.GetComponentsInChildren<ObstacleController>());
+    }
+
+    /// <summary>Where to steer, given where the runner is and where it would go otherwise.</summary>
+    public float Target(float runnerX, float runnerZ, float wantX)
+    {
+        var target = wantX;
+        var nearest = SeeAhead;
+        // A door ahead wins over the sweep; a nearer fast pad wins over a farther door.
+        foreach (var door in doors)
+            if (door.IsAlive && door.isDoorOpen && Ahead(door.Transform, runnerZ) is var d && d < nearest)
+            {
+                nearest = d;
+                target = door.Transform.Position.X;
+            }
+        foreach (var pad in pads)
+        {
+            if (!pad.IsAlive || !pad.isActiveAndEnabled) continue;
+            var d = Ahead(pad.Transform, runnerZ, pad.length / 2f);
+            if (d >= SeeAhead) continue;
+            var x = pad.Transform.Position.X;
+            if (pad.isPositive && d < nearest)
+            {
+                nearest = d;
+                target = x;
+            }
+            else if (!pad.isPositive) target = Around(target, x, BoosterController.HalfWidth);
+        }
+        foreach (var wall in walls)
+            if (wall.IsAlive && !wall.isObsDisabled && Ahead(wall.Transform, runnerZ) < SwerveAhead)
+                target = Around(target, wall.Transform.Position.X, wall.halfWidth);
+        foreach (var obstacle in obstacles)
+            if (obstacle.IsAlive && obstacle.isObstacleOpen && Ahead(obstacle.Transform, runnerZ) < SwerveAhead)
+                target = Around(target, obstacle.Transform.Position.X, ObstacleController.HalfWidth);
+        return Math.Clamp(target, -BandHalfWidth, BandHalfWidth);
+    }
+
+    // How far ahead of the runner something is; behind it counts as out of sight.
+    private static float Ahead(Transform thing, float runnerZ, float reach = 0.3f)
+    {
+        var d = thing.Position.Z - runnerZ;
+        return d + reach < 0f ? float.MaxValue : MathF.Max(0f, d);
+    }
+
+    // The nearer side of something in the way, if the band leaves room there; else the other side; else straight on.
+    private static float Around(float target, float x, float halfWidth)
+    {
+        var reach = halfWidth + Clearance;
+        if (MathF.Abs(target - x) >= reach) return target;
+        var left = x - reach;
+        var right = x + reach;
+        var leftFits = left >= -BandHalfWidth;
+        var rightFits = right <= BandHalfWidth;
+        if (leftFits && (!rightFits || target - left <= right - target)) return left;
+        return rightFits ? right : target;
+    }
+}
