@@ -145,7 +145,7 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
         old.Transform.SetParent(null, worldPositionStays: true);
         RunCounters.Add(SwappedCounter);
 
-        Tween.DelayedCall(old, OldStopDelay, () => ShovelSwap.SetActing(old, false));
+        Tween.DelayedCall(old, OldStopDelay, () => ShovelSwap.Discard(old));
         var player = PlayerController.Instance!;
         var p = old.Transform.Position;
         var landing = new Vector3(p.X + Rng.Range(-TossSideways, TossSideways), player.Transform.Position.Y + TossLift, p.Z - TossBack);
@@ -167,6 +167,8 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
     private static void Resume(GameObject replacement)
     {
         ShovelSwap.SetActing(replacement, true);
+        // A swing that never ran has speed 0 and lands low: its first chop would last minutes.
+        if (replacement.GetComponent<JumpScript>() is { } idle) idle.MaxSpeedClapmp();
         // The speed factor always comes back: left at half, it would slow the runner after a side game.
         MovementController.Instance?.SpeedNormal();
         // Attack comes back only on the track: a side game or the level's end keeps the shovels still.

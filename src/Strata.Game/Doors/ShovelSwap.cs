@@ -18,6 +18,13 @@ public static class ShovelSwap
         if (shovel.GetComponent<BoxCollider>() is { } box) box.enabled = acting;
     }
 
+    /// <summary>A tossed shovel lies on the track as scenery: it does nothing and shows no level.</summary>
+    public static void Discard(GameObject shovel)
+    {
+        SetActing(shovel, false);
+        if (shovel.GetComponent<ShovelScript>()?.ShovelText is { } label) label.enabled = false;
+    }
+
     /// <summary>Puts the new shovel where the old one was: the current shovel stays current, a companion keeps its place.</summary>
     public static void Replace(PlayerController player, GameObject old, GameObject replacement)
     {

@@ -12,9 +12,9 @@ public sealed class HazardSteering
     /// <summary>How far ahead a player notices a door or a pad and lines up with it.</summary>
     private const float SeeAhead = 11f;
     /// <summary>How far ahead a player starts to swerve around something in the way.</summary>
-    private const float SwerveAhead = 6f;
-    /// <summary>Half the runner's width plus a little room.</summary>
-    private const float Clearance = 0.75f;
+    private const float SwerveAhead = 7f;
+    /// <summary>Half the runner's width plus room for the steering to lag.</summary>
+    private const float Clearance = 1f;
     private const float BandHalfWidth = 2.3f;
 
     private readonly List<DoorType2Controller> doors = new();
@@ -22,6 +22,8 @@ public sealed class HazardSteering
     private readonly List<WallObstacle> walls = new();
     private readonly List<ObstacleController> obstacles = new();
     private GameObject? level;
+    private readonly (float From, float To)[] blocked = new (float, float)[16];
+    private int blockedCount;
 
     /// <summary>Looks up the things of a newly placed level.</summary>
     public void Watch(GameObject? levelObject)
@@ -64,13 +66,14 @@ public sealed class HazardSteering
             }
             else if (!pad.isPositive) target = Around(target, x, BoosterController.HalfWidth);
         }
+        blockedCount = 0;
         foreach (var wall in walls)
             if (wall.IsAlive && !wall.isObsDisabled && Ahead(wall.Transform, runnerZ) < SwerveAhead)
-                target = Around(target, wall.Transform.Position.X, wall.halfWidth);
+                Block(wall.Transform.Position.X, wall.halfWidth);
         foreach (var obstacle in obstacles)
             if (obstacle.IsAlive && obstacle.isObstacleOpen && Ahead(obstacle.Transform, runnerZ) < SwerveAhead)
-                target = Around(target, obstacle.Transform.Position.X, ObstacleController.HalfWidth);
-        return Math.Clamp(target, -BandHalfWidth, BandHalfWidth);
+                Block(obstacle.Transform.Position.X, ObstacleController.HalfWidth);
+        return FreeNearest(Math.Clamp(target, -BandHalfWidth, BandHalfWidth));
     }
 
     // How far ahead of the runner something is; behind it counts as out of sight.
@@ -91,5 +94,41 @@ public sealed class HazardSteering
         var rightFits = right <= BandHalfWidth;
         if (leftFits && (!rightFits || target - left <= right - target)) return left;
         return rightFits ? right : target;
+    }
+
+    private void Block(float x, float halfWidth)
+    {
+        if (blockedCount >= blocked.Length) return;
+        var reach = halfWidth + Clearance;
+        blocked[blockedCount++] = (x - reach, x + reach);
+    }
+
+    // The point nearest the target that no blocker covers: the target itself, or the edge of a blocker. When
+    // the blockers close the whole band, straight on: a player cannot do better either.
+    private float FreeNearest(float target)
+    {
+        if (IsFree(target)) return target;
+        var best = target;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < blockedCount; i++)
+        {
+            Consider(blocked[i].From, target, ref best, ref bestDistance);
+            Consider(blocked[i].To, target, ref best, ref bestDistance);
+        }
+        return best;
+    }
+
+    private void Consider(float edge, float target, ref float best, ref float bestDistance)
+    {
+        if (edge < -BandHalfWidth || edge > BandHalfWidth || !IsFree(edge)) return;
+        var d = MathF.Abs(edge - target);
+        if (d < bestDistance) (best, bestDistance) = (edge, d);
+    }
+
+    private bool IsFree(float x)
+    {
+        for (var i = 0; i < blockedCount; i++)
+            if (x > blocked[i].From + 1e-3f && x < blocked[i].To - 1e-3f) return false;
+        return true;
     }
 }

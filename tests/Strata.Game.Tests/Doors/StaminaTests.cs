@@ -117,11 +117,21 @@ public sealed class StaminaTests : DiggingTest
         Assert.Equal(DiggingRig.Shovels.shovels[1].shovelLevel, offered.GetComponent<ShovelScript>()!.shovelLevel);
         Assert.True(offered.GetComponent<ShovelScript>()!.enabled && offered.GetComponent<JumpScript>()!.OpenJump);
         Assert.True(offered.GetComponent<BoxCollider>()!.enabled);
+        // It digs on: its strike window opens on stroke after stroke.
+        var strike = offered.GetComponent<ShovelScript>()!;
+        var windows = 0;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            var shut = strike.OneTimeTrigger;
+            Host.Step();
+            if (shut && !strike.OneTimeTrigger) windows++;
+            strike.OneTimeTrigger = true;
+        }
+        Assert.True(windows >= 2, $"{windows} strike windows in 1.5 s");
         // The old shovel lies on the track, switched off; the door has dropped and gone.
         Assert.True(old.IsAlive);
         Assert.Null(old.Transform.Parent);
         Assert.False(old.GetComponent<ShovelScript>()!.enabled);
-        Host.RunFor(0.6f);
         Assert.False(rig.Door.IsAlive);
         Assert.True(offered.IsAlive);
         Assert.Equal(1, RunCounters.Get(DoorType2Controller.SwappedCounter));
