@@ -41,6 +41,7 @@ public sealed class GameContent
         ContentFile.Of<LevelLayoutData>(LevelTemplate.LayoutsFile),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
         ContentFile.Of<EndGameData>(EndGameTemplate.EndGameFile),
+        ContentFile.Of<ProjectileData>(ProjectileTemplate.ProjectileFile),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;

@@ -1,5 +1,4 @@
 using Strata.Game.Doors;
-using Strata.Game.Player;
 using Strata.Game.Road;
 
 namespace Strata.Game.Digging;
@@ -47,8 +46,7 @@ public sealed class BreakableObject : Behaviour
                 ShowPiecesOwnRenderers();
                 if (fireDoor.IsAlive)
                 {
-                    // A fire door keeps its list once the door work gives it one.
-                    if ((object)fireDoor is IDoorCubes keeper) keeper.Cubes.Add(GameObject);
+                    fireDoor.Cubes.Add(GameObject);
                     door = fireDoor;
                 }
             }

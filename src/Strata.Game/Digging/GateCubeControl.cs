@@ -1,5 +1,4 @@
 using Strata.Game.Doors;
-using Strata.Game.Player;
 using Strata.Game.Road;
 
 namespace Strata.Game.Digging;
@@ -17,8 +16,7 @@ public sealed class GateCubeControl : Behaviour
         var road = other.GetComponent<IDamageable>();
         if (road == null) return;
         var p = Transform.Position;
-        // A fire door keeps its list once the door work gives it one.
-        if ((object?)door is IDoorCubes fireDoor) road.AddDoor(fireDoor.Cubes, p);
+        if (door != null) road.AddDoor(door.Cubes, p);
         if (door2 != null) road.AddDoor(door2.Cubes, p);
     }
 }

@@ -20,7 +20,7 @@ public sealed class JumpScript : Behaviour
     private const float ChopTwist = 15f;
     private const float ChopTime = 0.15f;
 
-    /// <summary>Swing speed factor: min(fire rate, 7), refreshed every frame.</summary>
+    /// <summary>Swing speed factor: min(swing rate, 7), refreshed every frame.</summary>
     public float speed;
     /// <summary>Extra factor of the downward stroke.</summary>
     public float fallSpeed = 10f;
@@ -35,7 +35,8 @@ public sealed class JumpScript : Behaviour
     private bool subscribed;
     private Action? endChop;
 
-    public float projectileSpeed => PlayerController.Instance?.FireRate ?? 0f;
+    /// <summary>The swing's rate: the player's dig rate times the shovels' swing speed.</summary>
+    public float projectileSpeed => (PlayerController.Instance?.FireRate ?? 0f) * (WeaponCreateManager.Instance?.swingSpeed ?? 1f);
     public float minYPos => BandBottom - (WeaponCreateManager.Instance?.offsetYAxis ?? 0f);
     public float maxYPosition => minYPos + BandHeight;
 

@@ -16,6 +16,11 @@ public sealed class ShovelData : IContentRecord
     public float offsetYAxis;
     /// <summary>How many power pips the upgrade shows (a shovel comes with every third purchase).</summary>
     public int powerPips = 3;
+    /// <summary>
+    /// Swing rate per unit of dig rate. The dig rate starts near 1 so that doors count in full; this keeps
+    /// the swing at the start as brisk as a rate of 2 would make it.
+    /// </summary>
+    public float swingSpeed = 1f;
 
     public void Validate(ContentValidator check)
     {
@@ -23,6 +28,7 @@ public sealed class ShovelData : IContentRecord
         check.Each(shovels, nameof(shovels));
         check.Each(companionSlots, nameof(companionSlots));
         check.Require(float.IsFinite(offsetYAxis), nameof(offsetYAxis), $"must be a number (is {offsetYAxis})");
+        check.InRange(swingSpeed, 0.1f, 10f, nameof(swingSpeed));
         check.Require(powerPips >= 3, nameof(powerPips), $"needs at least three pips (is {powerPips})");
     }
 }

@@ -42,6 +42,8 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
     public Template? particle;
     /// <summary>Lowers the swing band of every shovel; the game manager sets 2 when the level ends.</summary>
     public float offsetYAxis;
+    /// <summary>Swing rate per unit of the player's dig rate (every shovel's swing reads it).</summary>
+    public float swingSpeed = 1f;
     public List<Transform> CompanionsCreatePositions = new();
     public GemDataControl? gemData;
     /// <summary>Kept with the manager; nothing reads it.</summary>

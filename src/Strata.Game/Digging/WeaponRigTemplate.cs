@@ -40,6 +40,7 @@ public static class WeaponRigTemplate
         manager.CreateShovelTransform = holder.Transform;
         manager.particle = ShovelTemplate.AppearEffect;
         manager.offsetYAxis = shovels.offsetYAxis;
+        manager.swingSpeed = shovels.swingSpeed;
         manager.CompanionsCreatePositions = slots;
         manager.gemData = gems;
         manager.shoveldata = shovels;

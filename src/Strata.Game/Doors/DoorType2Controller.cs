@@ -178,7 +178,10 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
     }
 
     // A moving door starts to drift once hit, and stops when it drops.
-    private void MovementHit() { }
+    private void MovementHit() => GetComponent<ObjectMovementController>()?.TriggerMovementOpen();
 
-    private void MovementStop() { }
+    private void MovementStop()
+    {
+        GetComponent<ObjectMovementController>()?.MovementOpen(false);
+    }
 }

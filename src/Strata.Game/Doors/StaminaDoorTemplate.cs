@@ -26,6 +26,9 @@ public static class StaminaDoorTemplate
     private const float BarHeight = 2.75f;
     private static readonly Vector3 StandPosition = new(0f, 0.75f, 0f);
     private static readonly Vector3 TriggerSize = new(Width, 2.4f, 0.3f);
+    // The hit zone reaches back over the road's last rows, low enough for shovels on a dug road.
+    private const float ZoneBottom = -1f;
+    private const float ZoneTop = 2.5f;
 
     /// <summary>The door in its stage, on a holder that keeps to the stage's depth.</summary>
     public static DoorType2Controller Build(Transform stage, StaminaDoorLayout layout, StaminaParameters stamina)
@@ -80,6 +83,16 @@ public static class StaminaDoorTemplate
         controller.staminaData.levelText = Label(bar, "Level", -(BarLength / 2f + 0.28f));
         controller.staminaData.nextLevelText = Label(bar, "Next Level", BarLength / 2f + 0.28f);
         door.staminaController = controller;
+
+        var zone = ModelParts.Child("Hit Zone", go.Transform, Vector3.Zero);
+        zone.GameObject.AddComponent(new BoxCollider
+        {
+            isTrigger = true,
+            Center = new Vector3(0f, (ZoneBottom + ZoneTop) / 2f, -FireDoorLayout.ZoneDepth / 2f),
+            Size = new Vector3(Width, ZoneTop - ZoneBottom, FireDoorLayout.ZoneDepth),
+        });
+        zone.GameObject.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
+        zone.GameObject.AddComponent(new DoorDamage { staminaDoor = door });
         return door;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Strata.Game.Economy;
 using Strata.Game.Feedback;
 using Strata.Game.Frame;
+using Strata.Game.Player;
 using Strata.Game.Tools;
 
 namespace Strata.Game.EndGame;
@@ -48,6 +49,13 @@ public sealed class EndGameObjectController : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (other.TryGetComponent(out ProjectileController projectile))
+        {
+            if (Stop) return;
+            CheckObjectHealth(projectile.Power);
+            ObjectPool.Return(projectile.GameObject);
+            return;
+        }
         if (!other.CompareTag(PlayerTag)) return;
         if (isExplosion) EarnMoney();
         else GameManager.Instance!.LevelEnd(true);

@@ -1,3 +1,4 @@
+using Strata.Game.Doors;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
@@ -37,8 +38,14 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
     public GameObject model = null!;
     private int currentPieceDeepIndexInGame = 0;
 
-    /// <summary>The shovels' swing speed: the base rate plus the bought "rate" upgrade.</summary>
-    public float FireRate => fireRate + IncrementalManager.instance!.GetValue("rate");
+    /// <summary>
+    /// The lowest dig rate: red doors can slow the shovels down, never stop them. Half a new player's rate
+    /// still chops about once a second, and it takes three of the worst doors to get there.
+    /// </summary>
+    public const float MinFireRate = 0.5f;
+
+    /// <summary>The shovels' swing speed: the base rate plus the bought "rate" upgrade, never below <see cref="MinFireRate"/>.</summary>
+    public float FireRate => MathF.Max(MinFireRate, fireRate + IncrementalManager.instance!.GetValue("rate"));
 
     /// <summary>The depth index at which roads start: the run's own offset plus the bought "Depth" upgrade.</summary>
     public int CurrentPieceDeepIndexInGame => (int)(currentPieceDeepIndexInGame + IncrementalManager.instance!.GetValue("Depth"));
@@ -52,7 +59,10 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
         switch (doorType)
         {
             case DoorType1Controller.DoorType.FireRange: fireRange += addValue; break;
-            case DoorType1Controller.DoorType.FireSpeed: fireRate += addValue; break;
+            // Kept at the floor, so a later green door counts from there.
+            case DoorType1Controller.DoorType.FireSpeed:
+                fireRate = MathF.Max(fireRate + addValue, MinFireRate - IncrementalManager.instance!.GetValue("rate"));
+                break;
         }
     }
 

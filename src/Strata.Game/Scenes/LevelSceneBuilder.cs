@@ -42,6 +42,7 @@ public static class LevelSceneBuilder
 
         var rig = PlayerTemplate.Build(content.Movement, content.Camera, frame.InputManager);
         rig.PlayerController.fireRate = content.Frame.playerFireRate;
+        ProjectileTemplate.Build(rig.Player, content.Get<ProjectileData>());
         screens.Fireworks.Transform.SetParent(rig.MainCamera.Transform, worldPositionStays: false);
         var pips = PowerPipsTemplate.Build(screens.PowerCard.Transform, content.Shovels.powerPips, UiFactory.Bottom,
             ScreensObjects.PowerPipsPosition, ScreensObjects.PowerPipsDiameter);

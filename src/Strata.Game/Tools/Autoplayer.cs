@@ -7,7 +7,9 @@ namespace Strata.Game.Tools;
 /// <summary>
 /// A built-in player that takes the pointer: it waits a moment, presses, sweeps the runner across its band
 /// (keeping over the road) and, once a level is over, works the victory panel like a person would: a tap when
-/// it asks for one, the claim when the arrow swings over the best zone, then NEXT. It reads only what a player could see, plus the runner's position.
+/// it asks for one, the claim when the arrow swings over the best zone, then NEXT. With fire doors in view it
+/// steers into the one its shovels can raise highest and runs through it. It reads only what a player could
+/// see, plus the runner's position.
 /// </summary>
 public sealed class Autoplayer : IPointerDriver
 {
@@ -30,6 +32,7 @@ public sealed class Autoplayer : IPointerDriver
     private RectTransform? bestZone;
     private readonly HazardSteering hazards = new();
     private bool shopped;
+    private DoorChooser doors = new();
 
     public Autoplayer(int seed = 0) => this.seed = seed * 0.37f;
 
@@ -44,6 +47,7 @@ public sealed class Autoplayer : IPointerDriver
             holding = false;
             wasFinished = false;
             shopped = false;
+            doors = new DoorChooser();
         }
         sceneTime += dt;
         stateTime += dt;
@@ -119,9 +123,10 @@ public sealed class Autoplayer : IPointerDriver
         }
         if (movement != null)
         {
-            var runnerX = movement.HorizontalMovementObject.Position.X;
             var runner = movement.HorizontalMovementObject.Position;
-            var targetX = SweepHalfWidth * MathF.Sin((sceneTime + seed) * MathF.Tau / SweepPeriod);
+            var runnerX = runner.X;
+            if (!doors.Target(runner, out var targetX))
+                targetX = SweepHalfWidth * MathF.Sin((sceneTime + seed) * MathF.Tau / SweepPeriod);
             hazards.Watch(GameManager.Instance?.currentLevelObject);
             targetX = hazards.Target(runnerX, runner.Z, targetX);
             var pixelsPerUnit = screen.X / WorldWidthOnScreen();

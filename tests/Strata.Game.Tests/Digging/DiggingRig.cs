@@ -78,6 +78,8 @@ internal sealed class DiggingRig
             var canvas = UiFactory.Canvas("Canvas", 0);
             rig.Pips = PowerPipsTemplate.Build(canvas.Transform, Shovels.powerPips, UiFactory.Bottom, new Vector2(0f, 300f));
             rig.Weapons = WeaponRigTemplate.Build(rig.Player.Player.Transform, shovelData ?? Shovels, Gems, rig.Pips);
+            // One swing step per unit of fire rate, so the swing tests read the rate they set as the swing's rate.
+            rig.Weapons.swingSpeed = 1f;
             if (capacity != null) rig.Capacity = CapacityTemplate.Build(canvas.Transform);
 
             if (roadRows > 0)

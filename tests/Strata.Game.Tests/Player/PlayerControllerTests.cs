@@ -1,3 +1,4 @@
+using Strata.Game.Doors;
 using Strata.Game.Economy;
 using Strata.Game.Frame;
 using Strata.Game.Player;

@@ -31,10 +31,23 @@ public static class HazardPlacement
             for (var j = 0; j < i; j++)
             {
                 var (otherPath, other) = hazards[j];
-                var apartZ = item.Back <= other.Front + 1e-3f || item.Front >= other.Back - 1e-3f;
-                var apartX = MathF.Abs(item.x - other.x) >= item.HalfWidth + other.HalfWidth - 1e-3f;
-                check.Require(apartZ || apartX, path, $"overlaps {otherPath}");
+                check.Require(Apart(item, other.x, other.HalfWidth, other.Front, other.Back), path, $"overlaps {otherPath}");
             }
+            for (var j = 0; j < stage.fireDoors.Count; j++)
+            {
+                var door = stage.fireDoors[j];
+                check.Require(Apart(item, door.x, FireDoorLayout.Width / 2f, door.z - FireDoorDepth / 2f, door.z + FireDoorDepth / 2f), path,
+                    $"overlaps {nameof(stage.fireDoors)}[{j}]");
+            }
+            if (item is StaminaDoorLayout)
+                check.Require(item.z - FireDoorLayout.ZoneDepth >= 0f, $"{path}.z",
+                    $"its hit zone reaches before the stage's start (z {item.z}, the zone reaches back {FireDoorLayout.ZoneDepth})");
         }
     }
+
+    /// <summary>How deep a fire door's frame is along the track.</summary>
+    private const float FireDoorDepth = 0.4f;
+
+    private static bool Apart(HazardLayout item, float x, float halfWidth, float front, float back)
+        => item.Back <= front + 1e-3f || item.Front >= back - 1e-3f || MathF.Abs(item.x - x) >= item.HalfWidth + halfWidth - 1e-3f;
 }

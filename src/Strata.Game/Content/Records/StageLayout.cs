@@ -11,6 +11,7 @@ public sealed class StageLayout : IContentRecord
     public List<RoadLayout> roads = new();
     public List<MoverLayout> movers = new();
     public StaircaseLayout? staircase;
+    public List<FireDoorLayout> fireDoors = new();
     public List<StaminaDoorLayout> staminaDoors = new();
     public List<WallLayout> walls = new();
     public List<ObstacleLayout> obstacles = new();
@@ -25,23 +26,73 @@ public sealed class StageLayout : IContentRecord
         for (var i = 0; i < boosters.Count; i++) yield return ($"{nameof(boosters)}[{i}]", boosters[i]);
     }
 
+    /// <summary>A door keeps this far before its stage's staircase, so the gate and the steps stay clear.</summary>
+    public const float DoorStairClearance = 2f;
+    /// <summary>Doors one behind another keep this far apart, so each zone and choice reads on its own.</summary>
+    public const float DoorSpacing = 4f;
+    public const int MaxFireDoors = 12;
+
     public void Validate(ContentValidator check)
     {
         check.Require(float.IsFinite(z), nameof(z), "must be a number");
         check.Each(roads, nameof(roads));
         check.Each(movers, nameof(movers));
         if (staircase != null) check.Nested(staircase, nameof(staircase));
+        check.Each(fireDoors, nameof(fireDoors));
         check.Each(staminaDoors, nameof(staminaDoors));
         check.Each(walls, nameof(walls));
         check.Each(obstacles, nameof(obstacles));
         check.Each(boosters, nameof(boosters));
         if (roads == null) return;
-        if (staminaDoors != null && walls != null && obstacles != null && boosters != null) HazardPlacement.Check(this, check);
+        if (fireDoors != null) CheckDoors(check);
+        if (fireDoors != null && staminaDoors != null && walls != null && obstacles != null && boosters != null) HazardPlacement.Check(this, check);
         for (var i = 1; i < roads.Count; i++)
             check.Require(roads[i].z >= roads[i - 1].End - 1e-3f, $"{nameof(roads)}[{i}].z",
                 $"overlaps the road before it (starts at {roads[i].z}, that one ends at {roads[i - 1].End})");
         if (staircase != null && roads.Count > 0)
             check.Require(staircase.z >= roads[^1].End - 1e-3f, $"{nameof(staircase)}.z",
                 $"stands on the last road (at {staircase.z}, the road ends at {roads[^1].End})");
+    }
+
+    // Doors stand inside their stage with their zone, clear of the staircase and of each other; a pair stands
+    // side by side at one z, and a moving door stands alone.
+    private void CheckDoors(ContentValidator check)
+    {
+        check.Require(fireDoors.Count <= MaxFireDoors, nameof(fireDoors), $"has {fireDoors.Count} doors; a stage holds at most {MaxFireDoors}");
+        var end = staircase != null ? staircase.z - DoorStairClearance : (roads.Count > 0 ? roads[^1].End : 0f) + DoorStairClearance;
+        for (var i = 0; i < fireDoors.Count; i++)
+        {
+            var door = fireDoors[i];
+            var path = $"{nameof(fireDoors)}[{i}]";
+            check.Require(door.z - FireDoorLayout.ZoneDepth >= 0f, $"{path}.z",
+                $"its hit zone reaches before the stage's start (z {door.z}, the zone reaches back {FireDoorLayout.ZoneDepth})");
+            check.Require(door.z <= end, $"{path}.z", staircase != null
+                ? $"stands too close to the staircase (at {door.z}, the staircase at {staircase.z}; keep {DoorStairClearance} clear)"
+                : $"stands past the stage's end (at {door.z}, the last road ends at {end - DoorStairClearance})");
+            for (var k = 0; k < i; k++)
+            {
+                var other = fireDoors[k];
+                var dz = MathF.Abs(door.z - other.z);
+                if (dz < 1e-3f)
+                {
+                    check.Require(MathF.Abs(door.x - other.x) >= FireDoorLayout.Width - 1e-3f, $"{path}.x",
+                        $"overlaps {nameof(fireDoors)}[{k}] beside it (x {door.x} and {other.x}; doors are {FireDoorLayout.Width} wide)");
+                    check.Require(door.move == null && other.move == null, $"{path}.move", $"a moving door stands alone, not beside {nameof(fireDoors)}[{k}]");
+                    check.Require(CountAt(door.z) <= 2, $"{path}.z", "more than two doors stand side by side");
+                }
+                else
+                {
+                    check.Require(dz >= DoorSpacing, $"{path}.z",
+                        $"stands too close to {nameof(fireDoors)}[{k}] (z {door.z} and {other.z}; keep {DoorSpacing} apart)");
+                }
+            }
+        }
+    }
+
+    private int CountAt(float z)
+    {
+        var n = 0;
+        foreach (var door in fireDoors) if (MathF.Abs(door.z - z) < 1e-3f) n++;
+        return n;
     }
 }

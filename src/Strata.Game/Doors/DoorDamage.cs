@@ -1,0 +1,83 @@
+using Strata.Game.Digging;
+using Strata.Game.Frame;
+
+namespace Strata.Game.Doors;
+
+/// <summary>
+/// The hit zone in front of a door. Each downward stroke of a shovel in the zone counts as hits on the door,
+/// one per shovel level; the zone loses a shovel at the top of its stroke, so a shovel that stays in the zone
+/// counts once per stroke rather than once per approach. Road lines in the zone dig but release no gems.
+/// </summary>
+public sealed class DoorDamage : Behaviour
+{
+    private struct Swinging
+    {
+        public ShovelScript Shovel;
+        public JumpScript? Swing;
+        /// <summary>The shovel has risen since it last counted: its next downward stroke counts.</summary>
+        public bool Armed;
+    }
+
+    internal DoorType1Controller? rateDoor;
+    internal DoorType2Controller? staminaDoor;
+
+    private readonly List<Swinging> inside = new(8);
+
+    public DoorType1Controller? RateDoor => rateDoor;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.TryGetComponent(out ShovelScript shovel))
+        {
+            var swing = shovel.GetComponent<JumpScript>();
+            var rising = swing is { jump: true };
+            Forget(shovel);
+            inside.Add(new Swinging { Shovel = shovel, Swing = swing, Armed = rising });
+            if (!rising) Hit(shovel.shovelLevel);
+        }
+        if (other.TryGetComponent(out BreakableObject line)) line.isThisDefaultCubeObject = false;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (inside.Count == 0) return;
+        for (var i = 0; i < inside.Count; i++)
+        {
+            var s = inside[i];
+            if (s.Shovel.Transform != other.Transform) continue;
+            if (s.Swing == null) return;
+            if (s.Swing.jump) s.Armed = true;
+            else if (s.Armed)
+            {
+                s.Armed = false;
+                Hit(s.Shovel.shovelLevel);
+            }
+            inside[i] = s;
+            return;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.TryGetComponent(out ShovelScript shovel)) Forget(shovel);
+        if (other.TryGetComponent(out BreakableObject line)) line.isThisDefaultCubeObject = true;
+    }
+
+    protected override void OnDisable() => inside.Clear();
+
+    private void Hit(int level)
+    {
+        for (var i = 0; i < level; i++)
+        {
+            if (rateDoor != null && rateDoor.IsAlive) rateDoor.ManipulatedDoorEveryBreakableCube();
+            if (staminaDoor != null && staminaDoor.IsAlive && GameManager.Instance is { isGameStarted: true })
+                staminaDoor.ManipulatedDoorEveryBreakableCube();
+        }
+    }
+
+    private void Forget(ShovelScript shovel)
+    {
+        for (var i = inside.Count - 1; i >= 0; i--)
+            if (inside[i].Shovel == shovel) inside.RemoveAt(i);
+    }
+}

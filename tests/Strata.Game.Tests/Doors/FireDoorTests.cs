@@ -1,0 +1,240 @@
+using Strata.Game.Content.Records;
+using Strata.Game.Digging;
+using Strata.Game.Doors;
+using Strata.Game.Feedback;
+using Strata.Game.Player;
+using Strata.Game.Tests.Digging;
+using Strata.Game.Tools;
+
+namespace Strata.Game.Tests.Doors;
+
+public sealed class FireDoorTests : DiggingTest
+{
+    // The runner stands at z = 2 with its shovel 0.9 ahead: a door at z = 5 has the shovel in its zone, one at
+    // z = 10 is clear of it until the runner is moved there.
+    private const float DoorZ = 5f;
+    private const float AheadZ = 10f;
+
+    private DiggingRig rig = null!;
+
+    public FireDoorTests() => RunCounters.Reset();
+
+    private DoorType1Controller Door(float value, int barrier = 0, float x = 0f, float z = DoorZ, DoorMoveLayout? move = null)
+        => Doors(new FireDoorLayout { x = x, z = z, value = value, barrier = barrier, move = move })[0];
+
+    private DoorType1Controller[] Doors(params FireDoorLayout[] layouts)
+    {
+        var doors = World.Build(() =>
+        {
+            var stage = new GameObject("Stage").Transform;
+            return layouts.Select(l => FireDoorTemplate.Build(stage, l)).ToArray();
+        });
+        Host.Step();
+        return doors;
+    }
+
+    private DiggingRig Rig(float fireRate = 1f, int roadRows = 0)
+    {
+        rig = DiggingRig.Build(Host, fireRate: fireRate, roadRows: roadRows);
+        World.Build(() => FloatingTextTemplate.DamageNumbers(new FloatingTextData()));
+        return rig;
+    }
+
+    private static string Shown(DoorType1Controller door) => door.GetComponentsInChildren<WorldLabel>().First(l => l.GameObject.Name == "Value").Text;
+    private static Color Board(DoorType1Controller door) => door.GetComponentsInChildren<MeshRenderer>().First(r => r.GameObject.Name == "Board Face").SharedMaterial.Color;
+
+    private void RunPlayerInto(DoorType1Controller door)
+    {
+        var carrier = rig.Player.Carrier.Transform;
+        carrier.Position = carrier.Position with { Z = door.Transform.Position.Z };
+        Host.Steps(3);
+    }
+
+    [Theory]
+    // Door value, fire rate, what the player gets: the divisor steps up with the rate, the gain is capped.
+    [InlineData(10f, 1.0f, 0.1f)]
+    [InlineData(30f, 1.0f, 0.2f)]
+    [InlineData(-50f, 1.0f, -0.2f)]
+    [InlineData(10f, 1.19f, 0.1f)]
+    [InlineData(10f, 1.3f, 0.04f)]
+    [InlineData(10f, 1.5f, 0.02f)]
+    [InlineData(10f, 2f, 0.001f)]
+    [InlineData(0f, 1f, 0f)]
+    public void TheValueGivenFallsWithTheRateAlreadyReachedAndIsCapped(float value, float rate, float expected)
+        => Assert.Equal(expected, DoorType1Controller.ValueFor(value, rate), 5);
+
+    [Fact]
+    public void ARedDoorHitFourTimesFromMinusThreeReadsPlusOneAndTurnsGreen()
+    {
+        Rig();
+        var door = Door(-3f, z: AheadZ);
+        Assert.Equal("-3", Shown(door));
+        var red = Board(door);
+        for (var i = 0; i < 3; i++) door.ManipulatedDoorEveryBreakableCube();
+        Assert.Equal("0", Shown(door));
+        door.ManipulatedDoorEveryBreakableCube();
+        Assert.Equal("+1", Shown(door));
+        Assert.NotEqual(red, Board(door));
+        Assert.True(Board(door).G > Board(door).R);
+        Assert.Equal(4, RunCounters.Get("fireDoorHits"));
+    }
+
+    [Fact]
+    public void EachDownStrokeInTheZoneCountsOncePerShovelLevel()
+    {
+        Rig(fireRate: 2f);
+        var door = Door(0f);
+        var level = rig.Strike.shovelLevel;
+        rig.StartGame();
+        var strokes = 0;
+        var rising = rig.Swing.jump;
+        for (var i = 0; i < 180; i++)
+        {
+            Host.Step();
+            if (rig.Swing.jump && !rising) strokes++;
+            rising = rig.Swing.jump;
+        }
+        Assert.True(strokes >= 4, $"only {strokes} strokes in three seconds");
+        // One count on entering, then one per stroke; the last stroke may still be on its way down.
+        Assert.InRange(door.MainValue, level * strokes, level * (strokes + 1));
+    }
+
+    [Fact]
+    public void TheBarrierTakesTheHitsFirstAndThrowsItsRocksInProportion()
+    {
+        Rig();
+        var door = Door(5f, barrier: 4, z: AheadZ);
+        var rocks = door.GetComponentInChildren<DoorObstaclesController>()!;
+        Assert.Equal(8, rocks.FirstCount);
+        var label = door.GetComponentsInChildren<WorldLabel>().First(l => l.GameObject.Name == "Barrier Count");
+        Assert.Equal("-4", label.Text);
+        var thrown = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            door.ManipulatedDoorEveryBreakableCube();
+            thrown.Add(rocks.ThrowCount);
+        }
+        Assert.Equal(new[] { 2, 4, 6, 8 }, thrown);
+        Assert.Equal(5f, door.MainValue);
+        Assert.False(door.BarrierUp);
+        Assert.False(label.GameObject.ActiveSelf);
+        door.ManipulatedDoorEveryBreakableCube();
+        Assert.Equal(6f, door.MainValue);
+    }
+
+    [Fact]
+    public void RunningIntoADoorBehindItsBarrierDoesNothingAndTheDoorStaysOpen()
+    {
+        Rig();
+        var door = Door(20f, barrier: 30, z: AheadZ);
+        RunPlayerInto(door);
+        Assert.True(door.IsDoorOpen);
+        Assert.Equal(1f, rig.Controller.FireRate, 4);
+        Assert.Equal(0, RunCounters.Get("fireDoorsPassed"));
+    }
+
+    [Fact]
+    public void TakingADoorAddsItsValueShowsItAndGreysItsNeighbourForGood()
+    {
+        Rig();
+        var pair = Doors(new FireDoorLayout { x = -1.2f, z = AheadZ, value = 12f }, new FireDoorLayout { x = 1.2f, z = AheadZ, value = -5f });
+        var (left, right) = (pair[0], pair[1]);
+        Assert.Same(left, right.NeighbourDoor);
+        Assert.Same(right, left.NeighbourDoor);
+        // The runner stands in front of the left door.
+        rig.Player.Player.Transform.LocalPosition = new Vector3(-1.2f, 0f, 0f);
+        RunPlayerInto(left);
+
+        Assert.Equal(1f + 0.12f, rig.Controller.FireRate, 4);
+        Assert.False(left.IsDoorOpen);
+        Assert.Equal(1, RunCounters.Get("fireDoorsPassed"));
+        var text = World.FindObjectsOfType<FloatingText>().Single(t => t.label.Text.StartsWith(DoorType1Controller.FireRateHeader));
+        Assert.Equal("Dig Rate +12", text.label.Text);
+
+        Assert.True(right.IsGreyed);
+        var grey = Board(right);
+        Assert.Equal(0.5f, grey.R, 3);
+        Assert.Equal(grey.R, grey.G, 3);
+        // Grey and inert: hits neither count nor bring its colour back, and running into it gives nothing.
+        right.ManipulatedDoorEveryBreakableCube();
+        Assert.Equal(-5f, right.MainValue);
+        Assert.Equal(grey, Board(right));
+        rig.Player.Player.Transform.LocalPosition = new Vector3(1.2f, 0f, 0f);
+        Host.Steps(3);
+        Assert.Equal(1f + 0.12f, rig.Controller.FireRate, 4);
+        Host.RunFor(1.2f);
+        Assert.False(left.IsAlive);
+        Assert.True(right.IsAlive);
+    }
+
+    [Fact]
+    public void LinesInTheZoneDigButReleaseNoGemsUntilTheyLeaveIt()
+    {
+        // The road's rows stand at z = 1 to 4.6; a door at z = 3.2 has rows up to it in its zone.
+        Rig(roadRows: 7);
+        var door = Door(0f, z: 3.2f);
+        Host.Step();
+        var lines = rig.Road!.pieceLineControllers.Select(l => l.GetComponent<BreakableObject>()!).ToList();
+        bool InZone(BreakableObject l) => MathF.Abs(l.Transform.Position.X) < 1.1f && l.Transform.Position.Z < 3.2f;
+        Assert.All(lines.Where(InZone), l => Assert.False(l.isThisDefaultCubeObject));
+        Assert.All(lines.Where(l => MathF.Abs(l.Transform.Position.X) > 1.5f), l => Assert.True(l.isThisDefaultCubeObject));
+
+        rig.StartGame();
+        Host.RunFor(1f);
+        Assert.True(RunCounters.Get("linesDug") > 0);
+        Assert.Empty(DiggingRig.GemsInPlay());
+        Assert.True(door.MainValue > 0f);
+
+        door.Transform.Parent!.Position += new Vector3(0f, 0f, 20f);
+        Host.Steps(2);
+        Assert.All(lines.Where(l => l.IsAlive), l => Assert.True(l.isThisDefaultCubeObject));
+    }
+
+    [Fact]
+    public void RedDoorsCanSlowTheShovelsButNeverBelowTheFloor()
+    {
+        Rig();
+        var player = rig.Controller;
+        for (var i = 0; i < 5; i++) player.AddDoorValue(DoorType1Controller.DoorType.FireSpeed, -DoorType1Controller.MaxGain);
+        Assert.Equal(PlayerController.MinFireRate, player.FireRate, 4);
+        // A green door afterwards counts from the floor.
+        player.AddDoorValue(DoorType1Controller.DoorType.FireSpeed, 0.1f);
+        Assert.Equal(PlayerController.MinFireRate + 0.1f, player.FireRate, 4);
+        // At the game's swing speed the shovel still chops about once a second.
+        rig.Weapons.swingSpeed = DiggingRig.Shovels.swingSpeed;
+        rig.StartGame();
+        var strokes = 0;
+        var rising = rig.Swing.jump;
+        for (var i = 0; i < 180; i++)
+        {
+            Host.Step();
+            if (rig.Swing.jump && !rising) strokes++;
+            rising = rig.Swing.jump;
+        }
+        Assert.InRange(strokes, 2, 4);
+    }
+
+    [Theory]
+    // Value shown, barrier left, hits expected in the zone, what the pass is worth.
+    [InlineData(10f, 0f, 6f, 16f)]
+    [InlineData(-5f, 0f, 6f, 1f)]
+    [InlineData(20f, 4f, 6f, 22f)]
+    [InlineData(20f, 8f, 6f, 0f)]
+    public void TheAutoplayerWorthOfADoorCountsTheHitsItWillLandAfterTheBarrier(float value, float barrier, float hits, float worth)
+        => Assert.Equal(worth, DoorChooser.Worth(value, barrier, hits));
+
+    [Theory]
+    // Left door (value, barrier), right door (value, barrier), the side chosen.
+    [InlineData(10f, 0, -5f, 0, -1.2f)]
+    [InlineData(4f, 0, 14f, 4, 1.2f)]
+    [InlineData(6f, 0, 40f, 60, -1.2f)]
+    public void TheAutoplayerSteersForTheDoorItsShovelsCanRaiseHighest(float leftValue, int leftBarrier, float rightValue, int rightBarrier, float side)
+    {
+        Rig();
+        Doors(new FireDoorLayout { x = -1.2f, z = AheadZ, value = leftValue, barrier = leftBarrier },
+            new FireDoorLayout { x = 1.2f, z = AheadZ, value = rightValue, barrier = rightBarrier });
+        var chooser = new DoorChooser();
+        Assert.True(chooser.Target(rig.Player.Player.Transform.Position, out var x));
+        Assert.Equal(side, x, 3);
+    }
+}
