@@ -51,6 +51,26 @@ public sealed class StaminaTests : DiggingTest
     }
 
     [Fact]
+    public void The_runners_chops_in_the_zone_pump_the_bar_but_the_stands_own_shovel_never_does()
+    {
+        var rig = StaminaRig.Build(Host, StaminaRig.Levels(50, 50, 50));
+        rig.Digging.StartGame();
+        // A level-up during the run puts a new shovel on the stand, inside the door's own zone.
+        rig.Bar.staminaValue = 0.99f;
+        rig.Door.ManipulatedDoorEveryBreakableCube();
+        Host.RunFor(1f);
+        Assert.Equal(1, rig.Bar.staminaLevel);
+        Assert.Equal(1f, rig.Door.mainValue);
+        rig.Bar.staminaValue = 0f;
+
+        // The runner stops with its shovel inside the zone, in front of the door.
+        rig.Digging.Controller.Transform.Parent!.Position = new Vector3(0f, 0f, StaminaRig.DoorZ - 2.5f);
+        Host.RunFor(1f);
+        Assert.True(rig.Door.mainValue >= 3, $"{rig.Door.mainValue - 1} hits");
+        Assert.True(rig.Bar.staminaValue > 0f);
+    }
+
+    [Fact]
     public void An_overfull_hit_shows_for_a_frame_then_the_level_rises_and_the_stand_shows_the_next_shovel()
     {
         var rig = StaminaRig.Build(Host, StaminaRig.Levels(50, 50, 50));
