@@ -2,6 +2,8 @@ using Strata.Game.Content;
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Doors;
+using Strata.Game.Player;
+using Strata.Game.Scenes;
 
 namespace Strata.Game.Tests.Doors;
 
@@ -67,5 +69,60 @@ public sealed class HazardContentTests : GameTest
         Assert.Null(StaminaRig.Levels(Enumerable.Repeat(50, shovels.shovels.Count).ToArray()).CheckShovels(shovels));
         // The shipped files agree.
         Assert.NotEmpty(GameContent.Load().Stamina.staminaData);
+    }
+
+    [Fact]
+    public void The_levels_bring_one_new_thing_at_a_time_in_order()
+    {
+        var levels = GameContent.Load().Get<LevelLayoutData>().levels;
+        static bool Has(LevelLayout level, Func<StageLayout, bool> what) => level.stages.Any(what);
+        Func<StageLayout, bool>[] arrivals =
+        [
+            s => s.fireDoors.Count == 1,
+            s => s.fireDoors.GroupBy(d => d.z).Any(g => g.Count() == 2),
+            s => s.boosters.Count > 0,
+            s => s.staminaDoors.Count > 0,
+            s => s.walls.Count > 0 || s.obstacles.Count > 0,
+        ];
+        // The first level is digging alone; each later kind first shows on its own level, in this order.
+        var first = arrivals.Select(a => levels.FindIndex(l => Has(l, a))).ToList();
+        Assert.All(first, index => Assert.True(index >= 1, "something new on the first level, or never shown"));
+        Assert.Equal(first.OrderBy(i => i).Distinct(), first);
+        var last = levels[^1];
+        Assert.True(Has(last, s => s.fireDoors.Count > 0) && Has(last, s => s.staminaDoors.Count > 0)
+            && Has(last, s => s.walls.Count + s.obstacles.Count > 0) && Has(last, s => s.boosters.Count > 0), "the last level combines them all");
+    }
+
+    /// <summary>About a second and a half of running with nothing to dig, take, pass or dodge.</summary>
+    private const float LongestEmptyRun = 7f;
+
+    [Fact]
+    public void No_stage_has_a_long_empty_stretch()
+    {
+        var content = GameContent.Load();
+        var problems = new List<string>();
+        foreach (var level in content.Get<LevelLayoutData>().levels)
+        {
+            var stages = LevelTemplate.Chain(level, content.Road);
+            for (var i = 0; i < stages.Count; i++)
+            {
+                var stage = stages[i];
+                var spans = stage.roads.Select(r => (From: r.z - RoadLayout.LineSpacing / 2f, To: r.End))
+                    .Concat(stage.fireDoors.Select(d => (From: d.z, To: d.z)))
+                    .Concat(stage.Hazards().Select(h => (From: h.Item.Front, To: h.Item.Back)))
+                    .Concat(level.pickups.Where(p => p.stage == i)
+                        .Select(p => (From: p.z, To: p.z + p.spawnIntervalZ * MathF.Max(0f, MathF.Ceiling(p.spawnCount) - 1f))))
+                    .ToList();
+                var end = stage.staircase != null ? stage.staircase.z - ChestTemplate.ChestDistance : spans.Max(s => s.To);
+                // The runner starts at the start line, inside the first stage.
+                var at = i == 0 ? PlayerTemplate.StartLineZ - stage.z : 0f;
+                foreach (var (from, to) in spans.Append((From: end, To: end)).OrderBy(s => s.From))
+                {
+                    if (from - at > LongestEmptyRun) problems.Add($"{level.name} stage {i}: nothing from {at:0.#} to {from:0.#}");
+                    at = MathF.Max(at, to);
+                }
+            }
+        }
+        Assert.Empty(problems);
     }
 }
