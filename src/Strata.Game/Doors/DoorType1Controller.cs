@@ -76,6 +76,7 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
     private bool greyed;
     private ObjectMovementController? movement;
     private BoxCollider? box;
+    private Action? hideBoard;
 
     /// <summary>Road lines that registered themselves with the door; kept, not read.</summary>
     public List<GameObject> Cubes { get; } = new();
@@ -104,6 +105,7 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
 
     protected override void Awake()
     {
+        hideBoard = () => doorCanvas?.SetActive(false);
         movement = GetComponent<ObjectMovementController>();
         box = GetComponent<BoxCollider>();
     }
@@ -227,7 +229,8 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
         HapticManager.Instance?.HeavyImpact();
         isDoorOpen = false;
         if (box != null) box.enabled = false;
-        Tween.MoveY(Transform, Transform.Position.Y - SinkDepth, SinkSeconds).SetEase(EaseType.InBack);
+        // Labels draw over the ground, so the board's go once it has sunk.
+        Tween.MoveY(Transform, Transform.Position.Y - SinkDepth, SinkSeconds).SetEase(EaseType.InBack).OnComplete(hideBoard);
         Destroy(GameObject, DestroyDelay);
         movement?.MovementOpen(false);
     }

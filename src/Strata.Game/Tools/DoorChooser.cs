@@ -46,8 +46,11 @@ public sealed class DoorChooser
         var bestWorth = float.NegativeInfinity;
         var bestZ = float.PositiveInfinity;
         var hits = ExpectedHits();
-        foreach (var door in DoorType1Controller.Live)
+        var doors = DoorType1Controller.Live;
+        // Indexed: enumerating the list through its interface would allocate every frame.
+        for (var i = 0; i < doors.Count; i++)
         {
+            var door = doors[i];
             if (!door.IsDoorOpen || door.Type != DoorType1Controller.DoorType.FireSpeed) continue;
             var z = door.Transform.Position.Z;
             var ahead = z - runner.Z;
