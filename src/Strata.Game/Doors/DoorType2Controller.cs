@@ -83,6 +83,8 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
         HapticManager.Instance?.Success();
         RunCounters.Add(PassedCounter);
         ComparingTheShovelAtTheDoor();
+        // Labels draw over the ground: the sinking door takes its numbers with it at once.
+        staminaController?.HideLabels();
     }
 
     /// <summary>Offers the stand's shovel to each companion in order, then to the current shovel; the first that qualifies is swapped.</summary>

@@ -68,6 +68,14 @@ public sealed class StaminaController : Behaviour
         staminaHealth = HealthOf(staminaLevel);
     }
 
+    /// <summary>Hides the level numbers and the level of a shovel still on the stand.</summary>
+    public void HideLabels()
+    {
+        if (staminaData.levelText != null) staminaData.levelText.enabled = false;
+        if (staminaData.nextLevelText != null) staminaData.nextLevelText.enabled = false;
+        if (currentShovel?.GetComponent<ShovelScript>()?.ShovelText is { } label) label.enabled = false;
+    }
+
     private void StaminaLevelUp()
     {
         staminaValue = 0f;

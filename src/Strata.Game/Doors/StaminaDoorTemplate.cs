@@ -23,8 +23,9 @@ public static class StaminaDoorTemplate
     private const float PostHeight = 2.3f;
     private const float PostSize = 0.22f;
     private const float BarLength = 1.7f;
+    // Over the beam: inside the doorway the stand shovel's level number would sit on the bar.
     private const float BarHeight = 2.75f;
-    private static readonly Vector3 StandPosition = new(0f, 0.75f, 0f);
+    private static readonly Vector3 StandPosition = new(0f, 0.55f, 0f);
     private static readonly Vector3 TriggerSize = new(Width, 2.4f, 0.3f);
     // The hit zone reaches back over the road's last rows, low enough for shovels on a dug road.
     private const float ZoneBottom = -1f;
