@@ -41,9 +41,11 @@ public sealed class DoorDamage : Behaviour
     protected override void OnTriggerStay(Collider other)
     {
         if (inside.Count == 0) return;
-        for (var i = 0; i < inside.Count; i++)
+        for (var i = inside.Count - 1; i >= 0; i--)
         {
             var s = inside[i];
+            // A shovel swapped or destroyed inside the zone sends no exit.
+            if (!s.Shovel.IsAlive) { inside.RemoveAt(i); continue; }
             if (s.Shovel.Transform != other.Transform) continue;
             if (s.Swing == null) return;
             if (s.Swing.jump) s.Armed = true;

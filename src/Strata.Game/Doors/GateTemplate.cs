@@ -1,13 +1,11 @@
-using Strata.Game.Economy;
-using Strata.Game.Road;
 using Strata.Game.Scenes;
 
 namespace Strata.Game.Doors;
 
 /// <summary>
 /// Gates: an arch with a thin curtain and a sign naming a property and its level (and, for one kind, a
-/// multiplier on a plate below). The level shows the start arch behind the start line, where the runner never
-/// passes: a gate changes nothing, so it stands only where nobody could take it for a door.
+/// multiplier on a plate below). A gate changes nothing, so the levels place none: among the doors it would
+/// read as one more choice, and at the start or the finish it crowds the upgrade cards and the finish banner.
 /// </summary>
 public static class GateTemplate
 {
@@ -24,20 +22,7 @@ public static class GateTemplate
     private const float Beam = 0.22f;
     private const float SignHeight = 0.8f;
 
-    /// <summary>The start arch stands this far behind the start line (z = 2), so the runner only ever leaves it.</summary>
-    public const float StartArchZ = -2f;
-
-    /// <summary>The start arch: "Fire Rate" and how many times the dig rate has been bought.</summary>
-    public static Gate StartArch(Transform parent)
-    {
-        var upgrades = IncrementalManager.instance;
-        var level = upgrades == null ? 0 : (int)MathF.Round(upgrades.GetLevel(IncrementalData.RateCallName) - 1f);
-        var gate = Build(parent, new Vector3(0f, 0f, StartArchZ - parent.Position.Z), GateType.NonWealthShooterGate, GatePropertyType.FireRate, level, 1);
-        // It stands on the first stage, at the depth the run starts at.
-        gate.GameObject.AddComponent<ObjectMover>();
-        return gate;
-    }
-
+    /// <summary>A gate standing on its origin across the track, 4.2 wide.</summary>
     public static Gate Build(Transform parent, Vector3 localPosition, GateType type, GatePropertyType property, int level, int multiplier)
     {
         var go = new GameObject("Gate");

@@ -68,7 +68,6 @@ public static class LevelTemplate
         EndGameTemplate.Build(lastStage, finishZ + FinishLineReach - last.z, endGame);
 
         for (var i = 0; i < stages.Count; i++) FireDoorTemplate.Place(level.stageControllers[i].Transform, stages[i].fireDoors);
-        GateTemplate.StartArch(level.stageControllers[0].Transform);
         for (var i = 0; i < stages.Count; i++)
             HazardsTemplate.Dress(level.stageControllers[i].Transform, stages[i], stamina ?? NoStamina);
 

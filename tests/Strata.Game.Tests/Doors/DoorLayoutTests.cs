@@ -50,4 +50,18 @@ public sealed class DoorLayoutTests
         Assert.Contains(levels.Skip(2).SelectMany(l => l.stages), s => s.fireDoors.Count(d => d.z == s.fireDoors[0].z) == 2);
         Assert.Contains(levels.SelectMany(l => l.stages).SelectMany(s => s.fireDoors), d => d.move != null);
     }
+
+    [Fact]
+    public void A_new_player_digs_in_the_band_where_doors_count_in_full_and_swings_as_briskly_as_a_rate_of_two()
+    {
+        var frame = ContentLoader.Load<Strata.Game.Frame.FrameConfig>("frame.json");
+        var rate = ContentLoader.Load<Strata.Game.Economy.IncrementalData>("upgrades.json").items.First(i => i.CallName == "rate");
+        var swing = ContentLoader.Load<Strata.Game.Digging.ShovelData>("shovels.json").swingSpeed;
+        var start = frame.playerFireRate + rate.InitialValue;
+        Assert.Equal(0.1f, Strata.Game.Doors.DoorType1Controller.ValueFor(10f, start), 4);
+        Assert.Equal(2f, start * swing, 3);
+        // Fully upgraded, a door still counts for something.
+        var top = start + (rate.MaxLevel - 1) * rate.IncreaseValuePerLevel;
+        Assert.True(Strata.Game.Doors.DoorType1Controller.ValueFor(10f, top) >= 0.02f, $"a +10 door adds nothing at {top}");
+    }
 }

@@ -41,6 +41,8 @@ public sealed class SoakTests : GameTest
         Assert.True(loads >= Levels, $"{loads} level scenes loaded");
         Assert.Empty(wrongScenes);
         Assert.True(lowestMoney >= 0f, $"money went down to {lowestMoney}");
+        // Most levels hold a row or more of doors; the built-in player runs through one door of nearly every row.
+        Assert.True(RunCounters.Get("fireDoorsPassed") >= 2 * Levels, $"{RunCounters.Get("fireDoorsPassed")} doors taken");
         Assert.Empty(log.Errors);
         Assert.Equal(0, Debug.ErrorCount);
     }
