@@ -128,7 +128,8 @@ public sealed class Autoplayer : IPointerDriver
             if (!doors.Target(runner, out var targetX))
                 targetX = SweepHalfWidth * MathF.Sin((sceneTime + seed) * MathF.Tau / SweepPeriod);
             hazards.Watch(GameManager.Instance?.currentLevelObject);
-            targetX = hazards.Target(runnerX, runner.Z, targetX);
+            var fireDoorAhead = doors.Chosen is { } door ? door.Transform.Position.Z - runner.Z : float.MaxValue;
+            targetX = hazards.Target(runnerX, runner.Z, targetX, fireDoorAhead);
             var pixelsPerUnit = screen.X / WorldWidthOnScreen();
             fingerX += Math.Clamp((targetX - runnerX) * SteeringGain * dt, -0.5f, 0.5f) * pixelsPerUnit;
         }

@@ -41,11 +41,14 @@ public sealed class HazardSteering
         obstacles.AddRange(levelObject.GetComponentsInChildren<ObstacleController>());
     }
 
-    /// <summary>Where to steer, given where the runner is and where it would go otherwise.</summary>
-    public float Target(float runnerX, float runnerZ, float wantX)
+    /// <summary>
+    /// Where to steer, given where the runner is and where it would go otherwise. A fire door already chosen
+    /// <paramref name="fireDoorAhead"/> units ahead keeps the runner unless a stamina door or fast pad comes first.
+    /// </summary>
+    public float Target(float runnerX, float runnerZ, float wantX, float fireDoorAhead = float.MaxValue)
     {
         var target = wantX;
-        var nearest = SeeAhead;
+        var nearest = MathF.Min(SeeAhead, fireDoorAhead);
         // A door ahead wins over the sweep; a nearer fast pad wins over a farther door.
         foreach (var door in doors)
             if (door.IsAlive && door.isDoorOpen && Ahead(door.Transform, runnerZ) is var d && d < nearest)
