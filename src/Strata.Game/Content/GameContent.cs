@@ -1,5 +1,6 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
+using Strata.Game.Doors;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;
@@ -37,6 +38,7 @@ public sealed class GameContent
         ContentFile.Of<RoadData>(RoadTemplate.RoadFile),
         ContentFile.Of<ShovelData>(WeaponRigTemplate.ShovelsFile),
         ContentFile.Of<GemDataControl>(GemTemplate.GemsFile),
+        ContentFile.Of<StaminaParameters>(StaminaParameters.StaminaFile),
         ContentFile.Of<CapacityData>(CapacityTemplate.CapacityFile),
         ContentFile.Of<LevelLayoutData>(LevelTemplate.LayoutsFile),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
@@ -66,6 +68,7 @@ public sealed class GameContent
     public GemDataControl Gems => Get<GemDataControl>();
     public CapacityData Capacity => Get<CapacityData>();
     public EndGameData EndGame => Get<EndGameData>();
+    public StaminaParameters Stamina => Get<StaminaParameters>();
 
     /// <summary>Loads every file of <see cref="Files"/> from <see cref="ContentLoader.Root"/>.</summary>
     public static GameContent Load() => Load(Files);
@@ -80,10 +83,19 @@ public sealed class GameContent
         return content;
     }
 
-    /// <summary>What one file says about another: every level content names a template that exists.</summary>
+    public T Get<T>() where T : class, IContentRecord =>
+        assets.TryGetValue(typeof(T), out var asset)
+            ? (T)asset
+            : throw new InvalidOperationException($"{typeof(T).Name} is not one of the loaded data assets; add its file to GameContent.Files.");
+
+    public bool Has<T>() where T : class, IContentRecord => assets.ContainsKey(typeof(T));
+
+    // Checks that need two files; each file on its own was already valid.
     private void CheckAcrossFiles()
     {
+        if (Has<StaminaParameters>() && Has<ShovelData>() && Stamina.CheckShovels(Shovels) is { } problem) throw problem;
         if (!Has<LevelContentData>() || !Has<LevelLayoutData>()) return;
+        // Every level content names a template that exists.
         var templates = Get<LevelLayoutData>().levels.Count;
         var contents = Levels.contents;
         for (var i = 0; i < contents.Length; i++)
@@ -91,11 +103,4 @@ public sealed class GameContent
                 throw new ContentException("levels.json", $"contents[{i}].levelIndex",
                     $"names template {contents[i].levelIndex}, but {LevelTemplate.LayoutsFile} has {templates} (0 to {templates - 1})");
     }
-
-    public T Get<T>() where T : class, IContentRecord =>
-        assets.TryGetValue(typeof(T), out var asset)
-            ? (T)asset
-            : throw new InvalidOperationException($"{typeof(T).Name} is not one of the loaded data assets; add its file to GameContent.Files.");
-
-    public bool Has<T>() where T : class, IContentRecord => assets.ContainsKey(typeof(T));
 }

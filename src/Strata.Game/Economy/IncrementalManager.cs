@@ -18,6 +18,7 @@ public sealed class IncrementalManager : Behaviour
     /// <summary>Button k shows and buys item k.</summary>
     public List<IncrementalButton> incrementalButtons = new();
     public Animator _animator = null!;
+    public const string UpgradesBoughtCounter = "upgradesBought";
     public static readonly int DeactivateButtons = Animator.StringToHash("DeactivateButtons");
     /// <summary>Raised after the starting-depth item (index 3) is bought.</summary>
     public static event Action? OnChangeDepth;
@@ -122,6 +123,7 @@ public sealed class IncrementalManager : Behaviour
         money.UpdateCurrentMoney();
         SetLevel(index, GetLevel(index) + 1f);
         UpdateButton(index);
+        Tools.RunCounters.Add(UpgradesBoughtCounter);
         return true;
     }
 

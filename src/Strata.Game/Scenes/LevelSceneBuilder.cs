@@ -62,7 +62,7 @@ public static class LevelSceneBuilder
         TutorialTemplate.Build();
 
         frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame,
-            content.Get<ConveyorData>());
+            content.Get<ConveyorData>(), content.Stamina);
     }
 
     private static void ApplyLook(ScenePalette palette)

@@ -20,11 +20,13 @@ public static class LevelTemplate
     public const float FinishLineReach = 0.6f;
 
     public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette, EndGameData endGame,
-        ConveyorData? conveyor = null)
-        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame, conveyor)).ToList();
+        ConveyorData? conveyor = null, StaminaParameters? stamina = null)
+        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame, conveyor, stamina)).ToList();
 
-    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame, ConveyorData? conveyor = null)
-        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame, conveyor));
+    /// <param name="stamina">The stamina levels of the layout's stamina doors; a layout with none may leave it out.</param>
+    public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame,
+        ConveyorData? conveyor = null, StaminaParameters? stamina = null)
+        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame, conveyor, stamina));
 
     /// <summary>World z where each stage starts: the first at the layout's start, the next where the one before ends.</summary>
     public static IReadOnlyList<StageLayout> Chain(LevelLayout layout, RoadData roadData)
@@ -45,7 +47,8 @@ public static class LevelTemplate
         return last.z + StageTemplate.StageLength(last, roadData) + layout.finishGap;
     }
 
-    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame, ConveyorData? conveyor)
+    private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame,
+        ConveyorData? conveyor, StaminaParameters? stamina)
     {
         var root = new GameObject($"Level {layout.name}");
         var stages = Chain(layout, roadData);
@@ -67,6 +70,8 @@ public static class LevelTemplate
         EndGameTemplate.Build(lastStage, finishZ + FinishLineReach - last.z, endGame);
 
         for (var i = 0; i < stages.Count; i++) FireDoorTemplate.Place(level.stageControllers[i].Transform, stages[i].fireDoors);
+        for (var i = 0; i < stages.Count; i++)
+            HazardsTemplate.Dress(level.stageControllers[i].Transform, stages[i], stamina ?? NoStamina);
 
         var pickup = PickupTemplate.Create(endGame);
         foreach (var series in layout.pickups)
@@ -93,6 +98,8 @@ public static class LevelTemplate
         }
         SceneryTemplate.Build(parent, fromZ, toZ, palette, innerRow);
     }
+
+    private static readonly StaminaParameters NoStamina = new() { staminaData = { new StaminaParameters.StaminaData { header = "1" } } };
 
     // As wide as the track's field, so a landscape window sees field to its edges.
     private const float FieldOuterX = 40f;

@@ -33,6 +33,8 @@ public sealed class Autoplayer : IPointerDriver
     private PanelBehaviour? bestZoneOf;
     private RectTransform? bestZone;
     private readonly OfferAnswerer offers = new();
+    private readonly HazardSteering hazards = new();
+    private bool shopped;
     private DoorChooser doors = new();
 
     public Autoplayer(int seed = 0) => this.seed = seed * 0.37f;
@@ -49,6 +51,7 @@ public sealed class Autoplayer : IPointerDriver
             stateTime = 0;
             holding = false;
             wasFinished = false;
+            shopped = false;
             doors = new DoorChooser();
         }
         sceneTime += dt;
@@ -98,6 +101,15 @@ public sealed class Autoplayer : IPointerDriver
         {
             held = false;
             if (sceneTime < ReactionSeconds) return;
+            // Before the run, like a player on the start screen: one upgrade, if one can be paid for.
+            if (!shopped)
+            {
+                shopped = true;
+                stateTime = 0;
+                if (UpgradeChoice.TryPick(out var card)) Tap(card);
+                return;
+            }
+            if (stateTime < ReactionSeconds) return;
             Press(ref position, ref held, screen);
             return;
         }
@@ -128,6 +140,9 @@ public sealed class Autoplayer : IPointerDriver
             var runnerX = runner.X;
             if (!doors.Target(runner, out var targetX))
                 targetX = SweepHalfWidth * MathF.Sin((sceneTime + seed) * MathF.Tau / SweepPeriod);
+            hazards.Watch(GameManager.Instance?.currentLevelObject);
+            var fireDoorAhead = doors.Chosen is { } door ? door.Transform.Position.Z - runner.Z : float.MaxValue;
+            targetX = hazards.Target(runnerX, runner.Z, targetX, fireDoorAhead);
             var pixelsPerUnit = screen.X / WorldWidthOnScreen();
             fingerX += Math.Clamp((targetX - runnerX) * SteeringGain * dt, -0.5f, 0.5f) * pixelsPerUnit;
         }

@@ -13,6 +13,14 @@ public sealed class RunReport
     private readonly List<double> stepMs = new(1 << 16);
     private GameFlowActions? watchedHub;
     private int framesSeen;
+    private readonly List<LevelSeconds> levelSeconds = new();
+    private double startedAt = -1;
+    private int startedLevel;
+
+    /// <summary>One won level: its number and the game seconds from the first touch to the victory panel.</summary>
+    public readonly record struct LevelSeconds(int Level, double Seconds);
+
+    public IReadOnlyList<LevelSeconds> Levels => levelSeconds;
 
     public int LevelsPlayed { get; private set; }
     public int LevelsWon { get; private set; }
@@ -30,16 +38,31 @@ public sealed class RunReport
     {
         framesSeen++;
         stepMs.Add(World.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+        WatchVictoryPanel();
         var hub = GameFlowActions.Instance;
         if (hub == null || hub == watchedHub) return;
         watchedHub = hub;
-        hub.onLevelStarted += () => LevelsPlayed++;
+        hub.onLevelStarted += () =>
+        {
+            LevelsPlayed++;
+            startedAt = Time.timeAsDouble;
+            startedLevel = SaveSystem.Instance?.CurrentLevel() ?? LevelsPlayed;
+        };
         hub.onLevelCompleted += _ =>
         {
             LevelsWon++;
             LevelWon?.Invoke(LevelsWon);
         };
         hub.onNextLevel += () => LevelLeft?.Invoke(++levelsLeft);
+    }
+
+    // The level's time ends when the victory panel first shows, as a player would time it.
+    private void WatchVictoryPanel()
+    {
+        if (startedAt < 0 || GameManager.Instance is not { isGameFinished: true } game) return;
+        if (game.VictoryPanel is not { ActiveInHierarchy: true }) return;
+        levelSeconds.Add(new LevelSeconds(startedLevel, Math.Round(Time.timeAsDouble - startedAt, 2)));
+        startedAt = -1;
     }
 
     /// <summary>What the report lists as stored: by default the store as it is.</summary>
@@ -72,6 +95,7 @@ public sealed class RunReport
             ["errorsLogged"] = Debug.ErrorCount,
             ["stored"] = StoredValues(),
             ["counters"] = RunCounters.Snapshot(),
+            ["levels"] = levelSeconds.Select(l => new Dictionary<string, object> { ["level"] = l.Level, ["seconds"] = l.Seconds }).ToList(),
         };
         var json = JsonSerializer.Serialize(report, JsonOptions);
         var full = Path.GetFullPath(path);

@@ -17,6 +17,10 @@ public sealed class SessionTests : GameTest
         Host.RunUntil(() => Application.QuitRequested, 150f);
         Assert.True(Application.QuitRequested, "the run ends by itself");
         Assert.Equal(1, session.Report.LevelsWon);
+        // The level is timed from the first touch to the victory panel: about a minute's play, not a sprint.
+        var level = Assert.Single(session.Report.Levels);
+        Assert.Equal(1, level.Level);
+        Assert.InRange(level.Seconds, 35, 75);
         // The completion is reported when the player moves on: the run waited for NEXT.
         Assert.Contains(("level_completed", 1), analytics.Events);
         Assert.True(RunCounters.Get(PanelBehaviour.MoneyClaimedCounter) > 0, "the prize was claimed first");

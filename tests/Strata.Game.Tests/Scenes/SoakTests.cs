@@ -43,6 +43,10 @@ public sealed class SoakTests : GameTest
         Assert.True(lowestMoney >= 0f, $"money went down to {lowestMoney}");
         // Most levels hold a row or more of doors; the built-in player runs through one door of nearly every row.
         Assert.True(RunCounters.Get("fireDoorsPassed") >= 2 * Levels, $"{RunCounters.Get("fireDoorsPassed")} doors taken");
+        // Stamina doors, walls, obstacles and pads all take part, and the player spends between levels.
+        string[] played = ["staminaLevelUps", "shovelsSwapped", "wallsFallen", "obstacleHits", "boostersTaken", "upgradesBought"];
+        Assert.All(played, name => Assert.True(RunCounters.Get(name) > 0, $"no {name}"));
+        Assert.All(session.Report.Levels, level => Assert.InRange(level.Seconds, 35, 75));
         Assert.Empty(log.Errors);
         Assert.Equal(0, Debug.ErrorCount);
     }

@@ -17,6 +17,19 @@ public sealed class StageLayout : IContentRecord
     public List<GemMarkerLayout> gemMarkers = new();
     public StaircaseLayout? staircase;
     public List<FireDoorLayout> fireDoors = new();
+    public List<StaminaDoorLayout> staminaDoors = new();
+    public List<WallLayout> walls = new();
+    public List<ObstacleLayout> obstacles = new();
+    public List<BoosterLayout> boosters = new();
+
+    /// <summary>Everything on the track of this stage besides its roads, in the order of the lists above.</summary>
+    public IEnumerable<(string Path, HazardLayout Item)> Hazards()
+    {
+        for (var i = 0; i < staminaDoors.Count; i++) yield return ($"{nameof(staminaDoors)}[{i}]", staminaDoors[i]);
+        for (var i = 0; i < walls.Count; i++) yield return ($"{nameof(walls)}[{i}]", walls[i]);
+        for (var i = 0; i < obstacles.Count; i++) yield return ($"{nameof(obstacles)}[{i}]", obstacles[i]);
+        for (var i = 0; i < boosters.Count; i++) yield return ($"{nameof(boosters)}[{i}]", boosters[i]);
+    }
 
     /// <summary>A door keeps this far before its stage's staircase, so the gate and the steps stay clear.</summary>
     public const float DoorStairClearance = 2f;
@@ -37,8 +50,13 @@ public sealed class StageLayout : IContentRecord
         check.Count(gemMarkers?.Count ?? 0, 0, MaxGemMarkers, nameof(gemMarkers));
         if (staircase != null) check.Nested(staircase, nameof(staircase));
         check.Each(fireDoors, nameof(fireDoors));
+        check.Each(staminaDoors, nameof(staminaDoors));
+        check.Each(walls, nameof(walls));
+        check.Each(obstacles, nameof(obstacles));
+        check.Each(boosters, nameof(boosters));
         if (roads == null) return;
         if (fireDoors != null) CheckDoors(check);
+        if (fireDoors != null && staminaDoors != null && walls != null && obstacles != null && boosters != null) HazardPlacement.Check(this, check);
         for (var i = 1; i < roads.Count; i++)
             check.Require(roads[i].z >= roads[i - 1].End - 1e-3f, $"{nameof(roads)}[{i}].z",
                 $"overlaps the road before it (starts at {roads[i].z}, that one ends at {roads[i - 1].End})");

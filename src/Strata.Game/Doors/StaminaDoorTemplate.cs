@@ -1,0 +1,123 @@
+using Strata.Game.Content.Records;
+using Strata.Game.Digging;
+using Strata.Game.Road;
+using Strata.Game.Scenes;
+
+namespace Strata.Game.Doors;
+
+/// <summary>
+/// A stamina door: a violet frame across part of the track with the stand's shovel floating in its doorway,
+/// and over the beam the stamina bar between the current and the next level.
+/// </summary>
+public static class StaminaDoorTemplate
+{
+    private static readonly Color FrameColor = Color.Hex("#7B3FE4");
+    private static readonly Color FrameTrim = Color.Hex("#C9A7FF");
+    private static readonly Color PanelColor = new(0.55f, 0.75f, 1f, 0.28f);
+    private static readonly Color BarBack = Color.Hex("#1E1433");
+    private static readonly Color BarFill = Color.Hex("#FFC23D");
+    private static readonly Color LevelColor = Color.Hex("#FFE680");
+    private static readonly Color SparkColor = Color.Hex("#D9C2FF");
+
+    private const float Width = StaminaDoorLayout.Width;
+    private const float PostHeight = 2.3f;
+    private const float PostSize = 0.22f;
+    private const float BarLength = 1.7f;
+    // Over the beam: inside the doorway the stand shovel's level number would sit on the bar.
+    private const float BarHeight = 2.75f;
+    private static readonly Vector3 StandPosition = new(0f, 0.55f, 0f);
+    private static readonly Vector3 TriggerSize = new(Width, 2.4f, 0.3f);
+    // The hit zone reaches back over the road's last rows, low enough for shovels on a dug road.
+    private const float ZoneBottom = -1f;
+    private const float ZoneTop = 2.5f;
+
+    /// <summary>The door in its stage, on a holder that keeps to the stage's depth.</summary>
+    public static DoorType2Controller Build(Transform stage, StaminaDoorLayout layout, StaminaParameters stamina)
+    {
+        var holder = ModelParts.Child("Stamina Door Holder", stage, new Vector3(layout.x, 0f, layout.z));
+        holder.GameObject.AddComponent<ObjectMover>();
+        return BuildDoor(holder, layout.startLevel, stamina);
+    }
+
+    /// <summary>The door itself at its parent's origin.</summary>
+    public static DoorType2Controller BuildDoor(Transform parent, int startLevel, StaminaParameters stamina)
+    {
+        var go = new GameObject("Stamina Door");
+        go.Transform.SetParent(parent, false);
+        var frame = new Material("Stamina Frame", FrameColor) { Emission = FrameColor * 0.15f };
+        var trim = new Material("Stamina Trim", FrameTrim);
+        // The first child pulses on every hit.
+        var model = ModelParts.Child("Model", go.Transform, Vector3.Zero);
+        foreach (var side in new[] { -1f, 1f })
+            ModelParts.Part("Post", model, Mesh.Cube, frame, new Vector3(side * (Width - PostSize) / 2f, PostHeight / 2f, 0f), new Vector3(PostSize, PostHeight, PostSize));
+        ModelParts.Part("Beam", model, Mesh.Cube, frame, new Vector3(0f, PostHeight, 0f), new Vector3(Width, PostSize, PostSize));
+        ModelParts.Part("Trim", model, Mesh.Cube, trim, new Vector3(0f, PostHeight - PostSize * 0.6f, -0.02f), new Vector3(Width - 2f * PostSize, 0.06f, 0.2f));
+        ModelParts.Part("Panel", model, Mesh.Cube, new Material("Stamina Panel", PanelColor) { Unlit = true },
+            new Vector3(0f, PostHeight / 2f, 0f), new Vector3(Width - 2f * PostSize, PostHeight - PostSize, 0.04f));
+        var stand = ModelParts.Child("Stand", model, StandPosition);
+        ModelParts.Part("Plinth", model, Mesh.Cylinder, trim, new Vector3(0f, 0.12f, 0f), new Vector3(0.5f, 0.24f, 0.5f));
+
+        var bar = ModelParts.Child("Stamina Bar", model, new Vector3(0f, BarHeight, 0f));
+        ModelParts.Part("Back", bar, Mesh.Cube, new Material("Stamina Back", BarBack), Vector3.Zero, new Vector3(BarLength + 0.1f, 0.3f, 0.06f));
+        var fill = ModelParts.Part("Fill", bar, Mesh.Cube, new Material("Stamina Fill", BarFill) { Emission = BarFill * 0.4f },
+            new Vector3(0f, 0f, -0.04f), new Vector3(BarLength, 0.2f, 0.05f));
+        var fillBar = bar.GameObject.AddComponent<FillBar>();
+        fillBar.fill = fill.Transform;
+        fillBar.length = BarLength;
+        fillBar.FillAmount = 0f;
+
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
+        box.Size = TriggerSize;
+
+        var door = go.AddComponent(new DoorType2Controller { startLevel = startLevel });
+        door.particleSystem = Sparks(model, "Hit Sparks", new Vector3(0f, 1.2f, -0.2f), 10);
+        var controller = go.AddComponent(new StaminaController
+        {
+            staminaHealthData = stamina,
+            doorType2Controller = door,
+            CreateShovel = stand,
+            levelUpParticle = Sparks(bar, "Level Up", Vector3.Zero, 28),
+        });
+        controller.staminaData.filledImage = fillBar;
+        controller.staminaData.levelText = Label(bar, "Level", -(BarLength / 2f + 0.28f));
+        controller.staminaData.nextLevelText = Label(bar, "Next Level", BarLength / 2f + 0.28f);
+        door.staminaController = controller;
+
+        var zone = ModelParts.Child("Hit Zone", go.Transform, Vector3.Zero);
+        zone.GameObject.AddComponent(new BoxCollider
+        {
+            isTrigger = true,
+            Center = new Vector3(0f, (ZoneBottom + ZoneTop) / 2f, -FireDoorLayout.ZoneDepth / 2f),
+            Size = new Vector3(Width, ZoneTop - ZoneBottom, FireDoorLayout.ZoneDepth),
+        });
+        zone.GameObject.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
+        zone.GameObject.AddComponent(new DoorDamage { staminaDoor = door });
+        return door;
+    }
+
+    private static WorldLabel Label(Transform bar, string name, float x)
+    {
+        var label = ModelParts.Child(name, bar, new Vector3(x, 0f, -0.05f)).GameObject.AddComponent<WorldLabel>();
+        label.Size = 0.42f;
+        label.Color = LevelColor;
+        label.Outline = 0.1f;
+        return label;
+    }
+
+    private static ParticleEffect Sparks(Transform parent, string name, Vector3 at, int burst)
+    {
+        var effect = ModelParts.Child(name, parent, at).GameObject.AddComponent(new ParticleEffect(burst + 4));
+        effect.BurstCount = burst;
+        effect.Lifetime = 0.5f;
+        effect.StartSpeed = 2.8f;
+        effect.StartSize = 0.08f;
+        effect.StartColor = SparkColor;
+        effect.StartColorAlt = BarFill;
+        effect.GravityModifier = 0.4f;
+        effect.Mesh = Mesh.Sphere;
+        effect.Material = new Material(name, SparkColor) { Emission = SparkColor, Unlit = true };
+        return effect;
+    }
+}

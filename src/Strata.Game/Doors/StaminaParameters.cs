@@ -1,0 +1,52 @@
+using Strata.Game.Content;
+using Strata.Game.Digging;
+
+namespace Strata.Game.Doors;
+
+/// <summary>
+/// The stamina levels of the stamina doors (content/stamina.json): each level's label and the size of its bar.
+/// A level-up puts the next shovel of the shovel list on the door's stand, so that list must reach every level.
+/// </summary>
+public sealed class StaminaParameters : IContentRecord
+{
+    public const string StaminaFile = "stamina.json";
+    /// <summary>More levels than any door could be pumped through in a level.</summary>
+    public const int MaxLevels = 32;
+    /// <summary>A bar needing more hits than this would never fill.</summary>
+    public const int MaxHealth = 10000;
+
+    public List<StaminaData> staminaData = new();
+
+    public void Validate(ContentValidator check)
+    {
+        check.NotEmpty(staminaData, nameof(staminaData));
+        check.Require(staminaData == null || staminaData.Count <= MaxLevels, nameof(staminaData), $"has more than {MaxLevels} levels");
+        check.Each(staminaData, nameof(staminaData));
+    }
+
+    /// <summary>
+    /// The stand shows shovel template (start level − 1 + level-ups), which climbs to the last stamina level:
+    /// the shovel list must hold a template for each.
+    /// </summary>
+    public ContentException? CheckShovels(ShovelData shovels)
+        => shovels.shovels.Count >= staminaData.Count
+            ? null
+            : new ContentException(StaminaFile, nameof(staminaData),
+                $"has {staminaData.Count} levels but {WeaponRigTemplate.ShovelsFile} has only {shovels.shovels.Count} shovels (one is needed per level)");
+
+    /// <summary>One stamina level: a label and how big its bar is (each hit adds 2.5 / health of a full bar).</summary>
+    public sealed class StaminaData : IContentRecord
+    {
+        public const int DefaultHealth = 50;
+
+        public string header = "";
+        public int health = DefaultHealth;
+
+        public void Validate(ContentValidator check)
+        {
+            check.NotEmpty(header, nameof(header));
+            // A health of 0 would divide the drain and the pump by zero.
+            check.Require(health > 0 && health <= MaxHealth, nameof(health), $"must be between 1 and {MaxHealth} (is {health})");
+        }
+    }
+}
