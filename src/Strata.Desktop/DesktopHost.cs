@@ -117,6 +117,14 @@ public sealed class DesktopHost : IDisposable
         return Options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit;
     }
 
+    /// <summary>A frame that only clears the window and presents it: the floor any drawn frame stands on.</summary>
+    public void EmptyFrame()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(RenderSettings.SkyColor.ToRaylib());
+        RL.EndDrawing();
+    }
+
     private void ApplyFrameRate()
     {
         if (Options.Uncapped) return;

@@ -9,6 +9,13 @@ namespace Strata.Game.Digging;
 public static class ShovelTemplate
 {
     private static readonly Color LabelGold = Color.Hex("#FFD400");
+    // The model is drawn bigger than the swing's strike box and a little ahead of it, so the blade shows past
+    // the runner's helmet from the follow view at every point of the stroke; the strike itself is unchanged.
+    private const float ModelScale = 1.45f;
+    // The rig turns each shovel to face the runner, so "ahead of the runner" is the shovel's own -z.
+    private const float ModelReach = -0.95f;
+    // Leaning forward turns the blade's face towards the follow view; upright it would be seen nearly edge on.
+    private const float ModelLean = -20f;
 
     private static Template? digParticle;
     private static Template? appearEffect;
@@ -35,7 +42,9 @@ public static class ShovelTemplate
         return new Template($"Shovel {entry.name}", () =>
         {
             var root = new GameObject($"Shovel {entry.name}");
-            var model = ModelParts.Child("Model", root.Transform, Vector3.Zero);
+            var model = ModelParts.Child("Model", root.Transform, new Vector3(0f, 0f, ModelReach));
+            model.LocalScale = new Vector3(ModelScale);
+            model.LocalRotation = Euler.ToQuaternion(ModelLean, 0f, 0f);
             ModelParts.Part("Blade", model, Mesh.Cube, blade, new Vector3(0f, 0f, 0f), new Vector3(w, h, t));
             // A turned square under the blade gives the spade its point.
             ModelParts.Part("Tip", model, Mesh.Cube, blade, new Vector3(0f, -h * 0.5f, 0f), new Vector3(w * 0.707f, w * 0.707f, t),
@@ -45,7 +54,7 @@ public static class ShovelTemplate
             ModelParts.Part("Grip", model, Mesh.Cube, grip, new Vector3(0f, h * 0.5f + length, 0f), new Vector3(0.3f, 0.08f, 0.08f));
 
             var point = ModelParts.Child("Particle Point", root.Transform, new Vector3(0f, -h * 0.5f, 0f));
-            var labelObject = ModelParts.Child("Level", root.Transform, new Vector3(0f, h * 0.5f + length + 0.3f, 0f));
+            var labelObject = ModelParts.Child("Level", root.Transform, new Vector3(0f, (h * 0.5f + length) * ModelScale + 0.1f, ModelReach - 0.45f));
             var label = labelObject.GameObject.AddComponent<WorldLabel>();
             label.Size = 0.42f;
             label.Color = LabelGold;
