@@ -19,6 +19,7 @@ public static class ShovelTemplate
 
     private static Template? digParticle;
     private static Template? appearEffect;
+    private static Template? strikeFlash;
 
     /// <summary>
     /// A shovel: the root swings and strikes (trigger box and kinematic body, so door zones and barrels feel
@@ -45,7 +46,7 @@ public static class ShovelTemplate
             var model = ModelParts.Child("Model", root.Transform, new Vector3(0f, 0f, ModelReach));
             model.LocalScale = new Vector3(ModelScale);
             model.LocalRotation = Euler.ToQuaternion(ModelLean, 0f, 0f);
-            ModelParts.Part("Blade", model, Mesh.Cube, blade, new Vector3(0f, 0f, 0f), new Vector3(w, h, t));
+            var bladePart = ModelParts.Part("Blade", model, Mesh.Cube, blade, new Vector3(0f, 0f, 0f), new Vector3(w, h, t));
             // A turned square under the blade gives the spade its point.
             ModelParts.Part("Tip", model, Mesh.Cube, blade, new Vector3(0f, -h * 0.5f, 0f), new Vector3(w * 0.707f, w * 0.707f, t),
                 Euler.ToQuaternion(0f, 0f, 45f));
@@ -54,6 +55,8 @@ public static class ShovelTemplate
             ModelParts.Part("Grip", model, Mesh.Cube, grip, new Vector3(0f, h * 0.5f + length, 0f), new Vector3(0.3f, 0.08f, 0.08f));
 
             var point = ModelParts.Child("Particle Point", root.Transform, new Vector3(0f, -h * 0.5f, 0f));
+            var shadow = ModelParts.BlobShadow(root.Transform, w * ModelScale * 0.75f);
+            shadow.GameObject.AddComponent(new ShovelShadow { blade = bladePart.Transform });
             var labelObject = ModelParts.Child("Level", root.Transform, new Vector3(0f, (h * 0.5f + length) * ModelScale + 0.1f, ModelReach - 0.45f));
             var label = labelObject.GameObject.AddComponent<WorldLabel>();
             label.Size = 0.42f;
@@ -70,6 +73,7 @@ public static class ShovelTemplate
 
             var shovel = root.AddComponent<ShovelScript>();
             shovel.particle = DigParticle;
+            shovel.flash = StrikeFlashEffect;
             shovel.particleCreatePos = point;
             shovel.shovelLevel = level;
             shovel.ShovelText = label;
@@ -90,6 +94,16 @@ public static class ShovelTemplate
         effect.StartSize = 0.1f;
         effect.GravityModifier = 1.3f;
         effect.UpBias = 0.65f;
+        return go;
+    });
+
+    /// <summary>The flash on the line a strike dug: a bright square lying on it for a moment.</summary>
+    public static Template StrikeFlashEffect => strikeFlash ??= new Template("Strike Flash", () =>
+    {
+        var go = new GameObject("Strike Flash");
+        var square = ModelParts.Part("Flash", go.Transform, Mesh.Plane, new Material("Strike Flash", Color.Hex("#FFFBE6")) { Unlit = true },
+            Vector3.Zero, Vector3.One);
+        go.AddComponent(new StrikeFlash { flashRenderer = square.GetComponent<MeshRenderer>() });
         return go;
     });
 

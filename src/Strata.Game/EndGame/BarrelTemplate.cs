@@ -31,6 +31,7 @@ public static class BarrelTemplate
             go.AddComponent(new BoxCollider { isTrigger = true, Center = new Vector3(0f, b.height / 2f, 0f), Size = new Vector3(b.radius * 2f, b.height, b.radius * 2f) });
 
             var pulse = ModelParts.Child("Pulse", go.Transform, Vector3.Zero);
+            ModelParts.BlobShadow(pulse, b.radius * 1.35f);
             var model = ModelParts.Part("Model", pulse, Mesh.Cylinder, body, new Vector3(0f, b.height / 2f, 0f),
                 new Vector3(b.radius * 2f, b.height, b.radius * 2f));
             BarrelParts(model.Transform, b, stave, band, lid);
