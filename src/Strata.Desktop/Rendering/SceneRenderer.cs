@@ -322,6 +322,7 @@ public sealed class SceneRenderer : IDisposable
         public float Depth;
         public float Height;
         public float Fog;
+        public float Shown;
     }
 
     private void DrawLabels(Camera camera, in Matrix4x4 view, in Matrix4x4 projection, int width, int height)
@@ -338,6 +339,8 @@ public sealed class SceneRenderer : IDisposable
             if (depth < camera.NearClip || depth > camera.FarClip) continue;
             var fog = FogAt(position);
             if (fog > 0.98f) continue;
+            var shown = label.VisibilityAt(Vector3.Distance(position, cameraPosition));
+            if (shown <= 0.02f) continue;
             var pixelHeight = camera.Orthographic
                 ? label.Size * height / (2f * camera.OrthographicSize)
                 : label.Size * height / (2f * depth * tanHalf);
@@ -346,7 +349,7 @@ public sealed class SceneRenderer : IDisposable
             var point = ViewMath.ToPixels(view, projection, position, new Vector2(width, height));
             if (point.X < -width || point.X > 2 * width || point.Y < -height || point.Y > 2 * height) continue;
             if (count == labels.Length) Array.Resize(ref labels, count * 2);
-            labels[count++] = new LabelToDraw { Label = label, Point = new Vector2(point.X, height - point.Y), Depth = depth, Height = pixelHeight, Fog = fog };
+            labels[count++] = new LabelToDraw { Label = label, Point = new Vector2(point.X, height - point.Y), Depth = depth, Height = pixelHeight, Fog = fog, Shown = shown };
         }
         if (count == 0) return;
         // Far ones first, so near labels sit on top.
@@ -356,8 +359,9 @@ public sealed class SceneRenderer : IDisposable
             ref var l = ref labels[i];
             var label = l.Label;
             var color = Color.Lerp(label.Color, new Color(fogColor.X, fogColor.Y, fogColor.Z, label.Color.A), l.Fog);
+            color = color.WithAlpha(color.A * l.Shown);
             var outline = label.OutlineColor;
-            outline = outline.WithAlpha(outline.A * (1f - l.Fog));
+            outline = outline.WithAlpha(outline.A * (1f - l.Fog) * l.Shown);
             text.DrawBlock(label.Text, l.Point, Vector2.Zero, l.Height, label.Align, color.ToRaylib(), label.Outline * l.Height, outline.ToRaylib());
             Stats.LabelsDrawn++;
             l.Label = null!;

@@ -9,7 +9,9 @@ public static class VictoryPanelTemplate
     public sealed record VictoryParts(GameObject Canvas, PanelBehaviour Panel, ArrowController Arrow, List<MultiplierScript> Zones,
         Button ClaimButton, Button NextButton, List<VictoryUpgradeCard> Cards);
 
-    private static readonly Vector2 VictoryPanelSize = new(880, 720);
+    // Tall enough that the claim controls sit inside its bottom edge; the cards below it clear the NEXT button.
+    private static readonly Vector2 VictoryPanelSize = new(880, 800);
+    private static readonly Vector2 VictoryPanelCenter = new(0, 290);
     private static readonly Vector2 ZoneBarSize = new(800, 130);
     private const float ZoneGap = 8f;
 
@@ -27,7 +29,7 @@ public static class VictoryPanelTemplate
         var accent = Color.Hex(look.victoryColor);
         // The shade lets touches through: the game manager hears the tap that opens the claim controls.
         Backdrop(canvas.Transform, "Shade", new Color(0, 0, 0, 0.45f), catchesPointer: false);
-        var background = Panel(canvas.Transform, "Panel", Center, new Vector2(0, 330), VictoryPanelSize, Color.Hex(look.panelColor), pivot: Center);
+        var background = Panel(canvas.Transform, "Panel", Center, VictoryPanelCenter, VictoryPanelSize, Color.Hex(look.panelColor), pivot: Center);
         background.CornerRoundness = 0.12f;
         background.OutlineColor = accent;
         background.OutlineWidth = 10f;
@@ -83,20 +85,20 @@ public static class VictoryPanelTemplate
         var tap = Text(claim.Transform, "TapToContinue", data.tapText, 84, text, Center, new Vector2(0, -220), new Vector2(820, 120));
         tap.GameObject.SetActive(false);
 
-        var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, new Vector2(0, -225), new Vector2(760, 290));
+        var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, new Vector2(0, -240), new Vector2(760, 290));
         var prizeRow = Rect(claimUIs.Transform, "Prize", Center, new Vector2(0, 70), new Vector2(600, 130));
         Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(40, 0), 100, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
         var prize = Text(prizeRow.Transform, "Amount", "+0", 120, data.prizeColor, new Vector2(1, 0.5f), new Vector2(-20, 0),
             new Vector2(420, 130), TextAlign.Center, new Vector2(1, 0.5f));
         arrow.claimMoneyText = prize;
-        var claimButton = RoundButton(claimUIs.Transform, "ClaimButton", data.claimText, data.claimButtonColor, Center, new Vector2(0, -70),
-            new Vector2(480, 150), out _, pivot: Center, fontSize: 84);
+        var claimButton = RoundButton(claimUIs.Transform, "ClaimButton", data.claimText, data.claimButtonColor, Center, new Vector2(0, -75),
+            new Vector2(480, 130), out _, pivot: Center, fontSize: 80);
         claimUIs.GameObject.SetActive(false);
         claim.SetActive(false);
 
         // The panel's own upgrade cards, below it; each is shown by the panel and redraws its row after a purchase.
         var count = upgrades.items.Count;
-        var cardRow = Rect(p, "UpgradeCards", Center, new Vector2(0, -590), new Vector2(UpgradeCardTemplate.CardSpacing * count, UpgradeCardTemplate.CardSize.Y), Center);
+        var cardRow = Rect(p, "UpgradeCards", Center, new Vector2(0, -430), new Vector2(UpgradeCardTemplate.CardSpacing * count, UpgradeCardTemplate.CardSize.Y), Center);
         var cards = new List<VictoryUpgradeCard>();
         for (var i = 0; i < count; i++)
         {
@@ -129,6 +131,7 @@ public static class VictoryPanelTemplate
         panel.IncrementalButtonList.AddRange(cards.Select(c => c.GameObject));
         panel.tapToContinueText = tap.GameObject;
         claimButton.onClick.AddListener(panel.ClaimButtonFunction);
+        panel.claimButton = claimButton;
 
         return new VictoryParts(canvas, panel, arrow, zones, claimButton, next, cards);
     }
