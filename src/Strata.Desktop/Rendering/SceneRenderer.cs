@@ -59,7 +59,7 @@ public sealed class SceneRenderer : IDisposable
         PrepareScene(camera, aspect);
         smallRoundShape = camera.Orthographic || height <= 0
             ? 0f
-            : SmallRoundShapePixels * 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / height;
+            : SmallRoundShapePixels * 2f * MathF.Tan(camera.FieldOfViewAt(aspect) * MathF.PI / 360f) / height;
 
         RL.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
         RL.BeginMode3D(new Raylib_cs.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
@@ -328,7 +328,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawLabels(Camera camera, in Matrix4x4 view, in Matrix4x4 projection, int width, int height)
     {
         var count = 0;
-        var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var tanHalf = MathF.Tan(camera.FieldOfViewAt(height <= 0 ? 1f : width / (float)height) * MathF.PI / 360f);
         var all = RenderRegistry.Labels;
         for (var k = 0; k < all.Count; k++)
         {

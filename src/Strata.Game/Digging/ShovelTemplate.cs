@@ -14,6 +14,8 @@ public static class ShovelTemplate
     private const float ModelScale = 1.45f;
     // The rig turns each shovel to face the runner, so "ahead of the runner" is the shovel's own -z.
     private const float ModelReach = -0.95f;
+    // Raised so that at the bottom of the chop the blade's point meets the ground instead of vanishing into it.
+    private const float ModelLift = 0.35f;
     // Leaning forward turns the blade's face towards the follow view; upright it would be seen nearly edge on.
     private const float ModelLean = -20f;
 
@@ -43,7 +45,7 @@ public static class ShovelTemplate
         return new Template($"Shovel {entry.name}", () =>
         {
             var root = new GameObject($"Shovel {entry.name}");
-            var model = ModelParts.Child("Model", root.Transform, new Vector3(0f, 0f, ModelReach));
+            var model = ModelParts.Child("Model", root.Transform, new Vector3(0f, ModelLift, ModelReach));
             model.LocalScale = new Vector3(ModelScale);
             model.LocalRotation = Euler.ToQuaternion(ModelLean, 0f, 0f);
             var bladePart = ModelParts.Part("Blade", model, Mesh.Cube, blade, new Vector3(0f, 0f, 0f), new Vector3(w, h, t));
@@ -57,7 +59,7 @@ public static class ShovelTemplate
             var point = ModelParts.Child("Particle Point", root.Transform, new Vector3(0f, -h * 0.5f, 0f));
             var shadow = ModelParts.BlobShadow(root.Transform, w * ModelScale * 0.75f);
             shadow.GameObject.AddComponent(new ShovelShadow { blade = bladePart.Transform });
-            var labelObject = ModelParts.Child("Level", root.Transform, new Vector3(0f, (h * 0.5f + length) * ModelScale + 0.1f, ModelReach - 0.45f));
+            var labelObject = ModelParts.Child("Level", root.Transform, new Vector3(0f, (h * 0.5f + length) * ModelScale + ModelLift + 0.1f, ModelReach - 0.45f));
             var label = labelObject.GameObject.AddComponent<WorldLabel>();
             label.Size = 0.42f;
             label.Color = LabelGold;

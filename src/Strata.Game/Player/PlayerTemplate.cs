@@ -65,7 +65,7 @@ public static class PlayerTemplate
 
         var mainCamera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         mainCamera.Transform.SetPositionAndRotation(followPose, followRotation);
-        mainCamera.AddComponent(new Camera { FieldOfView = cameras.fieldOfView });
+        mainCamera.AddComponent(new Camera { FieldOfView = cameras.fieldOfView, MaxHorizontalFieldOfView = cameras.maxHorizontalFieldOfView });
 
         var followView = new GameObject("Follow View");
         followView.Transform.SetPositionAndRotation(followPose, followRotation);
