@@ -25,12 +25,17 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
     /// <summary>0 (or absent): show the start screen on the next load; -1: already shown in this run.</summary>
     public const string DisplayStartCanvasKey = "displayStartCanvas";
     private const float NextLevelDelay = 0.4f;
+    // The screen goes dark just within the delay before the next level loads and clears in the new scene, so
+    // the long frame that builds a level is never seen.
+    private const float FadeOutSeconds = 0.35f;
+    private const float FadeInSeconds = 0.3f;
     private const float FireworkCycleStep = 0.5f;
     private static readonly WaitForSeconds NextLevelWait = new(NextLevelDelay);
 
     protected override void Awake()
     {
         if (!Register()) return;
+        ScreenFade.FadeTo(0f, FadeInSeconds);
         if (Prefs.GetInt(DisplayStartCanvasKey, 0) != 0)
         {
             levelStartCanvas.SetActive(false);
@@ -77,6 +82,7 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
     public void LoadNextLevel()
     {
         GameFlowActions.Instance?.NextLevel();
+        ScreenFade.FadeTo(1f, FadeOutSeconds);
         StartCoroutine(LoadNextLevelAfterDelay());
     }
 

@@ -57,11 +57,20 @@ public sealed class LevelSceneTests : GameTest
         var money = SaveData.MoneyValue;
         Assert.True(money >= claimed, $"money {money}");
 
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene != firstScene, 10f), "NEXT loads the next level's scene");
+        var darkest = 0f;
+        Assert.True(Host.RunUntil(() =>
+        {
+            darkest = MathF.Max(darkest, ScreenFade.Alpha);
+            return SceneManager.ActiveScene != firstScene;
+        }, 10f), "NEXT loads the next level's scene");
+        // The screen is covered by the time the level changes, and clears in the new one.
+        Assert.Equal(1f, darkest);
         Host.Step();
         Assert.Equal(level + 1, SaveSystem.Instance!.currentLevel);
         Assert.False(GameManager.Instance!.isGameFinished);
         Assert.Equal(money, SaveData.MoneyValue);
+        Host.RunFor(0.5f);
+        Assert.Equal(0f, ScreenFade.Alpha);
         Assert.Equal(0, Faults.Count);
     }
 }
