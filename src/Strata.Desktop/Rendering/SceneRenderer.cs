@@ -352,6 +352,7 @@ public sealed class SceneRenderer : IDisposable
             labels[count++] = new LabelToDraw { Label = label, Point = new Vector2(point.X, height - point.Y), Depth = depth, Height = pixelHeight, Fog = fog, Shown = shown };
         }
         if (count == 0) return;
+        ShieldLabels(view, projection, width, height, tanHalf, camera, count);
         // Far ones first, so near labels sit on top.
         Array.Sort(labels, 0, count, LabelDepthOrder.Instance);
         for (var i = 0; i < count; i++)
@@ -365,6 +366,28 @@ public sealed class SceneRenderer : IDisposable
             text.DrawBlock(label.Text, l.Point, Vector2.Zero, l.Height, label.Align, color.ToRaylib(), label.Outline * l.Height, outline.ToRaylib());
             Stats.LabelsDrawn++;
             l.Label = null!;
+        }
+    }
+
+    /// <summary>Labels behind the shield object whose text would land on it show faintly.</summary>
+    private void ShieldLabels(in Matrix4x4 view, in Matrix4x4 projection, int width, int height, float tanHalf, Camera camera, int count)
+    {
+        var shield = RenderSettings.LabelShield;
+        if (shield == null || !shield.GameObject.IsAlive || !shield.GameObject.ActiveInHierarchy || RenderSettings.LabelShieldRadius <= 0f) return;
+        var centre = shield.Position + RenderSettings.LabelShieldCenter;
+        var depth = Vector3.Dot(centre - cameraPosition, cameraForward);
+        if (depth <= camera.NearClip) return;
+        var point = ViewMath.ToPixels(view, projection, centre, new Vector2(width, height));
+        var at = new Vector2(point.X, height - point.Y);
+        var radius = camera.Orthographic
+            ? RenderSettings.LabelShieldRadius * height / (2f * camera.OrthographicSize)
+            : RenderSettings.LabelShieldRadius * height / (2f * depth * tanHalf);
+        for (var i = 0; i < count; i++)
+        {
+            ref var l = ref labels[i];
+            if (l.Depth <= depth) continue;
+            // The text's own half height counts, so a label that would only touch the runner's edge fades too.
+            if (Vector2.Distance(l.Point, at) < radius + l.Height * 0.5f) l.Shown *= RenderSettings.ShieldedLabelAlpha;
         }
     }
 
