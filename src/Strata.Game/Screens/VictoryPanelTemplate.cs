@@ -14,6 +14,15 @@ public static class VictoryPanelTemplate
     private static readonly Vector2 VictoryPanelCenter = new(0, 290);
     private static readonly Vector2 ZoneBarSize = new(800, 130);
     private const float ZoneGap = 8f;
+    private static readonly Vector2 ClaimUIsAt = new(0, -240);
+    private static readonly Vector2 PrizeAt = new(0, 70);
+    private const float PrizeRowWidth = 600f;
+    private const float PrizeCoinInset = 40f;
+    private const float PrizeCoinSize = 100f;
+    // The money counter's coin, from the top right corner of the screen (see the money panel).
+    private static readonly Vector2 CounterCoinAt = new(-282, -80);
+    private const int FlyingCoins = 8;
+    private const float FlyingCoinSize = 70f;
 
     /// <summary>
     /// The victory screen and its panel in both forms. The panel sits in the upper half: the level ribbon over
@@ -85,9 +94,9 @@ public static class VictoryPanelTemplate
         var tap = Text(claim.Transform, "TapToContinue", data.tapText, 84, text, Center, new Vector2(0, -220), new Vector2(820, 120));
         tap.GameObject.SetActive(false);
 
-        var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, new Vector2(0, -240), new Vector2(760, 290));
-        var prizeRow = Rect(claimUIs.Transform, "Prize", Center, new Vector2(0, 70), new Vector2(600, 130));
-        Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(40, 0), 100, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
+        var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, ClaimUIsAt, new Vector2(760, 290));
+        var prizeRow = Rect(claimUIs.Transform, "Prize", Center, PrizeAt, new Vector2(PrizeRowWidth, 130));
+        Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(PrizeCoinInset, 0), PrizeCoinSize, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
         var prize = Text(prizeRow.Transform, "Amount", "+0", 120, data.prizeColor, new Vector2(1, 0.5f), new Vector2(-20, 0),
             new Vector2(420, 130), TextAlign.Center, new Vector2(1, 0.5f));
         arrow.claimMoneyText = prize;
@@ -116,6 +125,18 @@ public static class VictoryPanelTemplate
             new Vector2(560, 180), out _, pivot: new Vector2(0.5f, 0), fontSize: 90);
         next.GameObject.SetActive(false);
 
+        // Coins that fly from the prize to the money counter on the claim, over everything else of the screen.
+        var flight = Rect(canvas.Transform, "CoinFlight", TopRight, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<ClaimCoinFlight>();
+        flight.fromCentre = VictoryPanelCenter + ClaimUIsAt + PrizeAt + new Vector2(-PrizeRowWidth / 2f + PrizeCoinInset + PrizeCoinSize / 2f, 0);
+        flight.toTopRight = CounterCoinAt;
+        for (var i = 0; i < FlyingCoins; i++)
+        {
+            var flyer = Coin(flight.Transform, "Coin" + i, TopRight, Vector2.Zero, FlyingCoinSize, Color.Hex(look.coinColor), Center);
+            flyer.raycastTarget = false;
+            flyer.GameObject.SetActive(false);
+            flight.coins.Add(flyer.RectTransform);
+        }
+
         var panel = background.GameObject.AddComponent<PanelBehaviour>();
         panel.panelTopPanel = ribbon.GameObject;
         panel.images = new[] { coin, bar };
@@ -132,6 +153,7 @@ public static class VictoryPanelTemplate
         panel.tapToContinueText = tap.GameObject;
         claimButton.onClick.AddListener(panel.ClaimButtonFunction);
         panel.claimButton = claimButton;
+        panel.coinFlight = flight;
 
         return new VictoryParts(canvas, panel, arrow, zones, claimButton, next, cards);
     }
