@@ -14,8 +14,9 @@ public static class ShovelTemplate
     private const float ModelScale = 1.45f;
     // The rig turns each shovel to face the runner, so "ahead of the runner" is the shovel's own -z.
     private const float ModelReach = -0.95f;
-    // Raised so that at the bottom of the chop the blade's point meets the ground instead of vanishing into it.
-    private const float ModelLift = 0.35f;
+    // The swing takes the shovel below the ground at the bottom of each stroke: raised by this much, only the
+    // blade's point goes in, and the blade stays in sight.
+    private const float ModelLift = 0.6f;
     // Leaning forward turns the blade's face towards the follow view; upright it would be seen nearly edge on.
     private const float ModelLean = -20f;
 

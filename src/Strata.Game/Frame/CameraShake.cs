@@ -3,9 +3,10 @@ namespace Strata.Game.Frame;
 /// <summary>
 /// Shakes the main camera for a moment, and kicks it down on hits. Shakes (the haptics stand-in) and kicks
 /// (the pulse of a strike) share one offset that never exceeds <see cref="MaxOffset"/>: strikes come several
-/// times a second and each also asks for a haptic, so the two never add up to more than a gentle jolt. The offset is added after the camera brain has placed the camera for
-/// the frame (at the end of the frame, before the host draws) and taken off again at the next frame's end if
-/// nothing else moved the camera, so that the shake never accumulates.
+/// times a second and each also asks for a haptic, so the two never add up to more than a gentle jolt.
+/// The offset is added after the camera brain has placed the camera for the frame (at the end of the frame,
+/// before the host draws) and taken off again at the next frame's end if nothing else moved the camera, so
+/// that the shake never accumulates.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
@@ -42,9 +43,6 @@ public sealed class CameraShake : Behaviour
 
     public bool IsShaking => remaining > 0f || kickRemaining > 0f;
 
-    /// <summary>The offset applied this frame (zero when still).</summary>
-    public Vector3 AppliedOffset => appliedOffset;
-
     /// <summary>Starts a shake unless a stronger one is still running.</summary>
     public void Shake(float shakeAmplitude, float seconds)
     {
@@ -54,7 +52,7 @@ public sealed class CameraShake : Behaviour
         remaining = seconds;
     }
 
-    /// <summary>Dips the view and lets it spring back; a new kick restarts a weaker one, never adds to it.</summary>
+    /// <summary>Dips the view and lets it spring back. A kick restarts the running one unless it is weaker; kicks never add up.</summary>
     public void Kick(float depth, float seconds)
     {
         if (seconds <= 0f || (kickRemaining > 0f && depth < kickDepth)) return;
@@ -83,7 +81,7 @@ public sealed class CameraShake : Behaviour
         var t = duration - remaining;
         var view = cam.Transform;
         var offset = (view.Right * MathF.Sin(t * RightFrequency) + view.Up * MathF.Cos(t * UpFrequency)) * strength;
-        // The kick dips and springs back over its time: deepest a third of the way in.
+        // The kick dips fast and springs back slower: deepest a quarter of the way in.
         if (kickRemaining > 0f && kickDuration > 0f)
         {
             var k = 1f - kickRemaining / kickDuration;
