@@ -24,7 +24,15 @@ public static class Program
             foreach (var b in Benchmarks) Console.Error.WriteLine($"  {b.Name,-12} {b.Description}");
             return 2;
         }
-        chosen.Run(args[1..]);
+        try
+        {
+            chosen.Run(args[1..]);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+        {
+            Console.Error.WriteLine($"{chosen.Name}: {e.Message}");
+            return 2;
+        }
         return Environment.ExitCode;
     }
 }

@@ -7,30 +7,35 @@ using Strata.Game.Tools;
 namespace Strata.Bench;
 
 /// <summary>
-/// Frames per second in the real window at 540 x 960 (uncapped) while the built-in player plays the heaviest
-/// level: from the first touch for about 30 s of wall time. Run it under <c>xvfb-run -a</c> on a machine
-/// without a screen; without a display it says so in one line and exits with status 2.
+/// Frames per second in the real window (540 x 960 unless <c>--size WxH</c>, uncapped) while the built-in player
+/// plays the heaviest level: from the first touch for about 30 s of wall time. Before the game it times empty
+/// frames (clear and present only) at the same size, so the game's frame can be read as a multiple of what the
+/// window alone costs on this machine. Run it under <c>xvfb-run -a</c> on a machine without a screen; without a
+/// display it says so in one line and exits with status 2.
 /// </summary>
 public sealed class WindowBenchmark : IBenchmark
 {
     private const float DefaultSeconds = 30f;
     private const double TouchTimeout = 15;
     private const int MaxFrames = 200_000;
+    private const int EmptyWarmup = 30;
+    private const int EmptyFrames = 300;
 
     public string Name => "window";
-    public string Description => "heaviest level, autoplay in the window at 540 x 960: fps, slow frames, draws per frame (xvfb-run -a ...) [--seconds 30]";
+    public string Description => "heaviest level, autoplay in the window: fps, slow frames, draws per frame, ratio to an empty frame (xvfb-run -a ...) [--size 540x960] [--seconds 30]";
 
     public void Run(string[] args)
     {
         var options = BenchArgs.Parse(args);
         var seconds = options.Seconds ?? DefaultSeconds;
-        var host = DesktopHost.TryOpen(new DesktopOptions { Width = 540, Height = 960, Uncapped = true, Title = "Strata window benchmark" }, out var error);
+        var host = DesktopHost.TryOpen(new DesktopOptions { Width = options.Width, Height = options.Height, Uncapped = true, Title = "Strata window benchmark" }, out var error);
         if (host == null)
         {
             Console.Error.WriteLine($"window: {error}; run it under xvfb-run -a");
             Environment.ExitCode = 2;
             return;
         }
+        var emptyMs = EmptyFrameTimes(host);
         using var run = GameRun.Prepare(options);
         run.Start();
 
@@ -99,6 +104,9 @@ public sealed class WindowBenchmark : IBenchmark
         table.Add("fps median (1000 / median frame)", $"{1000.0 / Percentile.Of(frame, 50):0.0}");
         table.Add("fps 1st percentile (1000 / 99th-percentile frame)", $"{1000.0 / Percentile.Of(frame, 99):0.0}");
         table.Add("frame time median / 99th / max", $"{Percentile.Of(frame, 50):0.00} / {Percentile.Of(frame, 99):0.00} / {frame.Max():0.00} ms");
+        var emptyMedian = Percentile.Of(emptyMs, 50);
+        table.Add("empty frame (clear and present) median", $"{emptyMedian:0.00} ms ({1000.0 / emptyMedian:0} fps)");
+        table.Add("game frame / empty frame (medians)", $"{Percentile.Of(frame, 50) / emptyMedian:0.0}x");
         table.Add("of a frame (mean): step / 3d / ui / present", $"{stepMs[..frames].Average():0.00} / {sceneMs[..frames].Average():0.00} / {uiMs[..frames].Average():0.00} / {presentMs[..frames].Average():0.00} ms");
         table.Add("frame step median / 99th", $"{Percentile.Of(stepMs[..frames], 50):0.00} / {Percentile.Of(stepMs[..frames], 99):0.00} ms");
         table.Add("draw calls per frame median / max", Range(drawCalls, frames));
@@ -114,6 +122,22 @@ public sealed class WindowBenchmark : IBenchmark
         table.Add("caught exceptions", $"{Faults.Count}");
         table.Add("font", fontPath ?? "built-in");
         table.Print();
+    }
+
+    private static double[] EmptyFrameTimes(DesktopHost host)
+    {
+        for (var i = 0; i < EmptyWarmup; i++) host.EmptyFrame();
+        var times = new double[EmptyFrames];
+        var watch = Stopwatch.StartNew();
+        var last = 0.0;
+        for (var i = 0; i < EmptyFrames; i++)
+        {
+            host.EmptyFrame();
+            var now = watch.Elapsed.TotalMilliseconds;
+            times[i] = now - last;
+            last = now;
+        }
+        return times;
     }
 
     private static string Range(int[] values, int count)

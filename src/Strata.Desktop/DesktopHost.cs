@@ -117,6 +117,14 @@ public sealed class DesktopHost : IDisposable
         return Options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit;
     }
 
+    /// <summary>A frame that only clears the window and presents it: the floor any drawn frame stands on.</summary>
+    public void EmptyFrame()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(RenderSettings.SkyColor.ToRaylib());
+        RL.EndDrawing();
+    }
+
     private void ApplyFrameRate()
     {
         if (Options.Uncapped) return;
@@ -139,6 +147,7 @@ public sealed class DesktopHost : IDisposable
         else RL.ClearBackground(RenderSettings.SkyColor.ToRaylib());
         var t1 = Stopwatch.GetTimestamp();
         Ui.Draw(height);
+        DrawFade(width, height);
         Rlgl.DrawRenderBatchActive();
         var t2 = Stopwatch.GetTimestamp();
         if (main != null && main.TargetTexture == null) RenderCapture.NotifyCameraRendered(main);
@@ -149,6 +158,12 @@ public sealed class DesktopHost : IDisposable
         Timing.Scene = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
         Timing.Ui = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         Timing.Present = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+    }
+
+    private static void DrawFade(int width, int height)
+    {
+        if (ScreenFade.Alpha <= 0f) return;
+        RL.DrawRectangle(0, 0, width, height, ScreenFade.Color.WithAlpha(ScreenFade.Alpha).ToRaylib());
     }
 
     /// <summary>Cameras with render textures draw into them; the main camera also draws to the window so the player sees no gap.</summary>
@@ -192,7 +207,11 @@ public sealed class DesktopHost : IDisposable
         Input.SetScreenSize(width, height);
         RL.BeginTextureMode(target);
         Scene.Draw(camera, width, height);
-        if (withUi) Ui.Draw(height);
+        if (withUi)
+        {
+            Ui.Draw(height);
+            DrawFade(width, height);
+        }
         Rlgl.DrawRenderBatchActive();
         RL.EndTextureMode();
         Input.SetScreenSize((int)screen.X, (int)screen.Y);

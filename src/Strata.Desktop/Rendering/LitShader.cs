@@ -122,7 +122,9 @@ public sealed class LitShader : IDisposable
             vec3 toCamera = viewPos - fragWorld;
             if (dot(n, toCamera) < 0.0) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 light = mix(ambient + lightColor * diffuse, vec3(1.0), fogParams.w);
+            // Upright faces are shaded darker than tops whatever the light, so a dug pit's walls read as a
+            // hole into the layers below rather than as more of the surface.
+            vec3 light = mix(ambient + lightColor * diffuse, vec3(1.0), fogParams.w) * mix(0.68, 1.0, abs(n.y));
             vec3 c = unpackRgb(fragLook.x) * light + unpackRgb(fragLook.z);
             float fog = fogParams.z * clamp((length(toCamera) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(c, fogColor, fog), fragLook.y);

@@ -59,7 +59,7 @@ public sealed class SceneRenderer : IDisposable
         PrepareScene(camera, aspect);
         smallRoundShape = camera.Orthographic || height <= 0
             ? 0f
-            : SmallRoundShapePixels * 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / height;
+            : SmallRoundShapePixels * 2f * MathF.Tan(camera.FieldOfViewAt(aspect) * MathF.PI / 360f) / height;
 
         RL.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
         RL.BeginMode3D(new Raylib_cs.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
@@ -322,12 +322,13 @@ public sealed class SceneRenderer : IDisposable
         public float Depth;
         public float Height;
         public float Fog;
+        public float Shown;
     }
 
     private void DrawLabels(Camera camera, in Matrix4x4 view, in Matrix4x4 projection, int width, int height)
     {
         var count = 0;
-        var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var tanHalf = MathF.Tan(camera.FieldOfViewAt(height <= 0 ? 1f : width / (float)height) * MathF.PI / 360f);
         var all = RenderRegistry.Labels;
         for (var k = 0; k < all.Count; k++)
         {
@@ -338,6 +339,8 @@ public sealed class SceneRenderer : IDisposable
             if (depth < camera.NearClip || depth > camera.FarClip) continue;
             var fog = FogAt(position);
             if (fog > 0.98f) continue;
+            var shown = label.VisibilityAt(Vector3.Distance(position, cameraPosition));
+            if (shown <= 0.02f) continue;
             var pixelHeight = camera.Orthographic
                 ? label.Size * height / (2f * camera.OrthographicSize)
                 : label.Size * height / (2f * depth * tanHalf);
@@ -346,9 +349,10 @@ public sealed class SceneRenderer : IDisposable
             var point = ViewMath.ToPixels(view, projection, position, new Vector2(width, height));
             if (point.X < -width || point.X > 2 * width || point.Y < -height || point.Y > 2 * height) continue;
             if (count == labels.Length) Array.Resize(ref labels, count * 2);
-            labels[count++] = new LabelToDraw { Label = label, Point = new Vector2(point.X, height - point.Y), Depth = depth, Height = pixelHeight, Fog = fog };
+            labels[count++] = new LabelToDraw { Label = label, Point = new Vector2(point.X, height - point.Y), Depth = depth, Height = pixelHeight, Fog = fog, Shown = shown };
         }
         if (count == 0) return;
+        ShieldLabels(view, projection, width, height, tanHalf, camera, count);
         // Far ones first, so near labels sit on top.
         Array.Sort(labels, 0, count, LabelDepthOrder.Instance);
         for (var i = 0; i < count; i++)
@@ -356,11 +360,34 @@ public sealed class SceneRenderer : IDisposable
             ref var l = ref labels[i];
             var label = l.Label;
             var color = Color.Lerp(label.Color, new Color(fogColor.X, fogColor.Y, fogColor.Z, label.Color.A), l.Fog);
+            color = color.WithAlpha(color.A * l.Shown);
             var outline = label.OutlineColor;
-            outline = outline.WithAlpha(outline.A * (1f - l.Fog));
+            outline = outline.WithAlpha(outline.A * (1f - l.Fog) * l.Shown);
             text.DrawBlock(label.Text, l.Point, Vector2.Zero, l.Height, label.Align, color.ToRaylib(), label.Outline * l.Height, outline.ToRaylib());
             Stats.LabelsDrawn++;
             l.Label = null!;
+        }
+    }
+
+    /// <summary>Labels behind the shield object whose text would land on it show faintly.</summary>
+    private void ShieldLabels(in Matrix4x4 view, in Matrix4x4 projection, int width, int height, float tanHalf, Camera camera, int count)
+    {
+        var shield = RenderSettings.LabelShield;
+        if (shield == null || !shield.GameObject.IsAlive || !shield.GameObject.ActiveInHierarchy || RenderSettings.LabelShieldRadius <= 0f) return;
+        var centre = shield.Position + RenderSettings.LabelShieldCenter;
+        var depth = Vector3.Dot(centre - cameraPosition, cameraForward);
+        if (depth <= camera.NearClip) return;
+        var point = ViewMath.ToPixels(view, projection, centre, new Vector2(width, height));
+        var at = new Vector2(point.X, height - point.Y);
+        var radius = camera.Orthographic
+            ? RenderSettings.LabelShieldRadius * height / (2f * camera.OrthographicSize)
+            : RenderSettings.LabelShieldRadius * height / (2f * depth * tanHalf);
+        for (var i = 0; i < count; i++)
+        {
+            ref var l = ref labels[i];
+            if (l.Depth <= depth) continue;
+            // The text's own half height counts, so a label that would only touch the runner's edge fades too.
+            if (Vector2.Distance(l.Point, at) < radius + l.Height * 0.5f) l.Shown *= RenderSettings.ShieldedLabelAlpha;
         }
     }
 

@@ -43,7 +43,7 @@ public static class ViewMath
 
     public static Matrix4x4 Projection(Camera camera, float aspect) => camera.Orthographic
         ? Orthographic(camera.OrthographicSize, aspect, camera.NearClip, camera.FarClip)
-        : Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        : Perspective(camera.FieldOfViewAt(aspect), aspect, camera.NearClip, camera.FarClip);
 
     /// <summary>Column-vector product m * v.</summary>
     public static Vector4 Apply(in Matrix4x4 m, Vector4 v) => new(

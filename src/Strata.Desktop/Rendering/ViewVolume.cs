@@ -36,7 +36,7 @@ public readonly struct ViewVolume
     public static ViewVolume Of(Camera camera, float aspect)
     {
         var fogEnd = RenderSettings.Fog ? RenderSettings.FogEnd : float.PositiveInfinity;
-        return new ViewVolume(camera.Transform.Position, camera.Transform.Rotation, camera.Orthographic, camera.FieldOfView,
+        return new ViewVolume(camera.Transform.Position, camera.Transform.Rotation, camera.Orthographic, camera.FieldOfViewAt(aspect),
             camera.OrthographicSize, aspect, camera.NearClip, camera.FarClip, fogEnd);
     }
 

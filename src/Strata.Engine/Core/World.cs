@@ -244,6 +244,7 @@ public static class World
         Dispatch(updates, Message.Update);
         RoutineRunner.Resume();
         TweenRunner.Advance(deltaTime);
+        ScreenFade.Advance(Time.unscaledDeltaTime);
         Dispatch(lateUpdates, Message.LateUpdate);
         CameraBrain.Step(deltaTime);
         UiColliders.Step();
@@ -523,6 +524,7 @@ public static class World
         RenderRegistry.Clear();
         RenderCapture.Clear();
         RenderSettings.Reset();
+        ScreenFade.Reset();
         SceneManager.ClearPending();
         Time.Reset();
         Input.Reset();

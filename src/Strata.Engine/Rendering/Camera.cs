@@ -13,6 +13,12 @@ public sealed class Camera : Component
     public bool Orthographic { get; set; }
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>
+    /// The widest horizontal field of view, in degrees, that a wide window may open (0 for no limit). Past it the
+    /// view narrows vertically instead, so a landscape window shows the track larger rather than more empty
+    /// land beside it; portrait windows never reach it.
+    /// </summary>
+    public float MaxHorizontalFieldOfView { get; set; }
     /// <summary>Half the visible height, in world units, when orthographic.</summary>
     public float OrthographicSize { get; set; } = 5f;
     public float NearClip { get; set; } = 0.1f;
@@ -38,6 +44,16 @@ public sealed class Camera : Component
     public Vector2 PixelSize => TargetTexture != null ? new Vector2(TargetTexture.Width, TargetTexture.Height) : Input.ScreenSize;
     public float Aspect => PixelSize.Y <= 0 ? 1f : PixelSize.X / PixelSize.Y;
 
+    /// <summary>The vertical field of view, in degrees, that this camera draws with at a width-to-height aspect.</summary>
+    public float FieldOfViewAt(float aspect)
+    {
+        if (MaxHorizontalFieldOfView <= 0f || aspect <= 0f) return FieldOfView;
+        var tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var widest = MathF.Tan(Math.Clamp(MaxHorizontalFieldOfView, 1f, 179f) * MathF.PI / 360f);
+        if (tanHalf * aspect <= widest) return FieldOfView;
+        return 2f * MathF.Atan(widest / aspect) * 180f / MathF.PI;
+    }
+
     /// <summary>Screen pixels (x, y) and depth along the view (z) of a world point.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
@@ -51,7 +67,7 @@ public sealed class Camera : Component
         else
         {
             var depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
-            var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+            var tan = MathF.Tan(FieldOfViewAt(Aspect) * MathF.PI / 360f);
             ndc = new Vector2(local.X / (depth * tan * Aspect), local.Y / (depth * tan));
         }
         return new Vector3((ndc.X + 1f) * 0.5f * size.X, (ndc.Y + 1f) * 0.5f * size.Y, local.Z);
@@ -69,7 +85,7 @@ public sealed class Camera : Component
         }
         else
         {
-            var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+            var tan = MathF.Tan(FieldOfViewAt(Aspect) * MathF.PI / 360f);
             local = new Vector3(ndc.X * tan * Aspect * screen.Z, ndc.Y * tan * screen.Z, screen.Z);
         }
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);

@@ -20,9 +20,22 @@ public static class RenderSettings
     public static bool Fog { get; set; } = true;
     public static float FogStart { get; set; } = 30f;
     public static float FogEnd { get; set; } = 70f;
+    /// <summary>
+    /// An object world labels never cover: a label farther from the camera whose text would land on it (within
+    /// <see cref="LabelShieldRadius"/> of <see cref="LabelShieldCenter"/> above its origin) is drawn faint, so
+    /// the numbers behind the player's runner read as behind it.
+    /// </summary>
+    public static Transform? LabelShield { get; set; }
+    public static Vector3 LabelShieldCenter { get; set; }
+    public static float LabelShieldRadius { get; set; }
+    /// <summary>How much of a shielded label still shows.</summary>
+    public const float ShieldedLabelAlpha = 0.2f;
 
     public static void Reset()
     {
+        LabelShield = null;
+        LabelShieldCenter = Vector3.Zero;
+        LabelShieldRadius = 0f;
         SkyColor = new(0.55f, 0.8f, 1f);
         AmbientColor = new(0.45f, 0.45f, 0.5f);
         Fog = true;

@@ -15,6 +15,20 @@ public sealed class WorldLabel : Component
     public bool FaceCamera { get; set; } = true;
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool enabled { get; set; } = true;
+    /// <summary>
+    /// Beyond this distance from the camera the label fades out over <see cref="FadeLength"/> and is not drawn
+    /// (0 draws it at any distance): rows of labels far down the view would only pile into a column.
+    /// </summary>
+    public float VisibleDistance { get; set; }
+    public float FadeLength { get; set; } = 3f;
+
+    /// <summary>How much of the label shows at a distance from the camera: 1 up to the visible distance, 0 past its fade.</summary>
+    public float VisibilityAt(float distance)
+    {
+        if (VisibleDistance <= 0f || distance <= VisibleDistance) return 1f;
+        if (FadeLength <= 0f) return 0f;
+        return Math.Clamp(1f - (distance - VisibleDistance) / FadeLength, 0f, 1f);
+    }
 
     internal override void OnLive() => RenderRegistry.Add(this);
     internal override void OnDead() => RenderRegistry.Remove(this);

@@ -48,6 +48,7 @@ public static class ChestTemplate
         var wood = new Material("Chest Wood", ChestWood);
         var trim = new Material("Chest Trim", ChestTrim) { Emission = ChestTrim * 0.2f };
         var inside = new Material("Chest Inside", ChestInside);
+        ModelParts.BlobShadow(chest.Transform, 0.75f);
         ModelParts.Part("Body", chest.Transform, Mesh.Cube, wood, new Vector3(0f, 0.22f, 0f), new Vector3(0.95f, 0.5f, 0.8f));
         ModelParts.Part("Inside", chest.Transform, Mesh.Cube, inside, new Vector3(0f, 0.46f, 0f), new Vector3(0.8f, 0.04f, 0.66f));
         ModelParts.Part("Band", chest.Transform, Mesh.Cube, trim, new Vector3(0f, 0.22f, 0f), new Vector3(1f, 0.1f, 0.84f));

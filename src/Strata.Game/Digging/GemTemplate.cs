@@ -8,6 +8,9 @@ public static class GemTemplate
     public const string GemsFile = "gems.json";
 
     private static Mesh? gemMesh;
+    private const int TrailCapacity = 6;
+    private const float TrailRate = 22f;
+    private const float TrailLife = 0.22f;
 
     public static GemDataControl LoadGems() => ContentLoader.Load<GemDataControl>(GemsFile);
 
@@ -17,6 +20,7 @@ public static class GemTemplate
         var color = Color.Hex(data.color);
         var material = new Material($"Gem {data.name}", color) { Emission = color * data.glow };
         var size = data.size;
+        var trailMaterial = new Material($"Gem Trail {data.name}", Color.White) { Unlit = true };
         return new Template($"Gem {data.name}", () =>
         {
             var root = new GameObject($"Gem {data.name}");
@@ -31,6 +35,23 @@ public static class GemTemplate
             rigid.isKinematic = true;
             rigid.useGravity = false;
             root.AddComponent<GemScript>();
+            // A short trail in the gem's colour marks its flight to the conveyor.
+            var trail = new GameObject("Trail");
+            trail.Transform.SetParent(root.Transform, worldPositionStays: false);
+            trail.AddComponent(new ParticleEffect(TrailCapacity)
+            {
+                BurstCount = 0,
+                EmissionRate = TrailRate,
+                Lifetime = TrailLife,
+                StartSpeed = 0f,
+                StartSize = size * 0.45f,
+                StartColor = color,
+                GravityModifier = 0f,
+                UpBias = 0f,
+                Material = trailMaterial,
+                Looping = true,
+                PlayOnAwake = true,
+            });
             return root;
         });
     }

@@ -16,6 +16,11 @@ public sealed class ShovelScript : Behaviour
     private const float BarrelEffectLift = 0.05f;
     private const float BarrelEffectLife = 1.5f;
     private const float GemInterval = 0.05f;
+    private const float FlashLift = 0.03f;
+    private const float FlashLife = 0.2f;
+    // The view's dip on each hit, in world units and seconds (the camera shake keeps it within a gentle cap).
+    private const float KickDepth = 0.05f;
+    private const float KickSeconds = 0.1f;
 
     private static readonly WaitForSeconds gemWait = new(GemInterval);
     private static readonly string[] levelTexts = Enumerable.Range(0, 16).Select(i => i.ToString()).ToArray();
@@ -26,6 +31,8 @@ public sealed class ShovelScript : Behaviour
     public bool OneTimeTrigger;
     /// <summary>The dig particle.</summary>
     public Template? particle;
+    /// <summary>The flash laid on a dug line.</summary>
+    public Template? flash;
     /// <summary>Where dig particles and gems appear.</summary>
     public Transform? particleCreatePos;
     /// <summary>Pieces dug per strike (the road caps it at four) and gems released per strike.</summary>
@@ -62,6 +69,7 @@ public sealed class ShovelScript : Behaviour
         if (particle == null || breakObj == null) return;
         var line = breakObj.Transform;
         var at = otherTransform.Position + ParticleLift;
+        Pulse(line.Position, otherTransform.Position.Y);
         for (var index = 0; index < shovelLevel && index < line.ChildCount; index++)
         {
             var copy = ObjectPool.Spawn(particle, at, Quaternion.Identity);
@@ -84,6 +92,15 @@ public sealed class ShovelScript : Behaviour
         var p = Transform.Position;
         var effect = Instantiate(player.shovelEffect, new Vector3(p.X, player.Transform.Position.Y + BarrelEffectLift, p.Z));
         Destroy(effect, BarrelEffectLife);
+    }
+
+    /// <summary>A hit's pulse besides its dust: a flash on the dug line and a small kick of the view.</summary>
+    private void Pulse(Vector3 line, float height)
+    {
+        CameraShake.Current.Kick(KickDepth, KickSeconds);
+        if (flash == null) return;
+        var copy = ObjectPool.Spawn(flash, new Vector3(line.X, height + FlashLift, line.Z), Quaternion.Identity);
+        ObjectPool.Return(copy, FlashLife);
     }
 
     private IEnumerator GemRelease(bool temp)

@@ -9,9 +9,20 @@ namespace Strata.Game.Digging;
 public static class ShovelTemplate
 {
     private static readonly Color LabelGold = Color.Hex("#FFD400");
+    // The model is drawn bigger than the swing's strike box and a little ahead of it, so the blade shows past
+    // the runner's helmet from the follow view at every point of the stroke; the strike itself is unchanged.
+    private const float ModelScale = 1.45f;
+    // The rig turns each shovel to face the runner, so "ahead of the runner" is the shovel's own -z.
+    private const float ModelReach = -0.95f;
+    // The swing takes the shovel below the ground at the bottom of each stroke: raised by this much, only the
+    // blade's point goes in, and the blade stays in sight.
+    private const float ModelLift = 0.6f;
+    // Leaning forward turns the blade's face towards the follow view; upright it would be seen nearly edge on.
+    private const float ModelLean = -20f;
 
     private static Template? digParticle;
     private static Template? appearEffect;
+    private static Template? strikeFlash;
 
     /// <summary>
     /// A shovel: the root swings and strikes (trigger box and kinematic body, so door zones and barrels feel
@@ -35,8 +46,10 @@ public static class ShovelTemplate
         return new Template($"Shovel {entry.name}", () =>
         {
             var root = new GameObject($"Shovel {entry.name}");
-            var model = ModelParts.Child("Model", root.Transform, Vector3.Zero);
-            ModelParts.Part("Blade", model, Mesh.Cube, blade, new Vector3(0f, 0f, 0f), new Vector3(w, h, t));
+            var model = ModelParts.Child("Model", root.Transform, new Vector3(0f, ModelLift, ModelReach));
+            model.LocalScale = new Vector3(ModelScale);
+            model.LocalRotation = Euler.ToQuaternion(ModelLean, 0f, 0f);
+            var bladePart = ModelParts.Part("Blade", model, Mesh.Cube, blade, new Vector3(0f, 0f, 0f), new Vector3(w, h, t));
             // A turned square under the blade gives the spade its point.
             ModelParts.Part("Tip", model, Mesh.Cube, blade, new Vector3(0f, -h * 0.5f, 0f), new Vector3(w * 0.707f, w * 0.707f, t),
                 Euler.ToQuaternion(0f, 0f, 45f));
@@ -45,7 +58,9 @@ public static class ShovelTemplate
             ModelParts.Part("Grip", model, Mesh.Cube, grip, new Vector3(0f, h * 0.5f + length, 0f), new Vector3(0.3f, 0.08f, 0.08f));
 
             var point = ModelParts.Child("Particle Point", root.Transform, new Vector3(0f, -h * 0.5f, 0f));
-            var labelObject = ModelParts.Child("Level", root.Transform, new Vector3(0f, h * 0.5f + length + 0.3f, 0f));
+            var shadow = ModelParts.BlobShadow(root.Transform, w * ModelScale * 0.75f);
+            shadow.GameObject.AddComponent(new ShovelShadow { blade = bladePart.Transform });
+            var labelObject = ModelParts.Child("Level", root.Transform, new Vector3(0f, (h * 0.5f + length) * ModelScale + ModelLift + 0.1f, ModelReach - 0.45f));
             var label = labelObject.GameObject.AddComponent<WorldLabel>();
             label.Size = 0.42f;
             label.Color = LabelGold;
@@ -61,6 +76,7 @@ public static class ShovelTemplate
 
             var shovel = root.AddComponent<ShovelScript>();
             shovel.particle = DigParticle;
+            shovel.flash = StrikeFlashEffect;
             shovel.particleCreatePos = point;
             shovel.shovelLevel = level;
             shovel.ShovelText = label;
@@ -81,6 +97,16 @@ public static class ShovelTemplate
         effect.StartSize = 0.1f;
         effect.GravityModifier = 1.3f;
         effect.UpBias = 0.65f;
+        return go;
+    });
+
+    /// <summary>The flash on the line a strike dug: a bright square lying on it for a moment.</summary>
+    public static Template StrikeFlashEffect => strikeFlash ??= new Template("Strike Flash", () =>
+    {
+        var go = new GameObject("Strike Flash");
+        var square = ModelParts.Part("Flash", go.Transform, Mesh.Plane, new Material("Strike Flash", Color.Hex("#FFFBE6")) { Unlit = true },
+            Vector3.Zero, Vector3.One);
+        go.AddComponent(new StrikeFlash { flashRenderer = square.GetComponent<MeshRenderer>() });
         return go;
     });
 

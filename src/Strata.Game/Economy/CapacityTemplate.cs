@@ -81,6 +81,7 @@ public static class CapacityTemplate
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
+        Screens.InGameScreenTemplate.BarCaption(track.Transform, Screens.InGameScreenTemplate.CapacityBarCaption, Color.White);
         var current = Badge(group.Transform, "Current Level", new Vector2(-265f, 0f));
         var next = Badge(group.Transform, "Next Level", new Vector2(265f, 0f));
         var ui = group.GameObject.AddComponent<CapacityUI>();

@@ -11,6 +11,13 @@ public static class BarrelTemplate
     private static readonly Color Chip = Color.Hex("#B5651D");
 
     /// <summary>
+    /// How far from the camera the end-game numbers (barrel health, road multipliers) show before they fade: the
+    /// final view stands about 12 units from the runner, so this covers the next three rows or so.
+    /// </summary>
+    public const float LabelDistance = 19f;
+    public const float LabelFade = 3f;
+
+    /// <summary>
     /// A barrel standing on its origin: the trigger the runner stops at, the pulsing body (a drum with hoops and a
     /// lid, its staves hidden inside until a hit knocks the drum's shell off) with the money pile on top, the
     /// health on its front and the strike zone reaching out in front along the barrel's lane.
@@ -34,6 +41,8 @@ public static class BarrelTemplate
             var model = ModelParts.Part("Model", pulse, Mesh.Cylinder, body, new Vector3(0f, b.height / 2f, 0f),
                 new Vector3(b.radius * 2f, b.height, b.radius * 2f));
             BarrelParts(model.Transform, b, stave, band, lid);
+            // On the model, in its unit space, so the shadow goes with the barrel when it breaks.
+            ModelParts.BlobShadow(ModelParts.Child("Shadow Point", model.Transform, new Vector3(0f, -0.5f, 0f)), 0.68f);
 
             var pile = MoneyPile(pulse, new Vector3(0f, b.height + 0.01f, 0f), b, money);
 
@@ -45,6 +54,9 @@ public static class BarrelTemplate
                 Color = b.labelColor,
                 OutlineColor = b.labelOutline,
                 Outline = 0.14f,
+                // Only the next few rows ahead of the runner carry their numbers.
+                VisibleDistance = BarrelTemplate.LabelDistance,
+                FadeLength = BarrelTemplate.LabelFade,
             });
 
             var controller = go.AddComponent(new EndGameObjectController

@@ -46,6 +46,9 @@ public static class EndRoadTemplate
                 Color = roads.labelColor,
                 OutlineColor = LabelOutline,
                 Outline = 0.12f,
+                // Only the next few rows ahead of the runner carry their numbers.
+                VisibleDistance = BarrelTemplate.LabelDistance,
+                FadeLength = BarrelTemplate.LabelFade,
             });
 
             var points = new List<Transform>();

@@ -17,6 +17,8 @@ public sealed class HighScoreController : Behaviour
 
     /// <summary>The sign that pulses on a new record.</summary>
     public Transform? sing;
+    /// <summary>The record shown on the board, in metres.</summary>
+    public WorldLabel? distanceText;
     /// <summary>A view of the board; hidden until a new record.</summary>
     public GameObject? highScoreCamera;
 
@@ -40,8 +42,12 @@ public sealed class HighScoreController : Behaviour
         if (meter < SaveData.HighScore) return;
         Tween.MoveLocalZ(Transform, meter, SlideTime).SetEase(EaseType.OutCubic).OnComplete(isStart ? null : showNewRecord);
         SaveData.HighScore = meter;
+        if (distanceText != null) distanceText.Text = DistanceText(meter);
         RunCounters.Max("highScore", (long)MathF.Round(meter));
     }
+
+    /// <summary>A record as the board writes it.</summary>
+    public static string DistanceText(float meter) => $"{MathF.Round(meter):0} m";
 
     private void ShowNewRecord()
     {

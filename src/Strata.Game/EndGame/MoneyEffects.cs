@@ -32,15 +32,17 @@ public static class MoneyEffects
     };
 
     /// <summary>The burst of bills and coins where money is paid; it clears itself away.</summary>
-    public static Template BlastTemplate(Color bill, Color coin) => new("Money Blast", () =>
+    /// <param name="strength">Scales the burst's count, speed and size: road pickups use a small one, so that
+    /// their spray never upstages the dig around them.</param>
+    public static Template BlastTemplate(Color bill, Color coin, float strength = 1f) => new("Money Blast", () =>
     {
         var go = new GameObject("Money Blast");
         var effect = go.AddComponent(new ParticleEffect(32)
         {
-            BurstCount = 24,
+            BurstCount = Math.Clamp((int)MathF.Round(24 * strength), 1, 32),
             Lifetime = 0.9f,
-            StartSpeed = 5f,
-            StartSize = 0.14f,
+            StartSpeed = 5f * strength,
+            StartSize = 0.14f * MathF.Sqrt(strength),
             StartColor = bill,
             StartColorAlt = coin,
             GravityModifier = 1.1f,

@@ -7,12 +7,15 @@ namespace Strata.Game.EndGame;
 /// <summary>The money pickups along the track and the spawners of their series.</summary>
 public static class PickupTemplate
 {
+    // A pickup's burst is a third of a barrel's: the gems of the dig are what the eye should follow.
+    private const float PickupBlastStrength = 0.35f;
+
     /// <summary>A money pickup: a banded bundle of bills with a sparkle; the runner takes it on touch.</summary>
     public static Template Create(EndGameData data)
     {
         var p = data.pickup;
         var look = MoneyEffects.Materials(p.billColor, p.bandColor);
-        var blast = MoneyEffects.BlastTemplate(p.billColor, p.bandColor);
+        var blast = MoneyEffects.BlastTemplate(p.billColor, p.bandColor, PickupBlastStrength);
         return new Template("Money Pickup", () =>
         {
             var go = new GameObject("Money Pickup");

@@ -19,22 +19,25 @@ public static class RecordBoardTemplate
         var post = new Material("Board Post", look.postColor);
         foreach (var side in new[] { -1f, 1f })
             ModelParts.Part("Post", go.Transform, Mesh.Cylinder, post, new Vector3(side * 0.9f, 1.3f, 0f), new Vector3(0.18f, 2.6f, 0.18f));
-        var sign = Sign(go.Transform, look, look.text);
+        var sign = Sign(go.Transform, look, look.text, out var distance);
 
         var camera = ModelParts.Child("Record Camera", go.Transform, look.CameraOffset);
         camera.LocalRotation = Transform.LookRotation(look.CameraLookAt - look.CameraOffset, Vector3.UnitY);
         camera.GameObject.AddComponent(new CameraView { Priority = look.cameraPriority, FieldOfView = look.cameraFieldOfView });
         camera.GameObject.SetActive(false);
-        return go.AddComponent(new HighScoreController { sing = sign, highScoreCamera = camera.GameObject });
+        return go.AddComponent(new HighScoreController { sing = sign, highScoreCamera = camera.GameObject, distanceText = distance });
     }
 
-    private static Transform Sign(Transform parent, RecordBoardData look, string text)
+    private static Transform Sign(Transform parent, RecordBoardData look, string text, out WorldLabel distance)
     {
         var sign = ModelParts.Child("Sign", parent, new Vector3(0f, 2.55f, 0f));
         ModelParts.Part("Frame", sign, Mesh.Cube, new Material("Board Frame", look.frameColor), Vector3.Zero, new Vector3(2.4f, 1.2f, 0.12f));
         ModelParts.Part("Panel", sign, Mesh.Cube, new Material("Board Panel", look.panelColor), new Vector3(0f, 0f, -0.02f), new Vector3(2.2f, 1f, 0.12f));
-        var label = ModelParts.Child("Text", sign, new Vector3(0f, 0f, -0.12f));
-        label.GameObject.AddComponent(new WorldLabel { Text = text, Size = 0.62f, Color = look.textColor, OutlineColor = LabelOutline, Outline = 0.12f });
+        var label = ModelParts.Child("Text", sign, new Vector3(0f, 0.2f, -0.12f));
+        label.GameObject.AddComponent(new WorldLabel { Text = text, Size = 0.5f, Color = look.textColor, OutlineColor = LabelOutline, Outline = 0.12f });
+        // The record itself, under the title.
+        var record = ModelParts.Child("Distance", sign, new Vector3(0f, -0.24f, -0.12f));
+        distance = record.GameObject.AddComponent(new WorldLabel { Size = 0.36f, Color = Color.White, OutlineColor = LabelOutline, Outline = 0.12f });
         return sign;
     }
 

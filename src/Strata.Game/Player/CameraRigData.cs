@@ -23,6 +23,8 @@ public sealed class CameraRigData : IContentRecord
     public float[] sideGameOffset = { 1.5f, 5.5f, -5f };
     public float sideGamePitch = 38f;
     public float sideGameYaw = -15f;
+    /// <summary>The widest the main camera opens across in a landscape window, in degrees; it narrows vertically past that.</summary>
+    public float maxHorizontalFieldOfView = 0f;
     /// <summary>Half the height, in world units, that the pointer camera maps the screen onto.</summary>
     public float ortoSize = 5f;
 
@@ -37,6 +39,8 @@ public sealed class CameraRigData : IContentRecord
         check.NotNegative(xPosOffset, nameof(xPosOffset));
         check.InRange(fieldOfView, 10f, 120f, nameof(fieldOfView));
         check.InRange(finalFieldOfView, 10f, 120f, nameof(finalFieldOfView));
+        check.Require(maxHorizontalFieldOfView == 0f || maxHorizontalFieldOfView is >= 30f and <= 150f, nameof(maxHorizontalFieldOfView),
+            $"is 0 (no limit) or from 30 to 150 degrees (is {maxHorizontalFieldOfView})");
         Offset(check, followOffset, nameof(followOffset));
         Offset(check, finalOffset, nameof(finalOffset));
         Offset(check, sideGameOffset, nameof(sideGameOffset));

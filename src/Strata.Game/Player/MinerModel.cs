@@ -5,29 +5,35 @@ namespace Strata.Game.Player;
 /// <summary>The runner's look: a chunky miner in bright colours whose limbs the run cycle swings.</summary>
 public static class MinerModel
 {
+    // Blues and white: the roads and grounds run from green through yellow, orange and peach to lilac, and a
+    // saturated blue over dark navy stands out on all of them, by hue on the warm ones and by value on the rest.
     private static readonly Color Helmet = Color.Hex("#FFC81E");
     private static readonly Color Lamp = Color.Hex("#FFF6B8");
-    private static readonly Color Shirt = Color.Hex("#FF6A1F");
-    private static readonly Color Overalls = Color.Hex("#2F80FF");
+    private static readonly Color Shirt = Color.Hex("#1E7BFF");
+    private static readonly Color Overalls = Color.Hex("#1C2A6E");
     private static readonly Color Skin = Color.Hex("#FFC28E");
-    private static readonly Color Boots = Color.Hex("#5A3316");
-    private static readonly Color Gloves = Color.Hex("#FFE04A");
+    private static readonly Color Boots = Color.Hex("#2A1A10");
+    private static readonly Color Gloves = Color.Hex("#F4F7FF");
     private static readonly Color Eyes = Color.Hex("#1B1B24");
+    // A fill of its own colour lifts the runner off the ground it stands on, as a fill light would.
+    private const float Fill = 0.2f;
+    private const float ShadowRadius = 0.45f;
 
     public readonly record struct MinerLimbs(Transform Body, Transform LeftArm, Transform RightArm, Transform LeftLeg, Transform RightLeg);
 
     /// <summary>A miner about 1.6 units tall, feet at the origin, facing +z; limbs hang from pivots the run cycle swings.</summary>
     public static MinerLimbs Build(Transform model)
     {
-        var helmet = new Material("Miner Helmet", Helmet);
+        var helmet = new Material("Miner Helmet", Helmet) { Emission = Helmet * Fill };
         var lamp = new Material("Miner Lamp", Lamp) { Emission = Lamp };
-        var shirt = new Material("Miner Shirt", Shirt);
-        var overalls = new Material("Miner Overalls", Overalls);
-        var skin = new Material("Miner Skin", Skin);
-        var boots = new Material("Miner Boots", Boots);
-        var gloves = new Material("Miner Gloves", Gloves);
+        var shirt = new Material("Miner Shirt", Shirt) { Emission = Shirt * Fill };
+        var overalls = new Material("Miner Overalls", Overalls) { Emission = Overalls * Fill };
+        var skin = new Material("Miner Skin", Skin) { Emission = Skin * Fill };
+        var boots = new Material("Miner Boots", Boots) { Emission = Boots * Fill };
+        var gloves = new Material("Miner Gloves", Gloves) { Emission = Gloves * Fill };
         var eyes = new Material("Miner Eyes", Eyes);
 
+        ModelParts.BlobShadow(model, ShadowRadius);
         var body = ModelParts.Child("Body", model, Vector3.Zero);
         ModelParts.Part("Torso", body, Mesh.Cube, shirt, new Vector3(0f, 0.88f, 0f), new Vector3(0.56f, 0.46f, 0.36f));
         ModelParts.Part("Bib", body, Mesh.Cube, overalls, new Vector3(0f, 0.8f, 0.17f), new Vector3(0.38f, 0.3f, 0.06f));

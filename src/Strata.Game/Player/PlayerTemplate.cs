@@ -27,6 +27,8 @@ public static class PlayerTemplate
     // The visible runner rests this high above its pivot (where it lands after each hop down the stairs),
     // so the pivot hangs that far below the player's feet.
     private const float RunnerRestHeight = 1.15f;
+    private static readonly Vector3 RunnerLabelShieldCenter = new(0f, 0.85f, 0f);
+    private const float RunnerLabelShieldRadius = 0.75f;
 
     /// <summary>Builds from content/movement.json and content/camera.json.</summary>
     public static PlayerRig Build(InputManager? inputManager = null)
@@ -44,6 +46,10 @@ public static class PlayerTemplate
         var runner = ModelParts.Child("Runner", pivot, new Vector3(0f, RunnerRestHeight, 0f));
         var model = ModelParts.Child("Model", runner, Vector3.Zero);
         var limbs = MinerModel.Build(model);
+        // End-game numbers behind the runner must not be painted over it.
+        RenderSettings.LabelShield = model;
+        RenderSettings.LabelShieldCenter = RunnerLabelShieldCenter;
+        RenderSettings.LabelShieldRadius = RunnerLabelShieldRadius;
 
         var animator = player.AddComponent<Animator>();
         animator.AddClip(new RunAnimationClip(RunnerAnimation.RunParameter, limbs.Body, limbs.LeftArm, limbs.RightArm, limbs.LeftLeg, limbs.RightLeg));
@@ -65,7 +71,7 @@ public static class PlayerTemplate
 
         var mainCamera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         mainCamera.Transform.SetPositionAndRotation(followPose, followRotation);
-        mainCamera.AddComponent(new Camera { FieldOfView = cameras.fieldOfView });
+        mainCamera.AddComponent(new Camera { FieldOfView = cameras.fieldOfView, MaxHorizontalFieldOfView = cameras.maxHorizontalFieldOfView });
 
         var followView = new GameObject("Follow View");
         followView.Transform.SetPositionAndRotation(followPose, followRotation);

@@ -32,6 +32,8 @@ public static class InGameScreenTemplate
         progressBar.middleBarImage = track;
         progressBar.nextLevelBgImage = next;
         progressBar.slider = slider;
+        barGroup.GameObject.AddComponent(new LevelDistanceProgress { progressBar = progressBar });
+        BarCaption(barGroup.Transform, LevelBarCaption, text);
 
         // The upgrade cards along the bottom; the row's animator sends them away when the run starts.
         var count = upgrades.items.Count;
@@ -46,6 +48,17 @@ public static class InGameScreenTemplate
         }
         return canvas;
     }
+
+    /// <summary>A small caption over the middle of a bar's track, saying what the bar counts.</summary>
+    public static Label BarCaption(Transform bar, string caption, Color color)
+    {
+        var label = Text(bar, "Caption", caption, 26, color, Center, Vector2.Zero, new Vector2(300, 34));
+        label.raycastTarget = false;
+        return label;
+    }
+
+    public const string LevelBarCaption = "DISTANCE";
+    public const string CapacityBarCaption = "CAPACITY";
 
     private static Image Marker(Transform parent, string name, Vector2 anchor, Color color, Color text, List<Label> numbers)
     {

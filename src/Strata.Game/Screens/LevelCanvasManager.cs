@@ -37,12 +37,17 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
     /// <summary>For tests that begin a new run without quitting the last.</summary>
     internal static void ResetRun() => startScreenShown = false;
     private const float NextLevelDelay = 0.4f;
+    // The screen goes dark just within the delay before the next level loads and clears in the new scene, so
+    // the long frame that builds a level is never seen.
+    private const float FadeOutSeconds = 0.35f;
+    private const float FadeInSeconds = 0.3f;
     private const float FireworkCycleStep = 0.5f;
     private static readonly WaitForSeconds NextLevelWait = new(NextLevelDelay);
 
     protected override void Awake()
     {
         if (!Register()) return;
+        ScreenFade.FadeTo(0f, FadeInSeconds);
         if (!StartScreenDue)
         {
             levelStartCanvas.SetActive(false);
@@ -93,6 +98,7 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
         if (nextLevelAsked) return;
         nextLevelAsked = true;
         GameFlowActions.Instance?.NextLevel();
+        ScreenFade.FadeTo(1f, FadeOutSeconds);
         StartCoroutine(LoadNextLevelAfterDelay());
     }
 

@@ -32,6 +32,10 @@ public sealed class PanelBehaviour : Behaviour
     public VictoryPanelType victoryPanelType = VictoryPanelType.WithIncremental;
     public List<GameObject> IncrementalButtonList = new();
     public GameObject tapToContinueText = null!;
+    /// <summary>The claim button, greyed out once the prize is claimed.</summary>
+    public Button? claimButton;
+    /// <summary>The coins that fly to the counter on the claim.</summary>
+    public ClaimCoinFlight? coinFlight;
     /// <summary>Set once the tap text is up; from then on every touch-down of the finished level opens the claim controls.</summary>
     public bool isTapOpen;
     /// <summary>Bound in the scene, if the layout has one; the panel does not drive it.</summary>
@@ -114,6 +118,9 @@ public sealed class PanelBehaviour : Behaviour
         money.SetCurrentMoney(money.currentMoney);
         money.UpdateCurrentMoney();
         RunCounters.Add(MoneyClaimedCounter, (long)MathF.Round(prize));
+        // The claimed state shows: the button greys out, so a second press plainly does nothing.
+        if (claimButton != null) claimButton.interactable = false;
+        coinFlight?.Play();
         StartCoroutine(LateClaimButtonFunction());
     }
 

@@ -6,14 +6,18 @@ namespace Strata.Game.Screens;
 /// <summary>The settings button and its panel with the haptics toggle.</summary>
 public static class SettingsTemplate
 {
+    private const string GearIcon = "icons/gear.png";
+    private const string SwitchOnIcon = "icons/switch-on.png";
+    private const string SwitchOffIcon = "icons/switch-off.png";
+
     public static GameObject Build(ScreensLook look, out SettingsControl settings, out Button gear, out GameObject panelRoot)
     {
         var canvas = Canvas("SettingsCanvas", ScreensTemplate.SettingsSortOrder);
         var accent = Color.Hex(look.settingsButtonColor);
         gear = RoundButton(canvas.Transform, "SettingsButton", "", accent, TopLeft, new Vector2(95, -95), new Vector2(120, 120), out _, pivot: Center);
         ((Image)gear.TargetGraphic!).CornerRoundness = 0.5f;
-        var ring = Panel(gear.Transform, "Ring", Center, Vector2.Zero, new Vector2(70, 70), Color.White, ImageShape.Ring);
-        ring.RingThickness = 0.4f;
+        var cog = Panel(gear.Transform, "Gear", Center, Vector2.Zero, new Vector2(84, 84), Color.White);
+        cog.Sprite = GearIcon;
         // Gone once the run starts, and after the level ends.
         gear.GameObject.AddComponent<DisableOnLevelStart>();
         gear.GameObject.AddComponent<DisableOnLevelComplete>();
@@ -28,14 +32,15 @@ public static class SettingsTemplate
         panel.OutlineWidth = 10f;
         var toggle = RoundButton(panel.Transform, "HapticButton", "Haptic On", accent, Center, new Vector2(0, -30), new Vector2(580, 170), out var caption, pivot: Center, fontSize: 70);
         caption.RectTransform.AnchoredPosition = new Vector2(50, 0);
-        var icon = Panel(toggle.Transform, "HapticIcon", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(100, 100), Color.White, ImageShape.Ring, pivot: new Vector2(0, 0.5f));
-        icon.RingThickness = 0.3f;
+        var icon = Panel(toggle.Transform, "HapticIcon", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120), Color.White, pivot: new Vector2(0, 0.5f));
         var close = RoundButton(panel.Transform, "CloseButton", "X", Color.Hex(look.retryButtonColor), TopRight, new Vector2(30, 30), new Vector2(110, 110), out _, pivot: new Vector2(0.5f, 0.5f), fontSize: 64);
         ((Image)close.TargetGraphic!).CornerRoundness = 0.5f;
 
         settings = canvas.AddComponent<SettingsControl>();
         settings.HapticButton = toggle;
         settings.HapticImage = icon;
+        settings.HapticOnSprite = SwitchOnIcon;
+        settings.HapticOffSprite = SwitchOffIcon;
         settings.hapticText = caption;
         toggle.onClick.AddListener(settings.HapticButtonFunc);
         var panelObject = root;

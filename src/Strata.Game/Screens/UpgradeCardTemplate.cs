@@ -23,9 +23,11 @@ public static class UpgradeCardTemplate
 
         var title = Text(face.Transform, "Title", item.Name, 46, text, Top, new Vector2(0, -18), new Vector2(220, 60));
         var level = Text(face.Transform, "Level", "Level 1", 34, text, Top, new Vector2(0, -80), new Vector2(220, 44));
-        var icon = Panel(face.Transform, "Icon", Center, new Vector2(0, 2), new Vector2(76, 76), Color.White.WithAlpha(0.35f), ImageShape.Circle);
-        icon.OutlineColor = Color.White;
-        icon.OutlineWidth = 6f;
+        // The item's picture (its FrontImage) in full colour; a soft disc behind it lifts it off the card.
+        var halo = Panel(face.Transform, "IconHalo", Center, new Vector2(0, 12), new Vector2(100, 100), Color.White.WithAlpha(0.28f), ImageShape.Circle);
+        halo.OutlineColor = Color.White.WithAlpha(0.6f);
+        halo.OutlineWidth = 4f;
+        var icon = Panel(face.Transform, "Icon", Center, new Vector2(0, 12), new Vector2(92, 92), Color.White);
         var pill = Panel(face.Transform, "PriceTag", Bottom, new Vector2(0, 18), new Vector2(212, 74), new Color(0, 0, 0, 0.35f));
         pill.CornerRoundness = 0.5f;
         var coin = Coin(pill.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(14, 0), 50, Color.Hex(look.coinColor), new Vector2(0, 0.5f));

@@ -9,11 +9,22 @@ public static class VictoryPanelTemplate
     public sealed record VictoryParts(GameObject Canvas, PanelBehaviour Panel, ArrowController Arrow, List<MultiplierScript> Zones,
         Button ClaimButton, Button NextButton, List<VictoryUpgradeCard> Cards);
 
-    private static readonly Vector2 VictoryPanelSize = new(880, 720);
+    // Tall enough that the claim controls sit inside its bottom edge; the cards below it clear the NEXT button.
+    private static readonly Vector2 VictoryPanelSize = new(880, 800);
+    private static readonly Vector2 VictoryPanelCenter = new(0, 290);
     private static readonly Vector2 ZoneBarSize = new(800, 130);
     private const float ZoneGap = 8f;
     /// <summary>Wider than the panel, so its rays reach out past the panel on every side as they turn.</summary>
     private const float RaysSize = 2200f;
+    private static readonly Vector2 ClaimUIsAt = new(0, -240);
+    private static readonly Vector2 PrizeAt = new(0, 70);
+    private const float PrizeRowWidth = 600f;
+    private const float PrizeCoinInset = 40f;
+    private const float PrizeCoinSize = 100f;
+    // The money counter's coin, from the top right corner of the screen (see the money panel).
+    private static readonly Vector2 CounterCoinAt = new(-282, -80);
+    private const int FlyingCoins = 8;
+    private const float FlyingCoinSize = 70f;
 
     /// <summary>
     /// The victory screen and its panel in both forms. The panel sits in the upper half: the level ribbon over
@@ -29,10 +40,10 @@ public static class VictoryPanelTemplate
         var accent = Color.Hex(look.victoryColor);
         // The shade lets touches through: the game manager hears the tap that opens the claim controls.
         Backdrop(canvas.Transform, "Shade", new Color(0, 0, 0, 0.45f), catchesPointer: false);
-        var rays = Panel(canvas.Transform, "Rays", Center, new Vector2(0, 330), new Vector2(RaysSize, RaysSize), data.raysColor, ImageShape.Rectangle, pivot: Center);
+        var rays = Panel(canvas.Transform, "Rays", Center, VictoryPanelCenter, new Vector2(RaysSize, RaysSize), data.raysColor, ImageShape.Rectangle, pivot: Center);
         rays.Sprite = RaysTexture.Path;
         rays.GameObject.AddComponent(new UIRotate { rotateSpeed = data.raysTurnSpeed });
-        var background = Panel(canvas.Transform, "Panel", Center, new Vector2(0, 330), VictoryPanelSize, Color.Hex(look.panelColor), pivot: Center);
+        var background = Panel(canvas.Transform, "Panel", Center, VictoryPanelCenter, VictoryPanelSize, Color.Hex(look.panelColor), pivot: Center);
         background.CornerRoundness = 0.12f;
         background.OutlineColor = accent;
         background.OutlineWidth = 10f;
@@ -88,20 +99,20 @@ public static class VictoryPanelTemplate
         var tap = Text(claim.Transform, "TapToContinue", data.tapText, 84, text, Center, new Vector2(0, -220), new Vector2(820, 120));
         tap.GameObject.SetActive(false);
 
-        var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, new Vector2(0, -225), new Vector2(760, 290));
-        var prizeRow = Rect(claimUIs.Transform, "Prize", Center, new Vector2(0, 70), new Vector2(600, 130));
-        Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(40, 0), 100, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
+        var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, ClaimUIsAt, new Vector2(760, 290));
+        var prizeRow = Rect(claimUIs.Transform, "Prize", Center, PrizeAt, new Vector2(PrizeRowWidth, 130));
+        Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(PrizeCoinInset, 0), PrizeCoinSize, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
         var prize = Text(prizeRow.Transform, "Amount", "+0", 120, data.prizeColor, new Vector2(1, 0.5f), new Vector2(-20, 0),
             new Vector2(420, 130), TextAlign.Center, new Vector2(1, 0.5f));
         arrow.claimMoneyText = prize;
-        var claimButton = RoundButton(claimUIs.Transform, "ClaimButton", data.claimText, data.claimButtonColor, Center, new Vector2(0, -70),
-            new Vector2(480, 150), out _, pivot: Center, fontSize: 84);
+        var claimButton = RoundButton(claimUIs.Transform, "ClaimButton", data.claimText, data.claimButtonColor, Center, new Vector2(0, -75),
+            new Vector2(480, 130), out _, pivot: Center, fontSize: 80);
         claimUIs.GameObject.SetActive(false);
         claim.SetActive(false);
 
         // The panel's own upgrade cards, below it; each is shown by the panel and redraws its row after a purchase.
         var count = upgrades.items.Count;
-        var cardRow = Rect(p, "UpgradeCards", Center, new Vector2(0, -590), new Vector2(UpgradeCardTemplate.CardSpacing * count, UpgradeCardTemplate.CardSize.Y), Center);
+        var cardRow = Rect(p, "UpgradeCards", Center, new Vector2(0, -430), new Vector2(UpgradeCardTemplate.CardSpacing * count, UpgradeCardTemplate.CardSize.Y), Center);
         var cards = new List<VictoryUpgradeCard>();
         for (var i = 0; i < count; i++)
         {
@@ -119,6 +130,18 @@ public static class VictoryPanelTemplate
             new Vector2(560, 180), out _, pivot: new Vector2(0.5f, 0), fontSize: 90);
         next.GameObject.SetActive(false);
 
+        // Coins that fly from the prize to the money counter on the claim, over everything else of the screen.
+        var flight = Rect(canvas.Transform, "CoinFlight", TopRight, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<ClaimCoinFlight>();
+        flight.fromCentre = VictoryPanelCenter + ClaimUIsAt + PrizeAt + new Vector2(-PrizeRowWidth / 2f + PrizeCoinInset + PrizeCoinSize / 2f, 0);
+        flight.toTopRight = CounterCoinAt;
+        for (var i = 0; i < FlyingCoins; i++)
+        {
+            var flyer = Coin(flight.Transform, "Coin" + i, TopRight, Vector2.Zero, FlyingCoinSize, Color.Hex(look.coinColor), Center);
+            flyer.raycastTarget = false;
+            flyer.GameObject.SetActive(false);
+            flight.coins.Add(flyer.RectTransform);
+        }
+
         var panel = background.GameObject.AddComponent<PanelBehaviour>();
         panel.panelTopPanel = ribbon.GameObject;
         panel.images = new[] { coin, bar };
@@ -134,6 +157,8 @@ public static class VictoryPanelTemplate
         panel.IncrementalButtonList.AddRange(cards.Select(c => c.GameObject));
         panel.tapToContinueText = tap.GameObject;
         claimButton.onClick.AddListener(panel.ClaimButtonFunction);
+        panel.claimButton = claimButton;
+        panel.coinFlight = flight;
 
         return new VictoryParts(canvas, panel, arrow, zones, claimButton, next, cards);
     }

@@ -61,6 +61,8 @@ public sealed class HighScoreTests : GameTest
         Host.RunFor(0.8f);
 
         Assert.Equal(record, BoardZ(board), 3);
+        // The board writes the record it stands at.
+        Assert.Equal(HighScoreController.DistanceText(record), board.distanceText!.Text);
         Assert.Equal(isNew, Tween.IsTweening(board.sing));
         Assert.Equal(isNew, board.highScoreCamera!.ActiveSelf);
         if (!isNew) return;

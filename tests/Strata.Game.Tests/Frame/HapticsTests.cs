@@ -112,4 +112,40 @@ public sealed class HapticsTests : FrameTest
         Assert.Equal(home, camera.Transform.Position);
         Assert.False(CameraShake.Current.IsShaking);
     }
+
+    [Theory]
+    [InlineData(HapticPreset.LightImpact, 0.05f)]
+    [InlineData(HapticPreset.HeavyImpact, 0.05f)]
+    [InlineData(HapticPreset.Failure, 0.2f)]
+    [InlineData(HapticPreset.None, 0.5f)]
+    public void A_strike_kick_and_a_haptic_shake_together_stay_within_the_cap_and_settle(HapticPreset preset, float kick)
+    {
+        Haptics.Backend = new ShakeHapticsBackend();
+        var frame = LoadLevelScene();
+        var camera = World.Build(() =>
+        {
+            var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(0, 6, -8);
+            return cam;
+        });
+        var home = camera.Transform.Position;
+
+        var largest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            // Hits come faster than a kick settles, each with its haptic, as in a dig at full swing.
+            if (i % 4 == 0)
+            {
+                CameraShake.Current.Kick(kick, 0.1f);
+                Haptics.Play(preset);
+            }
+            Host.Step();
+            largest = MathF.Max(largest, Vector3.Distance(home, camera.Transform.Position));
+        }
+        Assert.InRange(largest, 1e-4f, CameraShake.MaxOffset + 1e-5f);
+
+        Host.RunFor(0.5f);
+        Assert.Equal(home, camera.Transform.Position);
+        Assert.False(CameraShake.Current.IsShaking);
+    }
 }

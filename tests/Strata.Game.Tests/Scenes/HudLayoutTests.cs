@@ -40,6 +40,23 @@ public sealed class HudLayoutTests : GameTest
         Assert.Empty(problems);
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheClaimControlsSitInsideThePanelClearOfTheMultiplierBar(int width, int height)
+    {
+        LoadLevelScene(width, height);
+        var panel = Bounds(Find("Panel", victory: true).Rect);
+        var parts = new[] { "MultiplierBar", "Prize", "ClaimButton" }.Select(name => Find(name, victory: true)).ToList();
+        var problems = Problems(parts);
+        foreach (var (name, rect) in parts)
+        {
+            var (min, max) = Bounds(rect);
+            if (min.X < panel.Min.X || min.Y < panel.Min.Y || max.X > panel.Max.X || max.Y > panel.Max.Y)
+                problems.Add($"{name} sticks out of the panel: {min}..{max} of {panel.Min}..{panel.Max}");
+        }
+        Assert.Empty(problems);
+    }
+
     private void LoadLevelScene(int width, int height)
     {
         Input.SetScreenSize(width, height);

@@ -27,6 +27,9 @@ public sealed class LevelSceneTests : GameTest
         Assert.True(GameManager.Instance!.isGameStarted || Host.RunUntil(() => GameManager.Instance!.isGameStarted, 3f));
         Host.RunFor(8f);
         Assert.True(runner.Position.Z > startZ + 10f, $"runner only reached z = {runner.Position.Z}");
+        // The level bar shows the distance run, part of the way to the finish line.
+        var levelBar = World.FindObjectsOfType<ProgressBar>().Single();
+        Assert.InRange(levelBar.targetProgress, 0.05f, 0.95f);
         Assert.Equal(0, Faults.Count);
     }
 
@@ -44,6 +47,7 @@ public sealed class LevelSceneTests : GameTest
 
         Assert.True(Host.RunUntil(() => game.isGameStarted, 3f), "the first touch starts the run");
         Assert.True(Host.RunUntil(() => game.isGameFinished, 150f), "the run reaches the end-game stretch and ends");
+        Assert.Equal(1f, World.FindObjectsOfType<ProgressBar>().Single().targetProgress);
         Assert.Equal(level + 1, Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1));
         Assert.True(SaveData.HighScore > 0f, $"record {SaveData.HighScore}");
         var earned = Strata.Game.Economy.MoneyManager.Instance!.inGameMoney;
@@ -57,11 +61,20 @@ public sealed class LevelSceneTests : GameTest
         var money = SaveData.MoneyValue;
         Assert.True(money >= claimed, $"money {money}");
 
-        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene != firstScene, 10f), "NEXT loads the next level's scene");
+        var darkest = 0f;
+        Assert.True(Host.RunUntil(() =>
+        {
+            darkest = MathF.Max(darkest, ScreenFade.Alpha);
+            return SceneManager.ActiveScene != firstScene;
+        }, 10f), "NEXT loads the next level's scene");
+        // The screen is covered by the time the level changes, and clears in the new one.
+        Assert.Equal(1f, darkest);
         Host.Step();
         Assert.Equal(level + 1, SaveSystem.Instance!.currentLevel);
         Assert.False(GameManager.Instance!.isGameFinished);
         Assert.Equal(money, SaveData.MoneyValue);
+        Host.RunFor(0.5f);
+        Assert.Equal(0f, ScreenFade.Alpha);
         Assert.Equal(0, Faults.Count);
     }
 }

@@ -130,6 +130,19 @@ public sealed class VictoryPanelTests : ScreensTest
         Assert.Equal(earned + expected, money.inGameMoney);
         Assert.Equal(counted + (long)MathF.Round(expected), RunCounters.Get(PanelBehaviour.MoneyClaimedCounter));
 
+        // The claimed state shows: the button is greyed out, and coins fly from the prize to the money counter.
+        Assert.False(Level.Screens.ClaimButton.interactable);
+        var flight = Panel.coinFlight!;
+        Assert.True(flight.IsFlying);
+        var counterCoin = World.FindObjectsOfType<RectTransform>().Single(r => r.GameObject.Name == "Coin" && r.Transform.Parent?.GameObject.Name == "MoneyPanel");
+        Host.RunFor(1.5f);
+        Assert.False(flight.IsFlying);
+        Assert.All(flight.coins, coin =>
+        {
+            Assert.False(coin.GameObject.ActiveSelf);
+            Assert.True(Vector2.Distance(counterCoin.CanvasCenter, coin.CanvasCenter) < 1f, $"a coin landed at {coin.CanvasCenter}, the counter is at {counterCoin.CanvasCenter}");
+        });
+
         // The arrow stops from the next frame, and a zone entered after the claim changes nothing.
         Host.Step();
         var arrowRect = Arrow.GetComponent<RectTransform>()!;
