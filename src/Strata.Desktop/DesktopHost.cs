@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private volatile bool closeRequested;
     private double nextShotTime;
     private int shotNumber;
+    private RaylibSoundPlayer? sound;
 
     private DesktopHost(DesktopOptions options)
     {
@@ -40,6 +41,7 @@ public sealed class DesktopHost : IDisposable
             nextShotTime = options.ScreenshotEvery;
         }
         if (options.Uncapped) RL.SetTargetFPS(0);
+        if (options.Sound) OpenAudio();
     }
 
     /// <summary>
@@ -60,6 +62,7 @@ public sealed class DesktopHost : IDisposable
         // Escape is a developer key; closing the window is the way out.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
+        WindowIcon.Apply();
         try
         {
             return new DesktopHost(options);
@@ -238,6 +241,19 @@ public sealed class DesktopHost : IDisposable
         RenderCapture.Request(null, RL.GetScreenWidth(), RL.GetScreenHeight(), path);
     }
 
+    /// <summary>Effects go to the audio device when there is one; without one the run is silent, said once in developer mode.</summary>
+    private void OpenAudio()
+    {
+        sound = RaylibSoundPlayer.TryOpen();
+        if (sound != null)
+        {
+            Audio.Player = sound;
+            return;
+        }
+        Audio.Player = SilentSoundPlayer.Instance;
+        if (Options.VerboseLog) Console.Error.WriteLine("strata: no audio device; the game plays silent");
+    }
+
     /// <summary>The quitting moment (OnApplicationQuit, preference store flushed), then the window closes.</summary>
     public void Close()
     {
@@ -250,6 +266,8 @@ public sealed class DesktopHost : IDisposable
         Scene.Dispose();
         textures.Dispose();
         text.Dispose();
+        // The player stays in place but goes quiet, so the report can still say a device was used.
+        sound?.Dispose();
         RL.CloseWindow();
     }
 

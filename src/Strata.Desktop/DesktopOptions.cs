@@ -17,6 +17,8 @@ public sealed record DesktopOptions
     public bool Uncapped { get; init; }
     /// <summary>Starts from an empty world, as the headless host does.</summary>
     public bool ResetWorld { get; init; } = true;
+    /// <summary>Opens the audio device for the game's effects (silent when there is none).</summary>
+    public bool Sound { get; init; } = true;
     /// <summary>Lets raylib's own log through (developer mode).</summary>
     public bool VerboseLog { get; init; }
 }

@@ -1,0 +1,141 @@
+using Raylib_cs;
+
+namespace Strata.Desktop;
+
+/// <summary>
+/// Plays the synthesised effects through raylib's audio device. Each effect has a few voices (aliases of one
+/// loaded sound), and no more than <see cref="MaxVoices"/> sound at once: a new effect past the cap takes over the
+/// voice that started longest ago, so a burst of barrels stays clear instead of piling up into clipping.
+/// </summary>
+public sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
+{
+    public const int MaxVoices = 8;
+    public const int VoicesPerEffect = 4;
+    /// <summary>Headroom for the mix of a full set of voices.</summary>
+    private const float MasterVolume = 0.8f;
+
+    private readonly Sound[] sources;
+    private readonly Sound[][] voices;
+    private readonly long[][] startedAt;
+    private readonly Random pitchSource = new();
+    private long plays;
+    private bool disposed;
+
+    private RaylibSoundPlayer()
+    {
+        RL.SetMasterVolume(MasterVolume);
+        var effects = SoundSynth.All;
+        sources = new Sound[effects.Length];
+        voices = new Sound[effects.Length][];
+        startedAt = new long[effects.Length][];
+        foreach (var effect in effects)
+        {
+            var index = (int)effect;
+            var source = Load(SoundSynth.Build(effect));
+            sources[index] = source;
+            voices[index] = new Sound[VoicesPerEffect];
+            startedAt[index] = new long[VoicesPerEffect];
+            for (var v = 0; v < VoicesPerEffect; v++)
+            {
+                var voice = v == 0 ? source : RL.LoadSoundAlias(source);
+                RL.SetSoundVolume(voice, SoundSynth.VolumeOf(effect));
+                voices[index][v] = voice;
+            }
+        }
+    }
+
+    /// <summary>Opens the audio device and loads every effect, or returns null when there is no device.</summary>
+    public static RaylibSoundPlayer? TryOpen()
+    {
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady()) return new RaylibSoundPlayer();
+        RL.CloseAudioDevice();
+        return null;
+    }
+
+    public bool HasDevice => true;
+
+    /// <summary>Voices sounding now.</summary>
+    public int Playing
+    {
+        get
+        {
+            var count = 0;
+            foreach (var set in voices)
+                foreach (var voice in set)
+                    if (RL.IsSoundPlaying(voice)) count++;
+            return count;
+        }
+    }
+
+    public void Play(SoundEffect effect)
+    {
+        if (disposed) return;
+        var index = (int)effect;
+        if ((uint)index >= (uint)voices.Length) return;
+        if (Playing >= MaxVoices) StopOldest();
+        var slot = FreeOrOldest(index);
+        var voice = voices[index][slot];
+        var jitter = SoundSynth.PitchJitterOf(effect);
+        RL.SetSoundPitch(voice, jitter > 0f ? 1f + ((float)pitchSource.NextDouble() * 2f - 1f) * jitter : 1f);
+        RL.PlaySound(voice);
+        startedAt[index][slot] = ++plays;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        for (var i = 0; i < voices.Length; i++)
+        {
+            for (var v = 1; v < voices[i].Length; v++) RL.UnloadSoundAlias(voices[i][v]);
+            RL.UnloadSound(sources[i]);
+        }
+        RL.CloseAudioDevice();
+    }
+
+    private int FreeOrOldest(int index)
+    {
+        var set = voices[index];
+        var oldest = 0;
+        for (var v = 0; v < set.Length; v++)
+        {
+            if (!RL.IsSoundPlaying(set[v])) return v;
+            if (startedAt[index][v] < startedAt[index][oldest]) oldest = v;
+        }
+        RL.StopSound(set[oldest]);
+        return oldest;
+    }
+
+    private void StopOldest()
+    {
+        int bestEffect = -1, bestVoice = -1;
+        var bestStart = long.MaxValue;
+        for (var i = 0; i < voices.Length; i++)
+            for (var v = 0; v < voices[i].Length; v++)
+                if (startedAt[i][v] < bestStart && RL.IsSoundPlaying(voices[i][v]))
+                {
+                    bestStart = startedAt[i][v];
+                    bestEffect = i;
+                    bestVoice = v;
+                }
+        if (bestEffect >= 0) RL.StopSound(voices[bestEffect][bestVoice]);
+    }
+
+    private static Sound Load(float[] samples)
+    {
+        fixed (float* data = samples)
+        {
+            // 32-bit float samples, mono; raylib copies them into its own buffer.
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = SoundSynth.SampleRate,
+                SampleSize = 32,
+                Channels = 1,
+                Data = data,
+            };
+            return RL.LoadSoundFromWave(wave);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Strata.Engine;
+
+public enum Waveform { Sine, Square, Triangle }
