@@ -40,6 +40,8 @@ public abstract class GameTest : IDisposable
         Strata.Game.Screens.LevelCanvasManager.ResetRun();
         Strata.Game.Screens.SaveNotice.ResetRun();
         Haptics.Reset();
+        Audio.Player = SilentSoundPlayer.Instance;
+        Button.AnyClicked = null;
         AnalyticsManager.ResetService();
         Strata.Game.Economy.IncrementalManager.ResetEvents();
         SceneManager.ClearRegistry();

@@ -27,16 +27,20 @@ public static class Application
         targetFrameRate = -1;
     }
 
-    public static string DefaultDataPath()
+    /// <summary>
+    /// The platform's usual folder for a game's saves: <c>~/Library/Application Support/strata</c> on macOS,
+    /// <c>%LOCALAPPDATA%\strata</c> on Windows, <c>$XDG_DATA_HOME/strata</c> (or <c>~/.local/share/strata</c>) elsewhere.
+    /// </summary>
+    public static string DefaultDataPath() => DataPathFor(
+        OperatingSystem.IsWindows(), OperatingSystem.IsMacOS(), Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+
+    internal static string DataPathFor(bool windows, bool macOS, string? xdgDataHome, string home, string localAppData)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg))
-        {
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            xdg = OperatingSystem.IsWindows()
-                ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
-                : Path.Combine(home, ".local", "share");
-        }
-        return Path.Combine(xdg, "strata");
+        if (macOS) return Path.Combine(home, "Library", "Application Support", "strata");
+        // On Windows an explicit XDG_DATA_HOME is still honoured, as it always was.
+        if (!string.IsNullOrEmpty(xdgDataHome)) return Path.Combine(xdgDataHome, "strata");
+        return windows ? Path.Combine(localAppData, "strata") : Path.Combine(home, ".local", "share", "strata");
     }
 }

@@ -3,6 +3,9 @@ namespace Strata.Engine;
 /// <summary>A clickable element: clicks reach <see cref="onClick"/> while interactable. Its target graphic is tinted by state.</summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    /// <summary>Heard after any button's click (the game's click sound), so no screen has to wire it per button.</summary>
+    public static Action? AnyClicked { get; set; }
+
     public UiEvent onClick { get; } = new();
     public bool interactable { get; set; } = true;
     public Graphic? TargetGraphic { get; set; }
@@ -20,7 +23,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerClick(PointerEventData data)
     {
-        if (interactable && GameObject.ActiveInHierarchy) onClick.Invoke();
+        if (!interactable || !GameObject.ActiveInHierarchy) return;
+        onClick.Invoke();
+        AnyClicked?.Invoke();
     }
 
     /// <summary>Clicks the button as a player would (tests and autoplay).</summary>

@@ -1,4 +1,5 @@
 using Strata.Game.Tools;
+using Strata.Game.Frame;
 
 namespace Strata.Game.Digging;
 
@@ -44,6 +45,7 @@ public sealed class ChestScript : Behaviour
         }
         sideGame?.TakeDamage(gem.damage);
         gem.MoveChest(GameObject);
+        SoundManager.Play(SoundEffect.GemChime);
         RunCounters.Add(GemsIntoChestsCounter);
     }
 

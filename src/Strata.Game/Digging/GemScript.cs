@@ -37,7 +37,11 @@ public sealed class GemScript : Behaviour
 
     private Action? boarded;
 
-    protected override void Awake() => boarded = () => forwardTrue = true;
+    protected override void Awake() => boarded = () =>
+    {
+        forwardTrue = true;
+        SoundManager.Play(SoundEffect.GemTick);
+    };
 
     protected override void Update()
     {

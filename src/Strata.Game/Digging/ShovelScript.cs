@@ -59,6 +59,7 @@ public sealed class ShovelScript : Behaviour
         damage.Damage(shovelLevel, Transform.Position + StrikeOffset, GameObject);
         OneTimeTrigger = true;
         HapticManager.Instance?.LightImpact();
+        SoundManager.Play(SoundEffect.DigThud);
         // The release looks at the last line broken, also when this strike found none.
         if (breakObj != null) StartCoroutine(GemRelease(breakObj.isThisDefaultCubeObject));
     }

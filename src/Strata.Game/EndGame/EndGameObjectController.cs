@@ -65,6 +65,7 @@ public sealed class EndGameObjectController : Behaviour
     public void CheckObjectHealth(float power)
     {
         HapticManager.Instance?.LightImpact();
+        SoundManager.Play(SoundEffect.BarrelCrack);
         objectHealth -= power;
         if (objectHealth > 0f)
         {

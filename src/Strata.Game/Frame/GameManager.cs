@@ -98,6 +98,7 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
             return;
         }
         HighScore();
+        SoundManager.Play(SoundEffect.Victory);
         // The runner has one level kind; its counter is the one that advances.
         GameFlowActions.Instance!.LevelCompleted(LevelType.LevelType_1);
     }

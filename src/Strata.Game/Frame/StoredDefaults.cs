@@ -20,6 +20,7 @@ public static class StoredDefaults
             [SaveData.IncomeUpgradeLevelKey] = 1,
             ["shovelCount"] = 0,
             [SettingsManager.HapticAllowedKey] = 1,
+            [SoundManager.SoundAllowedKey] = 1,
             [Screens.LevelCanvasManager.DisplayStartCanvasKey] = 0,
             [TutorialManager.TutorialEndKey] = 0,
             [Tools.ScreenshotTaker.CountKey] = 0,

@@ -72,6 +72,7 @@ public sealed class StairsController : Behaviour
         {
             var floor = FloorUI.Instance;
             if (floor != null) floor.FloorIndex += 1;
+            SoundManager.Play(SoundEffect.StairStep);
             yield return floorWait;
         }
 

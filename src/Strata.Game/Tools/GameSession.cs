@@ -56,6 +56,7 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         RunCounters.Reset();
+        Frame.SoundManager.HookButtonClicks();
         session.report.Attach();
         session.report.StoredValues = () => Frame.StoredDefaults.Current(content);
         session.report.LevelWon += session.OnLevelWon;

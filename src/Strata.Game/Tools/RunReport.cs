@@ -93,6 +93,7 @@ public sealed class RunReport
             },
             ["exceptionsCaught"] = Faults.Count,
             ["errorsLogged"] = Debug.ErrorCount,
+            ["audio"] = Audio.DeviceState,
             ["stored"] = StoredValues(),
             ["counters"] = RunCounters.Snapshot(),
             ["levels"] = levelSeconds.Select(l => new Dictionary<string, object> { ["level"] = l.Level, ["seconds"] = l.Seconds }).ToList(),
