@@ -51,7 +51,7 @@ public sealed class DesktopHost : IDisposable
     {
         error = DisplayCheck.Problem();
         if (error != null) return null;
-        RL.SetTraceLogLevel(options.VerboseLog ? Raylib_cs.TraceLogLevel.Warning : Raylib_cs.TraceLogLevel.Error);
+        RL.SetTraceLogLevel(LogLevelFor(options));
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
@@ -75,6 +75,9 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    private static Raylib_cs.TraceLogLevel LogLevelFor(DesktopOptions options) =>
+        options.VerboseLog ? Raylib_cs.TraceLogLevel.Warning : Raylib_cs.TraceLogLevel.Error;
+
     public DesktopOptions Options { get; }
     public string ContentRoot { get; }
     public SceneRenderer Scene { get; }
@@ -87,6 +90,8 @@ public sealed class DesktopHost : IDisposable
     public int FramesDrawn { get; private set; }
     /// <summary>Where the last frame's time went.</summary>
     public FrameTiming Timing { get; } = new();
+    /// <summary>Raised after each frame is shown in the window.</summary>
+    public event Action? FrameDrawn;
     /// <summary>Screenshots written by --screenshot-dir so far.</summary>
     public int ScreenshotsWritten => shotNumber;
 
@@ -116,6 +121,7 @@ public sealed class DesktopHost : IDisposable
         Draw();
         Timing.Step = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
         FramesDrawn++;
+        FrameDrawn?.Invoke();
         if (Application.QuitRequested) return false;
         return Options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit;
     }
@@ -244,7 +250,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Effects go to the audio device when there is one; without one the run is silent, said once in developer mode.</summary>
     private void OpenAudio()
     {
-        sound = RaylibSoundPlayer.TryOpen();
+        sound = RaylibSoundPlayer.TryOpen(LogLevelFor(Options));
         if (sound != null)
         {
             Audio.Player = sound;

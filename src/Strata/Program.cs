@@ -56,6 +56,7 @@ public static class Program
         using var stop = StopSignals(host.RequestClose);
         Configure(options);
         var session = Startup.Boot(content, options);
+        host.FrameDrawn += session.NoteFrameShown;
         host.Run();
         session.Finish();
         return Outcome(session);

@@ -21,5 +21,6 @@ public static class Startup
         AutoplaySeed = options.Seed ?? 0,
         Levels = options.Levels,
         ReportFile = options.ReportFile,
+        Windowed = !options.Headless,
     });
 }

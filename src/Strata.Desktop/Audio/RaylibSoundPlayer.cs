@@ -44,13 +44,17 @@ public sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
         }
     }
 
-    /// <summary>Opens the audio device and loads every effect, or returns null when there is no device.</summary>
-    public static RaylibSoundPlayer? TryOpen()
+    /// <summary>
+    /// Opens the audio device and loads every effect, or returns null when there is no device. The search for a
+    /// device is kept quiet (raylib's and ALSA's messages about it); the host says once what came of it.
+    /// </summary>
+    public static RaylibSoundPlayer? TryOpen(TraceLogLevel logLevel)
     {
+        AlsaQuiet.Apply();
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady()) return new RaylibSoundPlayer();
-        RL.CloseAudioDevice();
-        return null;
+        RL.SetTraceLogLevel(logLevel);
+        return RL.IsAudioDeviceReady() ? new RaylibSoundPlayer() : null;
     }
 
     public bool HasDevice => true;

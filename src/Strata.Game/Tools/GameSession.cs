@@ -12,6 +12,8 @@ public sealed record SessionSettings
     /// <summary>Quit after this many won levels: once NEXT is pressed on the last of them (or a while after its win).</summary>
     public int? Levels { get; init; }
     public string? ReportFile { get; init; }
+    /// <summary>The run has a window: start-up lasts until the level's first frame is drawn.</summary>
+    public bool Windowed { get; init; }
 }
 
 /// <summary>
@@ -95,5 +97,21 @@ public sealed class GameSession
     private void OnFrameEnded()
     {
         if (Time.timeAsDouble >= quitAt) Application.Quit();
+        // Without a window, the first level frame stepped is as far as start-up goes.
+        if (!settings.Windowed) NoteStartup("the first level frame stepped (no window)");
+    }
+
+    /// <summary>The window showed a frame: the first one with the level in place ends the start-up.</summary>
+    public void NoteFrameShown()
+    {
+        if (settings.Windowed) NoteStartup("the first level frame drawn");
+    }
+
+    private void NoteStartup(string until)
+    {
+        if (report.StartupSeconds != null || Frame.GameManager.Instance?.currentLevelObject == null) return;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        report.StartupSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        report.StartupUntil = until;
     }
 }

@@ -65,6 +65,11 @@ public sealed class RunReport
         startedAt = -1;
     }
 
+    /// <summary>Process start to the first frame of a level shown (or stepped, headless); null until then.</summary>
+    public double? StartupSeconds { get; set; }
+    /// <summary>What <see cref="StartupSeconds"/> ran up to.</summary>
+    public string? StartupUntil { get; set; }
+
     /// <summary>What the report lists as stored: by default the store as it is.</summary>
     public Func<IReadOnlyDictionary<string, object>> StoredValues { get; set; } = () => Prefs.Snapshot();
 
@@ -94,6 +99,8 @@ public sealed class RunReport
             ["exceptionsCaught"] = Faults.Count,
             ["errorsLogged"] = Debug.ErrorCount,
             ["audio"] = Audio.DeviceState,
+            ["startupSeconds"] = StartupSeconds is { } startup ? Math.Round(startup, 3) : null,
+            ["startupUntil"] = StartupUntil,
             ["stored"] = StoredValues(),
             ["counters"] = RunCounters.Snapshot(),
             ["levels"] = levelSeconds.Select(l => new Dictionary<string, object> { ["level"] = l.Level, ["seconds"] = l.Seconds }).ToList(),
