@@ -121,6 +121,7 @@ public sealed class PanelBehaviour : Behaviour
         // The claimed state shows: the button greys out, so a second press plainly does nothing.
         if (claimButton != null) claimButton.interactable = false;
         coinFlight?.Play();
+        SoundManager.Play(SoundEffect.Coins);
         StartCoroutine(LateClaimButtonFunction());
     }
 

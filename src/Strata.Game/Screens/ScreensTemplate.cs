@@ -74,7 +74,7 @@ public static class ScreensTemplate
         var money = MoneyPanelTemplate.Build(look, gameManager, out var moneyCanvas);
         var upgrades = UpgradeCardTemplate.Manager(content.Upgrades, buttons, row);
         foreach (var card in victoryParts.Cards) card.card.SetIncrementalManager(upgrades);
-        var settingsCanvas = SettingsTemplate.Build(look, out var settings, out var settingsButton, out var settingsPanel);
+        var settingsCanvas = SettingsTemplate.Build(look, out var settings, out var soundSettings, out var settingsButton, out var settingsPanel);
         var damageNumbers = FloatingTextTemplate.DamageNumbers(content.FloatingTexts);
         var saveNotice = SaveNoticeTemplate.Build(look);
 
@@ -105,6 +105,7 @@ public static class ScreensTemplate
             SettingsButton = settingsButton,
             SettingsPanel = settingsPanel,
             Settings = settings,
+            SoundSettings = soundSettings,
             DamageNumbers = damageNumbers,
             Fireworks = fireworks,
             SaveNotice = saveNotice,

@@ -3,14 +3,14 @@ using static Strata.Game.Screens.UiFactory;
 
 namespace Strata.Game.Screens;
 
-/// <summary>The settings button and its panel with the haptics toggle.</summary>
+/// <summary>The settings button and its panel with the haptics and sound toggles.</summary>
 public static class SettingsTemplate
 {
     private const string GearIcon = "icons/gear.png";
     private const string SwitchOnIcon = "icons/switch-on.png";
     private const string SwitchOffIcon = "icons/switch-off.png";
 
-    public static GameObject Build(ScreensLook look, out SettingsControl settings, out Button gear, out GameObject panelRoot)
+    public static GameObject Build(ScreensLook look, out SettingsControl settings, out SoundSettingsControl sound, out Button gear, out GameObject panelRoot)
     {
         var canvas = Canvas("SettingsCanvas", ScreensTemplate.SettingsSortOrder);
         var accent = Color.Hex(look.settingsButtonColor);
@@ -26,13 +26,12 @@ public static class SettingsTemplate
         var root = Fill(canvas.Transform, "SettingsPanel").GameObject;
         // The shade catches touches so that a tap beside the panel does not start the run.
         Backdrop(root.Transform, "Shade", new Color(0, 0, 0, 0.55f), catchesPointer: true);
-        var panel = Panel(root.Transform, "Panel", Center, Vector2.Zero, new Vector2(780, 520), Color.Hex(look.panelColor), pivot: Center);
+        var panel = Panel(root.Transform, "Panel", Center, Vector2.Zero, new Vector2(780, 640), Color.Hex(look.panelColor), pivot: Center);
         panel.CornerRoundness = 0.15f;
         panel.OutlineColor = accent;
         panel.OutlineWidth = 10f;
-        var toggle = RoundButton(panel.Transform, "HapticButton", "Haptic On", accent, Center, new Vector2(0, -30), new Vector2(580, 170), out var caption, pivot: Center, fontSize: 70);
-        caption.RectTransform.AnchoredPosition = new Vector2(50, 0);
-        var icon = Panel(toggle.Transform, "HapticIcon", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120), Color.White, pivot: new Vector2(0, 0.5f));
+        var toggle = Toggle(panel.Transform, "Haptic", "Haptic On", accent, new Vector2(0, 70), out var caption, out var icon);
+        var soundToggle = Toggle(panel.Transform, "Sound", "Sound On", accent, new Vector2(0, -130), out var soundCaption, out var soundIcon);
         var close = RoundButton(panel.Transform, "CloseButton", "X", Color.Hex(look.retryButtonColor), TopRight, new Vector2(30, 30), new Vector2(110, 110), out _, pivot: new Vector2(0.5f, 0.5f), fontSize: 64);
         ((Image)close.TargetGraphic!).CornerRoundness = 0.5f;
 
@@ -43,11 +42,27 @@ public static class SettingsTemplate
         settings.HapticOffSprite = SwitchOffIcon;
         settings.hapticText = caption;
         toggle.onClick.AddListener(settings.HapticButtonFunc);
+        sound = canvas.AddComponent<SoundSettingsControl>();
+        sound.SoundButton = soundToggle;
+        sound.SoundImage = soundIcon;
+        sound.SoundOnSprite = SwitchOnIcon;
+        sound.SoundOffSprite = SwitchOffIcon;
+        sound.soundText = soundCaption;
+        soundToggle.onClick.AddListener(sound.SoundButtonFunc);
         var panelObject = root;
         gear.onClick.AddListener(() => panelObject.SetActive(true));
         close.onClick.AddListener(() => panelObject.SetActive(false));
         root.SetActive(false);
         panelRoot = root;
         return canvas;
+    }
+
+    /// <summary>A wide on/off button with its icon at the left: "HapticButton" with "HapticIcon", "SoundButton" with "SoundIcon".</summary>
+    private static Button Toggle(Transform parent, string name, string caption, Color color, Vector2 position, out Label label, out Image icon)
+    {
+        var button = RoundButton(parent, name + "Button", caption, color, Center, position, new Vector2(580, 170), out label, pivot: Center, fontSize: 70);
+        label.RectTransform.AnchoredPosition = new Vector2(50, 0);
+        icon = Panel(button.Transform, name + "Icon", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(120, 120), Color.White, pivot: new Vector2(0, 0.5f));
+        return button;
     }
 }
