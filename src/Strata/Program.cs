@@ -23,16 +23,20 @@ public static class Program
             return 0;
         }
         Startup.WarmUpCode();
-        var content = Startup.LoadContent(out var contentError);
-        if (content == null)
-        {
-            Console.Error.WriteLine($"strata: {contentError}");
-            return 2;
-        }
-        return options.Headless ? RunHeadless(options, content) : RunWindow(options, content);
+        // The content loads on another thread while the window opens, which takes the graphics driver a while.
+        var loading = Task.Run(() => (Content: Startup.LoadContent(out var error), Error: error));
+        return options.Headless ? RunHeadless(options, loading) : RunWindow(options, loading);
     }
 
-    private static int RunWindow(Options options, GameContent content)
+    /// <summary>The loaded content, or null after saying in one line what is wrong with it.</summary>
+    private static GameContent? Loaded(Task<(GameContent? Content, string? Error)> loading)
+    {
+        var (content, error) = loading.Result;
+        if (content == null) Console.Error.WriteLine($"strata: {error}");
+        return content;
+    }
+
+    private static int RunWindow(Options options, Task<(GameContent? Content, string? Error)> loading)
     {
         if (options.ScreenshotDir != null && !TryMakeFolder(options.ScreenshotDir, out var folderError))
         {
@@ -50,7 +54,14 @@ public static class Program
         }, out var error);
         if (host == null)
         {
-            Console.Error.WriteLine($"strata: {error}; run it under xvfb-run -a, or with --headless");
+            // Bad content is the first thing to fix; the missing display comes after it.
+            if (Loaded(loading) != null) Console.Error.WriteLine($"strata: {error}; run it under xvfb-run -a, or with --headless");
+            return 2;
+        }
+        var content = Loaded(loading);
+        if (content == null)
+        {
+            host.Dispose();
             return 2;
         }
         using var stop = StopSignals(host.RequestClose);
@@ -62,8 +73,10 @@ public static class Program
         return Outcome(session);
     }
 
-    private static int RunHeadless(Options options, GameContent content)
+    private static int RunHeadless(Options options, Task<(GameContent? Content, string? Error)> loading)
     {
+        var content = Loaded(loading);
+        if (content == null) return 2;
         var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
         var stopped = false;
         using var stop = StopSignals(() => stopped = true);
