@@ -13,6 +13,7 @@ public static class Program
         new DiggingBenchmark(),
         new LevelBenchmark(),
         new WindowBenchmark(),
+        new StartupBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -69,6 +69,9 @@ public sealed class GameSession
         LevelSceneBuilder.RegisterAll(content);
         SceneManager.LoadScene(StartupSceneBuilder.SceneName);
         World.EndOfFrame();
+        // The start-up scene only picks the level scene, as it comes alive: that load happens now too, so the
+        // first frame shown is the level rather than an empty sky.
+        World.EndOfFrame();
         return session;
     }
 
