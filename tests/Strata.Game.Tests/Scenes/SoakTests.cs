@@ -22,14 +22,17 @@ public sealed class SoakTests : GameTest
         var wrongScenes = new List<string>();
         var lowestMoney = float.MaxValue;
         var loads = 0;
-        SceneManager.SceneLoaded += scene =>
+        void Check(SceneInfo scene)
         {
             if (scene.Name == Strata.Game.Scenes.StartupSceneBuilder.SceneName) return;
             loads++;
             var level = Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1);
             var expected = names[level % names.Length];
             if (scene.Name != expected) wrongScenes.Add($"level {level}: {scene.Name}, expected {expected}");
-        };
+        }
+        // The first level scene is already in place once the session has started.
+        Check(SceneManager.ActiveScene!);
+        SceneManager.SceneLoaded += Check;
         World.FrameEnded += () => lowestMoney = MathF.Min(lowestMoney, SaveData.MoneyValue);
 
         var finished = Host.RunUntil(() => Application.QuitRequested, Levels * 150f);
