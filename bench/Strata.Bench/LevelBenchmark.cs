@@ -31,8 +31,7 @@ public sealed class LevelBenchmark : IBenchmark
         var firstFrame = watch.Elapsed.TotalMilliseconds;
         var firstStepMs = firstFrame - beforeFirstStep;
         host.Step();
-        var levelInPlace = watch.Elapsed.TotalMilliseconds;
-        var secondStepMs = levelInPlace - firstFrame;
+        var secondStepMs = watch.Elapsed.TotalMilliseconds - firstFrame;
 
         var recorder = new FrameRecorder((int)(limit / FrameTime) + 2);
         var end = Time.timeAsDouble + limit;
@@ -51,12 +50,11 @@ public sealed class LevelBenchmark : IBenchmark
         var table = new ResultTable($"level: {run.Level}, frames of 1/60 s from the start-up scene to {ended}");
         table.Add("start-up: process start to bench start", $"{sinceProcessStart.TotalMilliseconds:0} ms");
         table.Add("start-up: content load", $"{run.ContentLoadMs:0.0} ms");
-        table.Add("start-up: session start (start-up scene)", $"{run.SessionStartMs:0.0} ms");
-        table.Add("start-up: frame 1 (level scene built)", $"{firstStepMs:0.0} ms");
-        table.Add("start-up: content load to first frame", $"{firstFrame:0.0} ms");
-        table.Add("start-up: frame 2 (Starts: pool fill, level placed)", $"{secondStepMs:0.0} ms");
-        table.Add("start-up: content load to level in place", $"{levelInPlace:0.0} ms");
-        table.Add("start-up: process start to level in place", $"{sinceProcessStart.TotalMilliseconds + levelInPlace:0} ms");
+        table.Add("start-up: session start (start-up and level scenes built)", $"{run.SessionStartMs:0.0} ms");
+        table.Add("start-up: frame 1 (Starts: pool fill, level placed)", $"{firstStepMs:0.0} ms");
+        table.Add("start-up: content load to level in place", $"{firstFrame:0.0} ms");
+        table.Add("start-up: frame 2", $"{secondStepMs:0.0} ms");
+        table.Add("start-up: process start to level in place", $"{sinceProcessStart.TotalMilliseconds + firstFrame:0} ms");
         recorder.AddTo(table);
         table.Add("first touch / finish line at (game time)", $"{(touchFrame == null ? "-" : $"{touchAt:0.0} s")} / {(finishFrame == null ? "not reached" : $"{finishAt:0.0} s")}");
         if (touchFrame is { } t && finishFrame is { } f) table.Add("touch to finish line: frame step 99th percentile", $"{Percentile.Of(recorder.Steps[t..f], 99):0.000} ms");
