@@ -47,7 +47,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Opens the window, or returns null with a one-line reason when there is no display (or no OpenGL 3.3).
     /// </summary>
-    public static DesktopHost? TryOpen(DesktopOptions options, out string? error)
+    public static DesktopHost? TryOpen(DesktopOptions options, out string? error) => TryOpen(options, null, out error);
+
+    /// <summary>
+    /// As <see cref="TryOpen(DesktopOptions, out string?)"/>; <paramref name="windowOpened"/> runs once the window is
+    /// open and before the host takes the world, to wait for work done while the window opened.
+    /// </summary>
+    public static DesktopHost? TryOpen(DesktopOptions options, Action? windowOpened, out string? error)
     {
         error = DisplayCheck.Problem();
         if (error != null) return null;
@@ -63,6 +69,7 @@ public sealed class DesktopHost : IDisposable
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
         WindowIcon.Apply();
+        windowOpened?.Invoke();
         try
         {
             return new DesktopHost(options);

@@ -40,9 +40,13 @@ public static class Program
     {
         if (options.ScreenshotDir != null && !TryMakeFolder(options.ScreenshotDir, out var folderError))
         {
-            Console.Error.WriteLine($"strata: cannot write screenshots into {options.ScreenshotDir}: {folderError?.TrimEnd('.')}");
+            if (Loaded(loading) != null) Console.Error.WriteLine($"strata: cannot write screenshots into {options.ScreenshotDir}: {folderError?.TrimEnd('.')}");
             return 2;
         }
+        // The game's scenes are built on the loading thread while the window opens; the window's host is made
+        // only once they are, so the two never touch the world at the same time.
+        Input.SetScreenSize(options.Width, options.Height);
+        var booting = loading.ContinueWith(done => done.Result.Content is { } loaded ? Boot(options, loaded) : null, TaskScheduler.Default);
         var host = DesktopHost.TryOpen(new DesktopOptions
         {
             Width = options.Width,
@@ -51,26 +55,31 @@ public static class Program
             ScreenshotEvery = options.ScreenshotEvery,
             Seconds = options.Seconds,
             VerboseLog = options.Dev,
-        }, out var error);
+            ResetWorld = false,
+        }, () => booting.Wait(), out var error);
+        var session = booting.Result;
         if (host == null)
         {
             // Bad content is the first thing to fix; the missing display comes after it.
             if (Loaded(loading) != null) Console.Error.WriteLine($"strata: {error}; run it under xvfb-run -a, or with --headless");
             return 2;
         }
-        var content = Loaded(loading);
-        if (content == null)
+        if (Loaded(loading) == null || session == null)
         {
             host.Dispose();
             return 2;
         }
         using var stop = StopSignals(host.RequestClose);
-        Configure(options);
-        var session = Startup.Boot(content, options);
         host.FrameDrawn += session.NoteFrameShown;
         host.Run();
         session.Finish();
         return Outcome(session);
+    }
+
+    private static GameSession Boot(Options options, GameContent content)
+    {
+        Configure(options);
+        return Startup.Boot(content, options);
     }
 
     private static int RunHeadless(Options options, Task<(GameContent? Content, string? Error)> loading)
