@@ -45,6 +45,12 @@ public static class Program
         }
         // The game's scenes are built on the loading thread while the window opens; the window's host is made
         // only once they are, so the two never touch the world at the same time.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            // Bad content is the first thing to fix; the missing display comes after it.
+            if (Loaded(loading) != null) Console.Error.WriteLine($"strata: {noDisplay}; run it under xvfb-run -a, or with --headless");
+            return 2;
+        }
         Input.SetScreenSize(options.Width, options.Height);
         var booting = loading.ContinueWith(done => done.Result.Content is { } loaded ? Boot(options, loaded) : null, TaskScheduler.Default);
         var host = DesktopHost.TryOpen(new DesktopOptions
@@ -60,7 +66,6 @@ public static class Program
         var session = booting.Result;
         if (host == null)
         {
-            // Bad content is the first thing to fix; the missing display comes after it.
             if (Loaded(loading) != null) Console.Error.WriteLine($"strata: {error}; run it under xvfb-run -a, or with --headless");
             return 2;
         }
