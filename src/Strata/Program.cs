@@ -43,14 +43,14 @@ public static class Program
             if (Loaded(loading) != null) Console.Error.WriteLine($"strata: cannot write screenshots into {options.ScreenshotDir}: {folderError?.TrimEnd('.')}");
             return 2;
         }
-        // The game's scenes are built on the loading thread while the window opens; the window's host is made
-        // only once they are, so the two never touch the world at the same time.
         if (DisplayCheck.Problem() is { } noDisplay)
         {
             // Bad content is the first thing to fix; the missing display comes after it.
             if (Loaded(loading) != null) Console.Error.WriteLine($"strata: {noDisplay}; run it under xvfb-run -a, or with --headless");
             return 2;
         }
+        // The game's scenes are built on the loading thread while the window opens; the window's host is made
+        // only once they are, so the two never touch the world at the same time.
         Input.SetScreenSize(options.Width, options.Height);
         var booting = loading.ContinueWith(done => done.Result.Content is { } loaded ? Boot(options, loaded) : null, TaskScheduler.Default);
         var host = DesktopHost.TryOpen(new DesktopOptions
