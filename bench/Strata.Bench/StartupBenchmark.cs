@@ -31,10 +31,11 @@ public sealed class StartupBenchmark : IBenchmark
         var table = new ResultTable($"startup: {binary}, {(headless ? "headless (no display): until the first level frame stepped" : "window 540x960: until the first level frame drawn")}");
         for (var i = 1; i <= Math.Clamp(runs, 1, 50); i++)
         {
-            var (seconds, wall) = Once(binary, headless);
+            var (seconds, wall, errors) = Once(binary, headless);
             if (seconds is not { } s)
             {
                 table.Add($"run {i}", "no figure in the report");
+                Console.Error.WriteLine($"run {i}: {errors.Trim()}");
                 continue;
             }
             figures.Add(s);
@@ -49,7 +50,7 @@ public sealed class StartupBenchmark : IBenchmark
         table.Print();
     }
 
-    private static (double? Startup, double WallMs) Once(string binary, bool headless)
+    private static (double? Startup, double WallMs, string Errors) Once(string binary, bool headless)
     {
         var folder = Path.Combine(Path.GetTempPath(), $"strata-startup-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
@@ -68,14 +69,15 @@ public sealed class StartupBenchmark : IBenchmark
             if (headless) info.ArgumentList.Add("--headless");
             var watch = Stopwatch.StartNew();
             using var process = Process.Start(info)!;
-            process.StandardOutput.ReadToEnd();
-            process.StandardError.ReadToEnd();
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEnd();
+            output.Wait();
             process.WaitForExit();
             var wall = watch.Elapsed.TotalMilliseconds;
-            if (!File.Exists(report)) return (null, wall);
+            if (!File.Exists(report)) return (null, wall, errors);
             using var json = JsonDocument.Parse(File.ReadAllText(report));
             var value = json.RootElement.GetProperty("startupSeconds");
-            return (value.ValueKind == JsonValueKind.Number ? value.GetDouble() : null, wall);
+            return (value.ValueKind == JsonValueKind.Number ? value.GetDouble() : null, wall, errors);
         }
         finally
         {
