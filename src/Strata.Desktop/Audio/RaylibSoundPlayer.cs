@@ -4,8 +4,8 @@ namespace Strata.Desktop;
 
 /// <summary>
 /// Plays the synthesised effects through raylib's audio device. Each effect has a few voices (aliases of one
-/// loaded sound), and no more than <see cref="MaxVoices"/> sound at once: a new effect past the cap takes over the
-/// voice that started longest ago, so a burst of barrels stays clear instead of piling up into clipping.
+/// loaded sound), and no more than <see cref="MaxVoices"/> sound at once (<see cref="VoicePool"/>), so a burst of
+/// barrels stays clear instead of piling up into clipping.
 /// </summary>
 public sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
 {
@@ -16,9 +16,8 @@ public sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
     private readonly Sound[] sources;
     private readonly Sound[][] voices;
-    private readonly long[][] startedAt;
+    private readonly VoicePool pool;
     private readonly Random pitchSource = new();
-    private long plays;
     private bool disposed;
 
     private RaylibSoundPlayer()
@@ -27,14 +26,13 @@ public sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
         var effects = SoundSynth.All;
         sources = new Sound[effects.Length];
         voices = new Sound[effects.Length][];
-        startedAt = new long[effects.Length][];
+        pool = new VoicePool(effects.Length, VoicesPerEffect, MaxVoices, (e, v) => RL.IsSoundPlaying(voices[e][v]));
         foreach (var effect in effects)
         {
             var index = (int)effect;
             var source = Load(SoundSynth.Build(effect));
             sources[index] = source;
             voices[index] = new Sound[VoicesPerEffect];
-            startedAt[index] = new long[VoicesPerEffect];
             for (var v = 0; v < VoicesPerEffect; v++)
             {
                 var voice = v == 0 ? source : RL.LoadSoundAlias(source);
@@ -60,30 +58,20 @@ public sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
     public bool HasDevice => true;
 
     /// <summary>Voices sounding now.</summary>
-    public int Playing
-    {
-        get
-        {
-            var count = 0;
-            foreach (var set in voices)
-                foreach (var voice in set)
-                    if (RL.IsSoundPlaying(voice)) count++;
-            return count;
-        }
-    }
+    public int Playing => pool.Playing;
 
     public void Play(SoundEffect effect)
     {
         if (disposed) return;
         var index = (int)effect;
         if ((uint)index >= (uint)voices.Length) return;
-        if (Playing >= MaxVoices) StopOldest();
-        var slot = FreeOrOldest(index);
+        var (slot, stopEffect, stopVoice) = pool.Start(index);
+        if (stopEffect >= 0) RL.StopSound(voices[stopEffect][stopVoice]);
         var voice = voices[index][slot];
         var jitter = SoundSynth.PitchJitterOf(effect);
         RL.SetSoundPitch(voice, jitter > 0f ? 1f + ((float)pitchSource.NextDouble() * 2f - 1f) * jitter : 1f);
+        // Playing a voice that still sounds starts it again from the beginning.
         RL.PlaySound(voice);
-        startedAt[index][slot] = ++plays;
     }
 
     public void Dispose()
@@ -96,34 +84,6 @@ public sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
             RL.UnloadSound(sources[i]);
         }
         RL.CloseAudioDevice();
-    }
-
-    private int FreeOrOldest(int index)
-    {
-        var set = voices[index];
-        var oldest = 0;
-        for (var v = 0; v < set.Length; v++)
-        {
-            if (!RL.IsSoundPlaying(set[v])) return v;
-            if (startedAt[index][v] < startedAt[index][oldest]) oldest = v;
-        }
-        RL.StopSound(set[oldest]);
-        return oldest;
-    }
-
-    private void StopOldest()
-    {
-        int bestEffect = -1, bestVoice = -1;
-        var bestStart = long.MaxValue;
-        for (var i = 0; i < voices.Length; i++)
-            for (var v = 0; v < voices[i].Length; v++)
-                if (startedAt[i][v] < bestStart && RL.IsSoundPlaying(voices[i][v]))
-                {
-                    bestStart = startedAt[i][v];
-                    bestEffect = i;
-                    bestVoice = v;
-                }
-        if (bestEffect >= 0) RL.StopSound(voices[bestEffect][bestVoice]);
     }
 
     private static Sound Load(float[] samples)
