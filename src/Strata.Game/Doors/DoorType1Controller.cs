@@ -191,6 +191,7 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
         var at = other.Transform.Position + new Vector3(0f, 0f, TextAhead);
         DamageNumberManager.instance?.SpawnDamageNumberForCollectable(at, mainValue > 0f, PassText());
         HapticManager.Instance?.Success();
+        SoundManager.DoorPassed(mainValue > 0f);
     }
 
     private void BarrierHit()

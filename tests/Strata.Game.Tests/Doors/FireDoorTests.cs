@@ -167,6 +167,20 @@ public sealed class FireDoorTests : DiggingTest
         Assert.True(right.IsAlive);
     }
 
+    [Theory]
+    [InlineData(12f, SoundEffect.DoorGain)]
+    [InlineData(-5f, SoundEffect.DoorLoss)]
+    public void PassingADoorSoundsRisingForAGainAndFallingForALoss(float value, SoundEffect expected)
+    {
+        var sounds = new RecordingSoundPlayer();
+        Audio.Player = sounds;
+        Rig();
+        var door = Door(value, z: AheadZ);
+        RunPlayerInto(door);
+        Assert.False(door.IsDoorOpen);
+        Assert.Equal([expected], sounds.Played.Where(s => s is SoundEffect.DoorGain or SoundEffect.DoorLoss));
+    }
+
     [Fact]
     public void LinesInTheZoneDigButReleaseNoGemsUntilTheyLeaveIt()
     {
