@@ -81,10 +81,16 @@ public static class Program
         return Outcome(session);
     }
 
+    /// <summary>
+    /// The session's start for a window, run while the window opens: the scenes are built and the level's first
+    /// frame is stepped (its Starts: pool fill, level placed), so the first frame drawn only has to draw.
+    /// </summary>
     private static GameSession Boot(Options options, GameContent content)
     {
         Configure(options);
-        return Startup.Boot(content, options);
+        var session = Startup.Boot(content, options);
+        World.Step(1f / 60f);
+        return session;
     }
 
     private static int RunHeadless(Options options, Task<(GameContent? Content, string? Error)> loading)

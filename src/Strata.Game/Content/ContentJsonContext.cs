@@ -4,6 +4,7 @@ using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;
 using Strata.Game.Frame;
+using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Scenes;
@@ -34,4 +35,7 @@ namespace Strata.Game.Content;
 [JsonSerializable(typeof(LevelLayoutData))]
 [JsonSerializable(typeof(ScenePaletteData))]
 [JsonSerializable(typeof(EndGameData))]
+[JsonSerializable(typeof(OfferData))]
+[JsonSerializable(typeof(RewardData))]
+[JsonSerializable(typeof(ProjectileData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -23,6 +23,14 @@ public sealed class ContentTests : FrameTest
         Assert.NotEmpty(content.Capacity.CapacityValues);
     }
 
+    /// <summary>Reading a file by reflection costs tens of milliseconds of compiling at start: a new file belongs in the generated metadata.</summary>
+    [Fact]
+    public void Every_data_asset_but_those_with_private_fields_is_read_through_generated_metadata()
+    {
+        var byReflection = GameContent.Files.Where(f => ContentJsonContext.Default.GetTypeInfo(f.Type) == null).Select(f => f.Type).ToHashSet();
+        Assert.Equal(new HashSet<Type> { typeof(Strata.Game.Player.MovementData), typeof(IncrementalData) }, byReflection);
+    }
+
     [Fact]
     public void The_frame_hands_the_loaded_assets_to_the_registry()
     {
