@@ -1,6 +1,7 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
+using Strata.Game.Doors;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;
 using Strata.Game.Frame;
@@ -9,6 +10,7 @@ using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Scenes;
 using Strata.Game.Screens;
+using Strata.Game.Tools;
 using System.Text.Json.Serialization;
 
 namespace Strata.Game.Content;
@@ -38,4 +40,7 @@ namespace Strata.Game.Content;
 [JsonSerializable(typeof(OfferData))]
 [JsonSerializable(typeof(RewardData))]
 [JsonSerializable(typeof(ProjectileData))]
+[JsonSerializable(typeof(StaminaParameters))]
+[JsonSerializable(typeof(ConveyorData))]
+[JsonSerializable(typeof(DeveloperToolsData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;
