@@ -81,6 +81,8 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
         CloseTheDoor();
         SpawnDamageNumberPro(other.Transform.Position);
         HapticManager.Instance?.Success();
+        // Rising or falling as its text is green or red.
+        SoundManager.DoorPassed(mainValue > -1f);
         RunCounters.Add(PassedCounter);
         ComparingTheShovelAtTheDoor();
         // Labels draw over the ground: the sinking door takes its numbers with it at once.
