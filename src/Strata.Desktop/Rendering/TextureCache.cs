@@ -31,7 +31,9 @@ public sealed class TextureCache : IDisposable
             Debug.LogWarning($"Texture {path} not found under {contentRoot}; drawing it plain.");
             return null;
         }
-        var texture = RL.LoadTexture(full);
+        var image = RL.LoadImage(full);
+        var texture = WithMipmaps(image);
+        RL.UnloadImage(image);
         if (texture.Id == 0)
         {
             Debug.LogWarning($"Texture {full} could not be read; drawing it plain.");
@@ -40,10 +42,24 @@ public sealed class TextureCache : IDisposable
         return Finish(texture);
     }
 
+    /// <summary>
+    /// Sprites are drawn smaller than their files: the smaller levels are made on the CPU and uploaded with the
+    /// picture, since the software renderer's own mipmap pass compiled a shader on the first texture (about 0.1 s
+    /// of the first frame).
+    /// </summary>
+    private static unsafe Raylib_cs.Texture2D WithMipmaps(Raylib_cs.Image image)
+    {
+        if (image.Data == null) return default;
+        var copy = RL.ImageCopy(image);
+        RL.ImageMipmaps(&copy);
+        var texture = RL.LoadTextureFromImage(copy);
+        RL.UnloadImage(copy);
+        return texture;
+    }
+
     private static Raylib_cs.Texture2D Finish(Raylib_cs.Texture2D texture)
     {
-        // Sprites are drawn smaller than their files and tiled textures repeat.
-        RL.GenTextureMipmaps(ref texture);
+        // Tiled textures repeat.
         RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
         RL.SetTextureWrap(texture, Raylib_cs.TextureWrap.Repeat);
         return texture;
@@ -62,7 +78,7 @@ public sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
             };
-            return RL.LoadTextureFromImage(image);
+            return WithMipmaps(image);
         }
     }
 
