@@ -28,8 +28,7 @@ public sealed class SoundSettingsControl : Behaviour
     /// <summary>Shows the choice and stores it (1 on, 0 off); the sound gate reads it from the store.</summary>
     public void UpdateButton()
     {
-        // A full dot while sound plays, an empty ring while muted.
-        SoundImage.Shape = isSoundAllowed ? ImageShape.Circle : ImageShape.Ring;
+        SoundImage.Sprite = isSoundAllowed ? SoundOnSprite : SoundOffSprite;
         soundText.Text = isSoundAllowed ? "Sound On" : "Sound Off";
         SoundManager.StoreSoundChoice(isSoundAllowed);
     }
