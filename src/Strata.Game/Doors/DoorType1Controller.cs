@@ -45,8 +45,6 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
 
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
     private const float NeighbourRadius = 2f;
-    private const float PulseScale = 1.15f;
-    private const float PulseSeconds = 0.1f;
     private const float SinkDepth = 3.5f;
     private const float SinkSeconds = 0.4f;
     private const float DestroyDelay = 1f;
@@ -218,7 +216,7 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
         }
         mainValue += 1f;
         Recolour();
-        Pulse();
+        DoorPulse.Play(Transform);
         Texts();
         HapticManager.Instance?.MediumImpact();
     }
@@ -256,14 +254,6 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
     }
 
     private string PassText() => (doorType == DoorType.FireRange ? FireRangeHeader : FireRateHeader) + " " + DoorTexts.Signed(mainValue);
-
-    private void Pulse()
-    {
-        if (Transform.ChildCount == 0) return;
-        var body = Transform.GetChild(0);
-        if (Tween.IsTweening(body)) return;
-        Tween.Scale(body, Transform.LocalScale * PulseScale, PulseSeconds).SetLoops(2, LoopType.Yoyo);
-    }
 
     private void LinkNeighbours()
     {

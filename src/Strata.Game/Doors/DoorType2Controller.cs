@@ -23,8 +23,6 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
     private const float DropSeconds = 0.4f;
     private const float DestroyDelay = 1f;
     private const float TextAhead = 5f;
-    private const float PulseScale = 1.15f;
-    private const float PulseSeconds = 0.1f;
     // The swap: the old shovel's scripts stop a moment after it leaves, the new one hops in, digging resumes.
     private const float OldStopDelay = 0.05f;
     private const float HopInDelay = 0.1f;
@@ -104,16 +102,8 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
         staminaController?.DamageForStamina(power);
         particleSystem?.Play();
         mainValue += 1f;
-        ScaleEffect();
+        DoorPulse.Play(Transform);
         HapticManager.Instance?.MediumImpact();
-    }
-
-    private void ScaleEffect()
-    {
-        if (Transform.ChildCount == 0) return;
-        var child = Transform.GetChild(0);
-        if (Tween.IsTweening(child)) return;
-        Tween.Scale(child, Transform.LocalScale * PulseScale, PulseSeconds).SetLoops(2, LoopType.Yoyo);
     }
 
     private void CloseTheDoor()
