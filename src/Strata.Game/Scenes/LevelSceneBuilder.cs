@@ -22,8 +22,10 @@ namespace Strata.Game.Scenes;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>Below the level bar and the capacity bar, at the left edge.</summary>
-    private static readonly Vector2 FloorCounterPosition = new(40, -430);
+    /// <summary>
+    /// Below the money and the two bars, at the right edge: the chests and their boards pass on the left.
+    /// </summary>
+    private static readonly Vector2 FloorCounterPosition = new(-24, -410);
 
     /// <summary>Registers the start-up scene (build index 0) and every level scene of the scene list.</summary>
     public static void RegisterAll(GameContent content)
@@ -52,7 +54,7 @@ public static class LevelSceneBuilder
         WeaponRigTemplate.Build(rig.Player.Transform, content.Shovels, content.Gems, pips);
         var hud = screens.InGameCanvas.Transform;
         CapacityTemplate.Build(hud);
-        FloorCounterTemplate.Build(hud, position: FloorCounterPosition);
+        FloorCounterTemplate.Build(hud, UiFactory.TopRight, FloorCounterPosition);
 
         rig.PlayerController.shovelEffect = BarrelTemplate.ChipsEffect(content.EndGame);
         RecordBoardTemplate.Manager(content.EndGame);

@@ -71,7 +71,7 @@ public sealed class HudLayoutTests : GameTest
         foreach (var (name, rect) in parts)
         {
             var (min, max) = Bounds(rect);
-            var size = rect.Canvas!.Size;
+            var size = Input.ScreenSize;
             if (min.X < 0 || min.Y < 0 || max.X > size.X || max.Y > size.Y) problems.Add($"{name} leaves the screen: {min}..{max} of {size}");
         }
         for (var i = 0; i < parts.Count; i++)
@@ -88,12 +88,14 @@ public sealed class HudLayoutTests : GameTest
         return (name, rect);
     }
 
+    /// <summary>In screen pixels: the heads-up canvases and the victory canvas scale differently in a landscape window.</summary>
     private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetCanvasCorners(corners);
-        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
-            Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+        var canvas = rect.Canvas!;
+        return (canvas.CanvasToScreen(Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]))),
+            canvas.CanvasToScreen(Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]))));
     }
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
