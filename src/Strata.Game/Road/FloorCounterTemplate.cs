@@ -5,9 +5,8 @@ namespace Strata.Game.Road;
 public static class FloorCounterTemplate
 {
     /// <summary>
-    /// The floor counter, a small rounded plate with "Depth N" on a screen canvas (small, so it keeps clear of the
-    /// doors' boards passing below it). By default its top left corner sits at the left edge below the capacity
-    /// bar and the settings button.
+    /// The floor counter, a small rounded plate with "Depth N" on a screen canvas. By default its top left corner
+    /// sits at the left edge below the capacity bar and the settings button.
     /// </summary>
     public static FloorUI Build(Transform canvas, Vector2? anchor = null, Vector2? position = null)
     {
