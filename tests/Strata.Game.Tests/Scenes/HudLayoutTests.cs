@@ -57,6 +57,25 @@ public sealed class HudLayoutTests : GameTest
         Assert.Empty(problems);
     }
 
+    [Fact]
+    public void ALandscapeWindowMovesTheTopBarsOffTheRoadsMiddleAndBackWhenItTurnsUpright()
+    {
+        LoadLevelScene(540, 960);
+        var block = new[] { "LevelLabel", "ProgressBar", "Capacity Bar" }.Select(name => Find(name, victory: false)).ToList();
+        float Middle((string Name, RectTransform Rect) part) => (Bounds(part.Rect).Min.X + Bounds(part.Rect).Max.X) / 2f;
+        Assert.All(block, part => Assert.Equal(270f, Middle(part), 1));
+
+        // Turned to landscape (a resize or fullscreen): the bars leave the middle, where the road ahead runs.
+        Input.SetScreenSize(1280, 720);
+        Host.Step();
+        Assert.All(block, part => Assert.True(Bounds(part.Rect).Max.X < 1280 * 0.4f, $"{part.Name} reaches {Bounds(part.Rect).Max.X}"));
+        Assert.Empty(Problems(HudParts.Select(name => Find(name, victory: false)).ToList()));
+
+        Input.SetScreenSize(540, 960);
+        Host.Step();
+        Assert.All(block, part => Assert.Equal(270f, Middle(part), 1));
+    }
+
     private void LoadLevelScene(int width, int height)
     {
         Input.SetScreenSize(width, height);
