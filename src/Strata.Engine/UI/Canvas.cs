@@ -10,6 +10,12 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReference;
     public int SortOrder { get; set; }
+    /// <summary>
+    /// In a landscape window, lay out as if the reference were turned on its side, so the window's short side
+    /// sets the size: a heads-up display stays as big as on a phone held upright instead of shrinking to fit
+    /// the window's height. Tall panels leave this off so they still fit.
+    /// </summary>
+    public bool SizeByShortSide { get; set; }
     public bool enabled { get; set; } = true;
     internal long CreationOrder { get; private set; }
 
@@ -19,7 +25,10 @@ public sealed class Canvas : Component
         get
         {
             var screen = Input.ScreenSize;
-            return MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
+            var reference = SizeByShortSide && screen.X > screen.Y && ReferenceResolution.Y > ReferenceResolution.X
+                ? new Vector2(ReferenceResolution.Y, ReferenceResolution.X)
+                : ReferenceResolution;
+            return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         }
     }
 

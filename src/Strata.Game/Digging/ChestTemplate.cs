@@ -67,10 +67,11 @@ public static class ChestTemplate
         script.rotateObject = hinge;
         script.sideGame = side;
 
-        // The board stands high over the chest, a little towards the staircase and the track, so on the way it
+        // The board stands high over the chest, towards the staircase and over the track's edge (a portrait view
+        // loses the chest's own line at its left edge before the runner gets there), so on the way it
         // reads above the chest; it shrinks away as the runner reaches the staircase, before the view down the
         // stairs would bring it up close over the runner.
-        var boardAt = new Vector3(0.35f, 2.2f, 0.5f);
+        var boardAt = new Vector3(0.9f, 2.2f, 0.5f);
         var board = ModelParts.Child("Board", chest.Transform, boardAt);
         board.GameObject.AddComponent(new ShrinkWhenPassed { distance = distance - boardAt.Z + BoardShrinkPast });
         var stairs = ModelParts.Child("Stairs Label", board, new Vector3(0f, 0.5f, 0f)).GameObject.AddComponent<WorldLabel>();

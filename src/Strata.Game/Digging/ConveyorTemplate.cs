@@ -44,7 +44,7 @@ public static class ConveyorTemplate
     }
 
     /// <summary>
-    /// A stretch of the conveyor along the left of the track (x = -3.25) from <paramref name="fromZ"/> to
+    /// A stretch of the conveyor along the left of the track (x = -3.15) from <paramref name="fromZ"/> to
     /// <paramref name="toZ"/> (local to the parent): a belt between two rails, with rollers, in the palette's
     /// conveyor colours (a dark belt between yellow rails by default). It keeps to its stage's depth, as the
     /// gems on it do. The belt's chevrons scroll forward and the rails take the level's tint (<paramref name="motion"/>).

@@ -10,7 +10,7 @@ namespace Strata.Game.Digging;
 public sealed class GemScript : Behaviour
 {
     /// <summary>World x of the conveyor's line.</summary>
-    public const float ConveyorX = -3.25f;
+    public const float ConveyorX = -3.15f;
     private const float ConveyorLift = 0.15f;
     private const float ConveyorStep = 1f;
     private const float HopPower = 0.85f;

@@ -12,8 +12,9 @@ public static class ShovelTemplate
     // The model is drawn bigger than the swing's strike box and a little ahead of it, so the blade shows past
     // the runner's helmet from the follow view at every point of the stroke; the strike itself is unchanged.
     private const float ModelScale = 1.45f;
-    // The rig turns each shovel to face the runner, so "ahead of the runner" is the shovel's own -z.
-    private const float ModelReach = -0.95f;
+    // The rig turns each shovel to face the runner, so "ahead of the runner" is the shovel's own -z. Far enough
+    // ahead that the follow view, which looks well down the road, sees the blade over the runner's helmet.
+    private const float ModelReach = -1.6f;
     // The swing takes the shovel below the ground at the bottom of each stroke: raised by this much, only the
     // blade's point goes in, and the blade stays in sight.
     private const float ModelLift = 0.6f;

@@ -17,7 +17,8 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
     public const string CompanionsCounter = "companions";
 
     private static readonly Vector3 ShovelLocalPosition = new(0f, 0.8f, 0f);
-    private static readonly Quaternion FacingRunner = Euler.ToQuaternion(0f, 180f, 0f);
+    /// <summary>How a shovel sits in the runner's holder: turned so its own -z points ahead of the runner.</summary>
+    public static readonly Quaternion FacingRunner = Euler.ToQuaternion(0f, 180f, 0f);
     private static readonly Vector3 CreateEffectOffset = new(0f, -0.25f, 0.2f);
     private static readonly Vector3 CompanionStart = new(0f, 0f, -2f);
     private const float CreateEffectLife = 1.5f;

@@ -150,7 +150,9 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
     private void HopIn(PlayerController player, GameObject old, GameObject replacement)
     {
         var t = replacement.Transform;
-        t.LocalRotation = Euler.ToQuaternion(0f, t.LocalEulerAngles.Y, 0f);
+        // Turned as every shovel in the holder is: kept as the stand showed it, its blade would swing behind
+        // the runner, between the runner and the view.
+        t.LocalRotation = WeaponCreateManager.FacingRunner;
         t.LocalScale = Vector3.One;
         Tween.JumpLocal(t, Vector3.Zero, HopPower, HopCount, HopSeconds);
         if (old.IsAlive) Tween.Rotate(old.Transform, new Vector3(-90f, 180f, Rng.Range(-LieTilt, LieTilt)), LieSeconds);

@@ -34,6 +34,7 @@ public static class FireDoorTemplate
     private const float BarrierAhead = 0.45f;
     private const float ZoneBottom = -1f;
     private const float ZoneTop = 2.5f;
+    private const float ShadowStretch = 0.3f;
 
     /// <summary>Places every fire door of a stage on it.</summary>
     public static void Place(Transform stage, IReadOnlyList<FireDoorLayout> doors)
@@ -70,6 +71,8 @@ public static class FireDoorTemplate
         var body = ModelParts.Child("Body", go.Transform, Vector3.Zero);
         foreach (var side in new[] { -1f, 1f })
             ModelParts.Part("Post", body, Mesh.Cube, frame, new Vector3(side * (Width - PostWidth) / 2f, Height / 2f, 0f), new Vector3(PostWidth, Height, PostWidth));
+        // A long, shallow shadow along the door's foot, so it stands on the road.
+        ModelParts.BlobShadow(go.Transform, Width * 0.55f, ShadowStretch);
         var curtain = ModelParts.Part("Curtain", body, Mesh.Cube, curtainGreen, new Vector3(0f, (Height - 0.1f) / 2f, 0f),
             new Vector3(Width - 2f * PostWidth, Height - 0.1f, 0.04f));
         var board = ModelParts.Child("Board", body, new Vector3(0f, Height + BoardHeight / 2f, 0f));

@@ -31,6 +31,8 @@ public static class ObstacleTemplate
             var at = Vector3.Transform(new Vector3(0f, Size * 0.45f, Size * 0.42f), dir);
             ModelParts.Part("Spike", spin, Mesh.Cone, spike, at, new Vector3(0.22f, 0.4f, 0.22f), dir * Euler.ToQuaternion(90f, 0f, 0f));
         }
+        // Under the boulder, in the mesh that rises and sinks with it.
+        ModelParts.BlobShadow(mesh, Size * 0.55f);
         ModelParts.Part("Spike Top", spin, Mesh.Cone, spike, new Vector3(0f, Size * 0.88f, 0f), new Vector3(0.24f, 0.42f, 0.24f));
 
         var box = go.AddComponent<BoxCollider>();

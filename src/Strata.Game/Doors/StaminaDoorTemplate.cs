@@ -30,6 +30,7 @@ public static class StaminaDoorTemplate
     // The hit zone reaches back over the road's last rows, low enough for shovels on a dug road.
     private const float ZoneBottom = -1f;
     private const float ZoneTop = 2.5f;
+    private const float ShadowStretch = 0.3f;
 
     /// <summary>The door in its stage, on a holder that keeps to the stage's depth.</summary>
     public static DoorType2Controller Build(Transform stage, StaminaDoorLayout layout, StaminaParameters stamina)
@@ -50,6 +51,8 @@ public static class StaminaDoorTemplate
         var model = ModelParts.Child("Model", go.Transform, Vector3.Zero);
         foreach (var side in new[] { -1f, 1f })
             ModelParts.Part("Post", model, Mesh.Cube, frame, new Vector3(side * (Width - PostSize) / 2f, PostHeight / 2f, 0f), new Vector3(PostSize, PostHeight, PostSize));
+        // A long, shallow shadow along the door's foot, so it stands on the road.
+        ModelParts.BlobShadow(go.Transform, Width * 0.55f, ShadowStretch);
         ModelParts.Part("Beam", model, Mesh.Cube, frame, new Vector3(0f, PostHeight, 0f), new Vector3(Width, PostSize, PostSize));
         ModelParts.Part("Trim", model, Mesh.Cube, trim, new Vector3(0f, PostHeight - PostSize * 0.6f, -0.02f), new Vector3(Width - 2f * PostSize, 0.06f, 0.2f));
         ModelParts.Part("Panel", model, Mesh.Cube, new Material("Stamina Panel", PanelColor) { Unlit = true },

@@ -6,12 +6,12 @@ namespace Strata.Game.Road;
 
 /// <summary>
 /// A plain track to run on: ground slabs along +z in the palette's two track tones with the start line at
-/// z = 2, low kerbs on both sides (the left one outside the conveyor lane at x = -3.25), the field beyond them
+/// z = 2, low kerbs on both sides (the left one outside the conveyor lane at x = -3.15), the field beyond them
 /// with trees and rocks at x = ±9.5, and a chequered finish line under an arch whose trigger is tagged "FinishLine".
 /// </summary>
 public static class TrackTemplate
 {
-    // World sheet: road lines span x -2.4..2.4; the conveyor runs at x = -3.25; scenery stands at x = ±9.5.
+    // World sheet: road lines span x -2.4..2.4; the conveyor runs at x = -3.15; scenery stands at x = ±9.5.
     private const float TrackHalfWidth = 2.7f;
     private const float ShoulderHalfWidth = 3.9f;
     private const float KerbX = 4.1f;

@@ -22,8 +22,15 @@ namespace Strata.Game.Scenes;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>Below the level bar and the capacity bar, at the left edge.</summary>
-    private static readonly Vector2 FloorCounterPosition = new(40, -430);
+    /// <summary>
+    /// At the right edge just above the upgrade cards: the road ahead (doors' boards, chests' boards) passes
+    /// under the top bars, and down here there is only the road already dug.
+    /// </summary>
+    private static readonly Vector2 FloorCounterAnchor = new(1, 0);
+    private static readonly Vector2 FloorCounterPosition = new(-24, 440);
+
+    /// <summary>The heads-up display's top block, which a landscape window moves to the top left.</summary>
+    private static readonly string[] TopBlock = ["LevelLabel", "ProgressBar", "Capacity Bar"];
 
     /// <summary>Registers the start-up scene (build index 0) and every level scene of the scene list.</summary>
     public static void RegisterAll(GameContent content)
@@ -52,7 +59,11 @@ public static class LevelSceneBuilder
         WeaponRigTemplate.Build(rig.Player.Transform, content.Shovels, content.Gems, pips);
         var hud = screens.InGameCanvas.Transform;
         CapacityTemplate.Build(hud);
-        FloorCounterTemplate.Build(hud, position: FloorCounterPosition);
+        FloorCounterTemplate.Build(hud, FloorCounterAnchor, FloorCounterPosition);
+        var topBlock = new LandscapeLayout();
+        foreach (var name in TopBlock)
+            if (hud.Find(name)?.GameObject.GetComponent<RectTransform>() is { } part) topBlock.parts.Add(part);
+        hud.GameObject.AddComponent(topBlock);
 
         rig.PlayerController.shovelEffect = BarrelTemplate.ChipsEffect(content.EndGame);
         RecordBoardTemplate.Manager(content.EndGame);

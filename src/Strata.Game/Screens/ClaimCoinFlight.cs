@@ -15,6 +15,11 @@ public sealed class ClaimCoinFlight : Behaviour
     public Vector2 fromCentre;
     /// <summary>Where they land, from the canvas's top right corner (the counter's coin).</summary>
     public Vector2 toTopRight;
+    /// <summary>
+    /// The counter's coin, when known: the coins land on it wherever its own canvas puts it (a landscape window
+    /// lays the counter out at a different scale from this panel).
+    /// </summary>
+    public RectTransform? target;
 
     public bool IsFlying { get; private set; }
 
@@ -24,6 +29,9 @@ public sealed class ClaimCoinFlight : Behaviour
         var size = canvas.Size;
         // The coins sit on the top right corner: the canvas centre is half its size down and to the left.
         var start = fromCentre - size * 0.5f;
+        var landing = toTopRight;
+        if (target is { IsAlive: true, Canvas: { } counterCanvas })
+            landing = canvas.ScreenToCanvas(counterCanvas.CanvasToScreen(target.CanvasCenter)) - size;
         IsFlying = true;
         for (var i = 0; i < coins.Count; i++)
         {
@@ -34,7 +42,7 @@ public sealed class ClaimCoinFlight : Behaviour
             var last = i == coins.Count - 1;
             var flying = coin.GameObject;
             Tween.Kill(coin);
-            Tween.AnchorPos(coin, toTopRight, FlightTime).SetDelay(i * Stagger).SetEase(EaseType.InOutCubic)
+            Tween.AnchorPos(coin, landing, FlightTime).SetDelay(i * Stagger).SetEase(EaseType.InOutCubic)
                 .OnComplete(() =>
                 {
                     flying.SetActive(false);

@@ -7,14 +7,14 @@ namespace Strata.Game.Screens;
 /// <summary>The money panel at the top right and its manager.</summary>
 public static class MoneyPanelTemplate
 {
-    public static MoneyManager Build(ScreensLook look, GameManager? gameManager, out GameObject canvas)
+    public static MoneyManager Build(ScreensLook look, GameManager? gameManager, out GameObject canvas, out RectTransform coin)
     {
         canvas = Canvas("MoneyCanvas", ScreensTemplate.MoneySortOrder);
         var panel = Panel(canvas.Transform, "MoneyPanel", TopRight, new Vector2(-180, -80), new Vector2(300, 96), Color.Hex(look.panelColor), pivot: Center);
         panel.CornerRoundness = 0.5f;
         panel.OutlineColor = Outline;
         panel.OutlineWidth = 5f;
-        Coin(panel.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(10, 0), 76, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
+        coin = Coin(panel.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(10, 0), 76, Color.Hex(look.coinColor), new Vector2(0, 0.5f)).RectTransform;
         var label = Text(panel.Transform, "Money", "0", 64, Color.Hex(look.textColor), new Vector2(1, 0.5f), new Vector2(-26, 0),
             new Vector2(190, 80), TextAlign.Right, new Vector2(1, 0.5f));
         var money = new GameObject("MoneyManager").AddComponent<MoneyManager>();

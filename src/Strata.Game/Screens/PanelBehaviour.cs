@@ -60,7 +60,12 @@ public sealed class PanelBehaviour : Behaviour
             panel.raycastTarget = false;
             isTapOpen = true;
         };
-        onClaimUIsUp = () => tapToContinueText.SetActive(false);
+        // NEXT waits for the claim controls: shown beside "TAP TO CONTINUE" it would compete with it.
+        onClaimUIsUp = () =>
+        {
+            tapToContinueText.SetActive(false);
+            NextBtn.SetActive(true);
+        };
         onTapTextDown = () => LeanScale(ClaimUIs, true, onClaimUIsUp);
         if (HasLayout) SaveInitialStatus();
     }
@@ -159,7 +164,7 @@ public sealed class PanelBehaviour : Behaviour
             .OnComplete(() =>
             {
                 panel.raycastTarget = isStandard;
-                NextBtn.SetActive(true);
+                if (!tapToContinueText.ActiveSelf) NextBtn.SetActive(true);
             });
     }
 

@@ -71,12 +71,15 @@ public static class ScreensTemplate
         // Made after the canvas manager: each group signs itself up with it when created.
         var fireworks = FireworksTemplate.Build(look);
 
-        var money = MoneyPanelTemplate.Build(look, gameManager, out var moneyCanvas);
+        var money = MoneyPanelTemplate.Build(look, gameManager, out var moneyCanvas, out var counterCoin);
+        if (victoryParts.Panel.coinFlight != null) victoryParts.Panel.coinFlight.target = counterCoin;
         var upgrades = UpgradeCardTemplate.Manager(content.Upgrades, buttons, row);
         foreach (var card in victoryParts.Cards) card.card.SetIncrementalManager(upgrades);
         var settingsCanvas = SettingsTemplate.Build(look, out var settings, out var soundSettings, out var settingsButton, out var settingsPanel);
         var damageNumbers = FloatingTextTemplate.DamageNumbers(content.FloatingTexts);
         var saveNotice = SaveNoticeTemplate.Build(look);
+        // What stays on screen during a run keeps its phone size in a landscape window.
+        foreach (var hud in new[] { inGame, moneyCanvas, settingsCanvas }) hud.GetComponent<Canvas>()!.SizeByShortSide = true;
 
         return new ScreensObjects
         {

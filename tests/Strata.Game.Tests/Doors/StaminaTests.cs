@@ -123,6 +123,7 @@ public sealed class StaminaTests : DiggingTest
         rig.Bar.staminaValue = 0.5f;
         var offered = rig.Bar.currentShovel!;
         var old = rig.Digging.Shovel;
+        var holderYaw = old.Transform.LocalEulerAngles.Y;
 
         rig.Pass(Host);
         Assert.False(rig.Door.StopManipulated);
@@ -134,6 +135,8 @@ public sealed class StaminaTests : DiggingTest
 
         Host.RunFor(0.6f);
         Assert.Same(offered, rig.Digging.Controller.currentShovel);
+        // It faces ahead as the old one did, so its blade swings in front of the runner.
+        Assert.Equal(holderYaw, offered.Transform.LocalEulerAngles.Y, 1);
         Assert.Equal(DiggingRig.Shovels.shovels[1].shovelLevel, offered.GetComponent<ShovelScript>()!.shovelLevel);
         Assert.True(offered.GetComponent<ShovelScript>()!.enabled && offered.GetComponent<JumpScript>()!.OpenJump);
         Assert.True(offered.GetComponent<BoxCollider>()!.enabled);

@@ -57,6 +57,25 @@ public sealed class HudLayoutTests : GameTest
         Assert.Empty(problems);
     }
 
+    [Fact]
+    public void ALandscapeWindowMovesTheTopBarsOffTheRoadsMiddleAndBackWhenItTurnsUpright()
+    {
+        LoadLevelScene(540, 960);
+        var block = new[] { "LevelLabel", "ProgressBar", "Capacity Bar" }.Select(name => Find(name, victory: false)).ToList();
+        float Middle((string Name, RectTransform Rect) part) => (Bounds(part.Rect).Min.X + Bounds(part.Rect).Max.X) / 2f;
+        Assert.All(block, part => Assert.Equal(270f, Middle(part), 1));
+
+        // Turned to landscape (a resize or fullscreen): the bars leave the middle, where the road ahead runs.
+        Input.SetScreenSize(1280, 720);
+        Host.Step();
+        Assert.All(block, part => Assert.True(Bounds(part.Rect).Max.X < 1280 * 0.4f, $"{part.Name} reaches {Bounds(part.Rect).Max.X}"));
+        Assert.Empty(Problems(HudParts.Select(name => Find(name, victory: false)).ToList()));
+
+        Input.SetScreenSize(540, 960);
+        Host.Step();
+        Assert.All(block, part => Assert.Equal(270f, Middle(part), 1));
+    }
+
     private void LoadLevelScene(int width, int height)
     {
         Input.SetScreenSize(width, height);
@@ -71,7 +90,7 @@ public sealed class HudLayoutTests : GameTest
         foreach (var (name, rect) in parts)
         {
             var (min, max) = Bounds(rect);
-            var size = rect.Canvas!.Size;
+            var size = Input.ScreenSize;
             if (min.X < 0 || min.Y < 0 || max.X > size.X || max.Y > size.Y) problems.Add($"{name} leaves the screen: {min}..{max} of {size}");
         }
         for (var i = 0; i < parts.Count; i++)
@@ -88,12 +107,14 @@ public sealed class HudLayoutTests : GameTest
         return (name, rect);
     }
 
+    /// <summary>In screen pixels: the heads-up canvases and the victory canvas scale differently in a landscape window.</summary>
     private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetCanvasCorners(corners);
-        return (Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
-            Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+        var canvas = rect.Canvas!;
+        return (canvas.CanvasToScreen(Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]))),
+            canvas.CanvasToScreen(Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]))));
     }
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>

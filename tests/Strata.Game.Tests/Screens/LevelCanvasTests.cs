@@ -139,8 +139,11 @@ public sealed class LevelCanvasTests : ScreensTest
         Assert.Equal(TestLevel.OddScene, SceneManager.ActiveScene!.Name);
         TestLevel.Hub.LevelStarted();
         TestLevel.Hub.LevelCompleted(LevelType.LevelType_1);
-        // The victory panel shows its next button once it has opened.
+        // The victory panel shows its next button once it has opened and the tap it asks for has brought up the claim controls.
         Host.RunFor(2.6f);
+        Assert.False(Shown(Level.Screens.NextButton.GameObject));
+        Level.Screens.Panel.OpenClaimUI();
+        Host.RunFor(0.7f);
         var announced = 0;
         TestLevel.Hub.onNextLevel += () => announced++;
 

@@ -77,7 +77,7 @@ public sealed class VictoryPanelTests : ScreensTest
         Assert.True(Panel.isTapOpen);
         Assert.Equal(1f, Panel.tapToContinueText.Transform.LocalScale.X, 0.001f);
         Host.RunFor(0.25f);
-        Assert.True(Shown(Panel.NextBtn));
+        Assert.False(Shown(Panel.NextBtn), "NEXT waits while the panel asks for a tap");
         Assert.False(Panel.panel.raycastTarget, "the panel lets the tap through to the game");
 
         // A touch anywhere off the buttons reaches the game manager, which opens the claim controls.
@@ -92,6 +92,7 @@ public sealed class VictoryPanelTests : ScreensTest
         Host.RunFor(0.32f);
         Assert.Equal(1f, Panel.ClaimUIs.Transform.LocalScale.X, 0.001f);
         Assert.False(Shown(Panel.tapToContinueText));
+        Assert.True(Shown(Panel.NextBtn));
     }
 
     [Fact]
