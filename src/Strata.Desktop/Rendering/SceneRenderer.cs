@@ -353,6 +353,7 @@ public sealed class SceneRenderer : IDisposable
         }
         if (count == 0) return;
         ShieldLabels(view, projection, width, height, tanHalf, camera, count);
+        ShieldLabelsByScreens(height, count);
         // Far ones first, so near labels sit on top.
         Array.Sort(labels, 0, count, LabelDepthOrder.Instance);
         for (var i = 0; i < count; i++)
@@ -388,6 +389,32 @@ public sealed class SceneRenderer : IDisposable
             if (l.Depth <= depth) continue;
             // The text's own half height counts, so a label that would only touch the runner's edge fades too.
             if (Vector2.Distance(l.Point, at) < radius + l.Height * 0.5f) l.Shown *= RenderSettings.ShieldedLabelAlpha;
+        }
+    }
+
+    /// <summary>Labels whose text would land on a shielding heads-up element show faintly.</summary>
+    private void ShieldLabelsByScreens(int height, int count)
+    {
+        var shields = RenderRegistry.LabelShields;
+        if (shields.Count == 0) return;
+        for (var i = 0; i < count; i++)
+        {
+            ref var l = ref labels[i];
+            var (textWidth, lines) = text.MeasureBlock(l.Label.Text, l.Height);
+            var half = new Vector2(textWidth / 2f, l.Height * lines / 2f);
+            // The label's anchor is the text's centre, its left end or its right end; screens count y up.
+            var centre = new Vector2(l.Label.Align switch
+            {
+                TextAlign.Left => l.Point.X + half.X,
+                TextAlign.Right => l.Point.X - half.X,
+                _ => l.Point.X,
+            }, height - l.Point.Y);
+            for (var k = 0; k < shields.Count; k++)
+            {
+                if (!shields[k].IsShown || !shields[k].Covers(centre, half)) continue;
+                l.Shown *= RenderSettings.ShieldedLabelAlpha;
+                break;
+            }
         }
     }
 

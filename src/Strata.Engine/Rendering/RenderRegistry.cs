@@ -9,6 +9,7 @@ public static class RenderRegistry
     private static readonly List<Canvas> canvases = new();
     private static readonly List<Camera> cameras = new();
     private static readonly List<Light> lights = new();
+    private static readonly List<WorldLabelShield> labelShields = new();
     private static readonly Dictionary<(Mesh, Material), InstanceBatch> batches = new();
     private static readonly List<InstanceBatch> batchList = new();
 
@@ -18,6 +19,7 @@ public static class RenderRegistry
     public static IReadOnlyList<Canvas> Canvases => canvases;
     public static IReadOnlyList<Camera> Cameras => cameras;
     public static IReadOnlyList<Light> Lights => lights;
+    public static IReadOnlyList<WorldLabelShield> LabelShields => labelShields;
     /// <summary>One batch per mesh and material: the host draws each with one instanced call.</summary>
     public static IReadOnlyList<InstanceBatch> Batches => batchList;
 
@@ -33,6 +35,8 @@ public static class RenderRegistry
     internal static void Remove(Camera c) => cameras.Remove(c);
     internal static void Add(Light l) => lights.Add(l);
     internal static void Remove(Light l) => lights.Remove(l);
+    internal static void Add(WorldLabelShield s) => labelShields.Add(s);
+    internal static void Remove(WorldLabelShield s) => labelShields.Remove(s);
 
     internal static InstanceBatch BatchFor(Mesh mesh, Material material)
     {
@@ -53,6 +57,7 @@ public static class RenderRegistry
         canvases.Clear();
         cameras.Clear();
         lights.Clear();
+        labelShields.Clear();
         batches.Clear();
         batchList.Clear();
     }

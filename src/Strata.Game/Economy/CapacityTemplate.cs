@@ -72,6 +72,7 @@ public static class CapacityTemplate
     public static CapacityUI Bar(Transform canvas, Vector2 position)
     {
         var group = UiFactory.Rect(canvas, "Capacity Bar", UiFactory.Top, position, new Vector2(620f, 90f), UiFactory.Center);
+        group.GameObject.AddComponent<WorldLabelShield>();
         var track = UiFactory.Panel(group.Transform, "Track", UiFactory.Center, Vector2.Zero, new Vector2(440f, 46f), CapacityTrack);
         track.CornerRoundness = 0.5f;
         track.OutlineColor = UiFactory.Outline;

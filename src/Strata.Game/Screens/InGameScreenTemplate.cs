@@ -12,10 +12,14 @@ public static class InGameScreenTemplate
         var canvas = Canvas("InGameCanvas", ScreensTemplate.InGameSortOrder);
         var text = Color.Hex(look.textColor);
 
-        levelTexts.Current.Add(Text(canvas.Transform, "LevelLabel", "Level 1", 84, text, Top, new Vector2(0, -50), new Vector2(400, 100)));
+        // The top bars and the title stay readable over the world's labels far down the view.
+        var title = Text(canvas.Transform, "LevelLabel", "Level 1", 84, text, Top, new Vector2(0, -50), new Vector2(400, 100));
+        title.GameObject.AddComponent<WorldLabelShield>();
+        levelTexts.Current.Add(title);
 
         // Progress bar: current level marker, the bar, next level marker.
         var barGroup = Rect(canvas.Transform, "ProgressBar", Top, new Vector2(0, -170), new Vector2(660, 96));
+        barGroup.GameObject.AddComponent<WorldLabelShield>();
         var barBack = Color.Hex(look.barBackgroundColor);
         var barFront = Color.Hex(look.barForegroundColor);
         var slider = Bar(barGroup.Transform, "Bar", Center, Vector2.Zero, new Vector2(460, 36), barBack, barFront, out var track, out var fill);

@@ -11,6 +11,7 @@ public static class MoneyPanelTemplate
     {
         canvas = Canvas("MoneyCanvas", ScreensTemplate.MoneySortOrder);
         var panel = Panel(canvas.Transform, "MoneyPanel", TopRight, new Vector2(-180, -80), new Vector2(300, 96), Color.Hex(look.panelColor), pivot: Center);
+        panel.GameObject.AddComponent<WorldLabelShield>();
         panel.CornerRoundness = 0.5f;
         panel.OutlineColor = Outline;
         panel.OutlineWidth = 5f;
