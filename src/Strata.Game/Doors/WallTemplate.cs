@@ -15,6 +15,8 @@ public static class WallTemplate
     private const int Courses = 5;
     private const float BrickLength = 0.6f;
     private const float FallSeconds = 0.6f;
+    /// <summary>How far the wall's shadow reaches in front of and behind it.</summary>
+    private const float ShadowDepth = 1f;
 
     public static WallObstacle Build(Transform stage, WallLayout layout)
     {
@@ -25,6 +27,9 @@ public static class WallTemplate
         // The wall turns about its front foot, so it falls away from the runner.
         var hinge = ModelParts.Child("Hinge", go.Transform, new Vector3(0f, 0f, Thickness / 2f));
         Bricks(hinge, layout.width);
+        // A long soft shadow along its foot, left on the ground when it falls.
+        var shadowRadius = layout.width * 0.55f;
+        ModelParts.BlobShadow(ModelParts.Child("Shadow Point", go.Transform, new Vector3(0f, 0f, -Thickness / 2f)), shadowRadius, ShadowDepth / (2f * shadowRadius));
 
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
