@@ -10,7 +10,7 @@ namespace Strata.Game.Offers;
 public static class RewardBreakTemplate
 {
     public const int SortOrder = 70;
-    private static readonly Color Backdrop = Color.Hex("#101530F2");
+    private static readonly Color Backdrop = Color.Hex("#101530");
     private static readonly Vector2 RingSize = new(440, 440);
 
     public static RewardBreak Build(ScreensLook look, float seconds)
