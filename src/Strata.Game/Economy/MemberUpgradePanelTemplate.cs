@@ -16,6 +16,8 @@ public static class MemberUpgradePanelTemplate
     private static readonly Color Accent = Color.Hex("#00C2B8");
     /// <summary>Clear of the start screen's swipe hint, which runs just above the row.</summary>
     private const float GapAboveRow = 196f;
+    /// <summary>From the screen's top right corner in a landscape window: below the money counter, room left for the balance tab.</summary>
+    private static readonly Vector2 LandscapeMargin = new(30f, 210f);
 
     /// <param name="row">The upgrade row; the panel is its child so it leaves with it.</param>
     public static UpgradeManager Build(RectTransform row, ScreensLook look)
@@ -24,6 +26,8 @@ public static class MemberUpgradePanelTemplate
         panel.CornerRoundness = 0.3f;
         panel.OutlineColor = Accent;
         panel.OutlineWidth = 8f;
+        // In a landscape window it stands at the right edge instead, clear of the doors ahead.
+        panel.GameObject.AddComponent(new LandscapeSidePlacement { landscapeMargin = LandscapeMargin });
         var text = Color.Hex(look.textColor);
 
         var icon = Panel(panel.Transform, "CompanionIcon", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(110, 110), Accent, ImageShape.Circle, pivot: new Vector2(0, 0.5f));

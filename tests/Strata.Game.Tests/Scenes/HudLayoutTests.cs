@@ -76,6 +76,30 @@ public sealed class HudLayoutTests : GameTest
         Assert.All(block, part => Assert.Equal(270f, Middle(part), 1));
     }
 
+    [Fact]
+    public void TheMemberPanelStandsAtTheRightEdgeInALandscapeWindowClearOfTheHudAndReturnsAboveTheRowUpright()
+    {
+        LoadLevelScene(540, 960);
+        // The panel shows from the second level on; shown here by hand on the first level's screen.
+        var panel = Find("MemberUpgradePanel", victory: false);
+        panel.Rect.GameObject.SetActive(true);
+        Host.Step();
+        var upright = Bounds(panel.Rect);
+        var row = Bounds(Find("UpgradeRow", victory: false).Rect);
+        Assert.True(upright.Min.Y > row.Max.Y, $"upright the panel stands above the row: {upright.Min.Y} over {row.Max.Y}");
+
+        Input.SetScreenSize(1280, 720);
+        Host.Step();
+        var wide = Bounds(panel.Rect);
+        Assert.True(wide.Min.X > 1280 * 0.6f, $"the panel starts at {wide.Min.X}, on the road");
+        var parts = HudParts.Select(name => Find(name, victory: false)).Append(panel).ToList();
+        Assert.Empty(Problems(parts));
+
+        Input.SetScreenSize(540, 960);
+        Host.Step();
+        Assert.Equal(upright, Bounds(panel.Rect));
+    }
+
     private void LoadLevelScene(int width, int height)
     {
         Input.SetScreenSize(width, height);
