@@ -15,28 +15,26 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly BakedCubes cubes = new();
     private readonly TextureCache textures;
-    private readonly TextDrawer text;
     private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial;
     private readonly Raylib_cs.Texture2D white;
     private readonly Dictionary<LookKey, DrawGroup> groups = new();
     private readonly List<DrawGroup> active = new();
     private readonly List<DrawGroup> transparent = new();
     private readonly List<DrawGroup> staleScratch = new();
-    private LabelToDraw[] labels = new LabelToDraw[32];
+    private readonly WorldLabelPass labels;
     private long frame;
 
     // Per camera, set at the start of Draw.
     private ViewVolume volume;
-    private Vector3 cameraPosition, cameraForward, lightDirection, lightColor, ambient, fogColor;
-    private float fogStart, fogEnd;
-    private bool fogOn;
+    private Vector3 cameraPosition, cameraForward, lightDirection, lightColor, ambient;
+    private SceneFog fog;
     // A radius below this share of the distance spans fewer than SmallRoundShapePixels on the target.
     private float smallRoundShape;
 
     public SceneRenderer(TextureCache textures, TextDrawer text)
     {
         this.textures = textures;
-        this.text = text;
+        labels = new WorldLabelPass(text, Stats);
         plainMaterial = RL.LoadMaterialDefault();
         plainMaterial.Shader = plain.Shader;
         texturedMaterial = RL.LoadMaterialDefault();
@@ -67,9 +65,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view);
         // The view is a mirror (see ViewMath), so outward faces reach the screen clockwise: cull the others.
         Rlgl.SetCullFace(0);
-        plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
-        textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
-        flat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fogColor, fogStart, fogEnd, fogOn);
+        plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
+        textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
+        flat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
 
         active.Clear();
         GatherBatches();
@@ -81,7 +79,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
 
-        DrawLabels(camera, view, projection, width, height);
+        labels.Draw(camera, view, projection, width, height, fog);
         if (frame % 600 == 0) DropStaleGroups();
     }
 
@@ -103,10 +101,7 @@ public sealed class SceneRenderer : IDisposable
             break;
         }
         ambient = RenderSettings.AmbientColor.Rgb();
-        fogColor = camera.BackgroundColor.Rgb();
-        fogOn = RenderSettings.Fog;
-        fogStart = RenderSettings.FogStart;
-        fogEnd = RenderSettings.FogEnd;
+        fog = SceneFog.Of(camera);
     }
 
     // ---- Meshes ----
@@ -283,13 +278,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>A small lit, fogged cube through raylib's immediate batch (particles are few and change every frame).</summary>
     private void DrawCube(Vector3 centre, float h, Color color)
     {
-        var fog = FogAt(centre);
+        var haze = fog.At(centre, cameraPosition);
         Rlgl.CheckRenderBatchLimit(24);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         foreach (var n in FaceNormals)
         {
             var shade = ambient + lightColor * MathF.Max(0f, Vector3.Dot(n, -lightDirection));
-            var rgb = Vector3.Lerp(color.Rgb() * shade, fogColor, fog);
+            var rgb = Vector3.Lerp(color.Rgb() * shade, fog.Color, haze);
             var c = new Color(rgb.X, rgb.Y, rgb.Z, color.A).ToRaylib();
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             // Two axes across the face, from its normal.
@@ -305,124 +300,6 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
-
-    private float FogAt(Vector3 point)
-    {
-        if (!fogOn) return 0f;
-        var d = Vector3.Distance(point, cameraPosition);
-        return Math.Clamp((d - fogStart) / MathF.Max(fogEnd - fogStart, 0.001f), 0f, 1f);
-    }
-
-    // ---- World labels ----
-
-    private struct LabelToDraw
-    {
-        public WorldLabel Label;
-        public Vector2 Point;
-        public float Depth;
-        public float Height;
-        public float Fog;
-        public float Shown;
-    }
-
-    private void DrawLabels(Camera camera, in Matrix4x4 view, in Matrix4x4 projection, int width, int height)
-    {
-        var count = 0;
-        var tanHalf = MathF.Tan(camera.FieldOfViewAt(height <= 0 ? 1f : width / (float)height) * MathF.PI / 360f);
-        var all = RenderRegistry.Labels;
-        for (var k = 0; k < all.Count; k++)
-        {
-            var label = all[k];
-            if (!label.enabled || !label.IsAlive || !label.GameObject.ActiveInHierarchy || string.IsNullOrEmpty(label.Text)) continue;
-            var position = label.Transform.Position;
-            var depth = Vector3.Dot(position - cameraPosition, cameraForward);
-            if (depth < camera.NearClip || depth > camera.FarClip) continue;
-            var fog = FogAt(position);
-            if (fog > 0.98f) continue;
-            var shown = label.VisibilityAt(Vector3.Distance(position, cameraPosition));
-            if (shown <= 0.02f) continue;
-            var pixelHeight = camera.Orthographic
-                ? label.Size * height / (2f * camera.OrthographicSize)
-                : label.Size * height / (2f * depth * tanHalf);
-            pixelHeight *= MathF.Abs(label.Transform.LossyScale.Y);
-            if (pixelHeight < 1.5f) continue;
-            var point = ViewMath.ToPixels(view, projection, position, new Vector2(width, height));
-            if (point.X < -width || point.X > 2 * width || point.Y < -height || point.Y > 2 * height) continue;
-            if (count == labels.Length) Array.Resize(ref labels, count * 2);
-            labels[count++] = new LabelToDraw { Label = label, Point = new Vector2(point.X, height - point.Y), Depth = depth, Height = pixelHeight, Fog = fog, Shown = shown };
-        }
-        if (count == 0) return;
-        ShieldLabels(view, projection, width, height, tanHalf, camera, count);
-        ShieldLabelsByScreens(height, count);
-        // Far ones first, so near labels sit on top.
-        Array.Sort(labels, 0, count, LabelDepthOrder.Instance);
-        for (var i = 0; i < count; i++)
-        {
-            ref var l = ref labels[i];
-            var label = l.Label;
-            var color = Color.Lerp(label.Color, new Color(fogColor.X, fogColor.Y, fogColor.Z, label.Color.A), l.Fog);
-            color = color.WithAlpha(color.A * l.Shown);
-            var outline = label.OutlineColor;
-            outline = outline.WithAlpha(outline.A * (1f - l.Fog) * l.Shown);
-            text.DrawBlock(label.Text, l.Point, Vector2.Zero, l.Height, label.Align, color.ToRaylib(), label.Outline * l.Height, outline.ToRaylib());
-            Stats.LabelsDrawn++;
-            l.Label = null!;
-        }
-    }
-
-    /// <summary>Labels behind the shield object whose text would land on it show faintly.</summary>
-    private void ShieldLabels(in Matrix4x4 view, in Matrix4x4 projection, int width, int height, float tanHalf, Camera camera, int count)
-    {
-        var shield = RenderSettings.LabelShield;
-        if (shield == null || !shield.GameObject.IsAlive || !shield.GameObject.ActiveInHierarchy || RenderSettings.LabelShieldRadius <= 0f) return;
-        var centre = shield.Position + RenderSettings.LabelShieldCenter;
-        var depth = Vector3.Dot(centre - cameraPosition, cameraForward);
-        if (depth <= camera.NearClip) return;
-        var point = ViewMath.ToPixels(view, projection, centre, new Vector2(width, height));
-        var at = new Vector2(point.X, height - point.Y);
-        var radius = camera.Orthographic
-            ? RenderSettings.LabelShieldRadius * height / (2f * camera.OrthographicSize)
-            : RenderSettings.LabelShieldRadius * height / (2f * depth * tanHalf);
-        for (var i = 0; i < count; i++)
-        {
-            ref var l = ref labels[i];
-            if (l.Depth <= depth) continue;
-            // The text's own half height counts, so a label that would only touch the runner's edge fades too.
-            if (Vector2.Distance(l.Point, at) < radius + l.Height * 0.5f) l.Shown *= RenderSettings.ShieldedLabelAlpha;
-        }
-    }
-
-    /// <summary>Labels whose text would land on a shielding heads-up element show faintly.</summary>
-    private void ShieldLabelsByScreens(int height, int count)
-    {
-        var shields = RenderRegistry.LabelShields;
-        if (shields.Count == 0) return;
-        for (var i = 0; i < count; i++)
-        {
-            ref var l = ref labels[i];
-            var (textWidth, lines) = text.MeasureBlock(l.Label.Text, l.Height);
-            var half = new Vector2(textWidth / 2f, l.Height * lines / 2f);
-            // The label's anchor is the text's centre, its left end or its right end; screens count y up.
-            var centre = new Vector2(l.Label.Align switch
-            {
-                TextAlign.Left => l.Point.X + half.X,
-                TextAlign.Right => l.Point.X - half.X,
-                _ => l.Point.X,
-            }, height - l.Point.Y);
-            for (var k = 0; k < shields.Count; k++)
-            {
-                if (!shields[k].IsShown || !shields[k].Covers(centre, half)) continue;
-                l.Shown *= RenderSettings.ShieldedLabelAlpha;
-                break;
-            }
-        }
-    }
-
-    private sealed class LabelDepthOrder : IComparer<LabelToDraw>
-    {
-        public static readonly LabelDepthOrder Instance = new();
-        public int Compare(LabelToDraw a, LabelToDraw b) => b.Depth.CompareTo(a.Depth);
-    }
 
     public void Dispose()
     {

@@ -41,13 +41,25 @@ public sealed class WorldLabelShield : Component
         return true;
     }
 
-    /// <summary>Whether a text box (its centre and half size in screen pixels, y up) overlaps the element.</summary>
-    public bool Covers(Vector2 centre, Vector2 halfSize)
+    /// <summary>
+    /// The share of a text box's area at which a label is drawn fully faint; a label that only begins to
+    /// slide under the element fades part of the way, so it fades smoothly as it moves.
+    /// </summary>
+    public const float FullFadeShare = 0.1f;
+
+    /// <summary>How much of a text box (its centre and half size in screen pixels, y up) lies on the element: 0 to 1.</summary>
+    public float CoveredShare(Vector2 centre, Vector2 halfSize)
     {
-        if (!TryGetScreenBounds(out var min, out var max)) return false;
-        return centre.X + halfSize.X > min.X && centre.X - halfSize.X < max.X
-            && centre.Y + halfSize.Y > min.Y && centre.Y - halfSize.Y < max.Y;
+        if (halfSize.X <= 0f || halfSize.Y <= 0f || !TryGetScreenBounds(out var min, out var max)) return 0f;
+        var width = MathF.Min(centre.X + halfSize.X, max.X) - MathF.Max(centre.X - halfSize.X, min.X);
+        var height = MathF.Min(centre.Y + halfSize.Y, max.Y) - MathF.Max(centre.Y - halfSize.Y, min.Y);
+        if (width <= 0f || height <= 0f) return 0f;
+        return width * height / (4f * halfSize.X * halfSize.Y);
     }
+
+    /// <summary>How much of a label still shows with the given share of its text on the element.</summary>
+    public static float VisibilityFor(float coveredShare) =>
+        1f - (1f - RenderSettings.ShieldedLabelAlpha) * Math.Clamp(coveredShare / FullFadeShare, 0f, 1f);
 
     internal override void OnLive() => RenderRegistry.Add(this);
     internal override void OnDead() => RenderRegistry.Remove(this);
