@@ -8,7 +8,7 @@ namespace Strata.Game.EndGame;
 public sealed class SingleMoneyController : Behaviour
 {
     public const float PickupMoney = 10f;
-    private const string PickupText = "10$";
+    private const string MoneySuffix = "$";
     private static readonly Vector3 TextOffset = new(0f, -1f, 5f);
 
     public Template? moneyBlast;
@@ -21,7 +21,7 @@ public sealed class SingleMoneyController : Behaviour
         var at = Transform.Position;
         if (moneyBlast != null) Instantiate(moneyBlast, at, Quaternion.Identity);
         sparkle?.GameObject.SetActive(false);
-        DamageNumberManager.instance!.SpawnDamageNumberForCollectable(at + TextOffset, true, PickupText);
+        DamageNumberManager.instance!.SpawnPickupAmount(at + TextOffset, PickupMoney, MoneySuffix);
         RunCounters.Add("moneyEarned", (long)PickupMoney);
         RunCounters.Add("pickupsCollected");
         Destroy(GameObject);

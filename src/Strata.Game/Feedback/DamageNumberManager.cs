@@ -1,3 +1,4 @@
+using System.Globalization;
 using Strata.Game.Player;
 
 namespace Strata.Game.Feedback;
@@ -17,6 +18,12 @@ public sealed class DamageNumberManager : Behaviour
     /// <summary>The developer key that shows a "Fire Rate" text ahead of the runner.</summary>
     public const Key FireRateKey = Key.E;
     private const float FireRateTextAhead = 2.5f;
+
+    /// <summary>Pickups taken closer together than this count up in one text instead of piling texts on each other.</summary>
+    public const float StreakSeconds = 0.6f;
+    private FloatingText? streakText;
+    private float streakAmount;
+    private float streakTime;
 
     public static DamageNumberManager? instance => Singleton.Read(_instance);
 
@@ -45,6 +52,21 @@ public sealed class DamageNumberManager : Behaviour
         var text = Spawn(0, position);
         text?.Show(value, isGreen ? colorGreen : colorRed);
         return text;
+    }
+
+    /// <summary>
+    /// A green amount for a pickup ("10$"). One taken within <see cref="StreakSeconds"/> of the last adds to it: the
+    /// last text goes and one with the sum ("20$", "30$", ...) pops up at the new place, so a row of pickups reads
+    /// as one count going up.
+    /// </summary>
+    public FloatingText? SpawnPickupAmount(Vector3 position, float amount, string suffix)
+    {
+        var continues = streakText is { IsAlive: true } && Time.time - streakTime <= StreakSeconds;
+        streakAmount = continues ? streakAmount + amount : amount;
+        if (continues) Destroy(streakText!.GameObject);
+        streakTime = Time.time;
+        streakText = SpawnDamageNumberForCollectable(position, true, streakAmount.ToString("0", CultureInfo.CurrentCulture) + suffix);
+        return streakText;
     }
 
     /// <summary>A number between two texts, at a target (or here when the target is gone).</summary>

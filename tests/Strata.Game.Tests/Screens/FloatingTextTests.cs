@@ -34,6 +34,27 @@ public sealed class FloatingTextTests : ScreensTest
     }
 
     [Fact]
+    public void PickupsInQuickSuccessionCountUpInOneTextAndAPauseStartsAgain()
+    {
+        Level.Launch(Host);
+        var first = Manager.SpawnPickupAmount(new Vector3(0, 0, 1), 10f, "$")!;
+        Host.RunFor(0.2f);
+        var second = Manager.SpawnPickupAmount(new Vector3(0, 0, 2), 10f, "$")!;
+        Host.RunFor(0.2f);
+        var third = Manager.SpawnPickupAmount(new Vector3(0, 0, 3), 10f, "$")!;
+        Assert.Equal("30$", third.label.Text);
+        Assert.Equal(new Vector3(0, 0, 3), third.Transform.Position);
+        Host.Step();
+        Assert.False(first.IsAlive);
+        Assert.False(second.IsAlive);
+
+        Host.RunFor(DamageNumberManager.StreakSeconds + 0.1f);
+        var later = Manager.SpawnPickupAmount(new Vector3(0, 0, 9), 10f, "$")!;
+        Assert.Equal("10$", later.label.Text);
+        Assert.True(third.IsAlive, "a text past the streak finishes its own rise");
+    }
+
+    [Fact]
     public void ASecondManagerRemovesItselfAndTextsKeepTheFirstsColours()
     {
         Level.Launch(Host);
