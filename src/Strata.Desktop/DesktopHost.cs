@@ -10,6 +10,8 @@ namespace Strata.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     private const float LongestFrame = 0.1f;
+    /// <summary>How often a minimised window looks whether it has been brought back.</summary>
+    private const double MinimizedPollSeconds = 0.05;
 
     private readonly TextureCache textures;
     private readonly TextDrawer text;
@@ -117,6 +119,15 @@ public sealed class DesktopHost : IDisposable
     {
         if (closed || closeRequested || RL.WindowShouldClose()) return false;
         if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (RL.IsWindowMinimized())
+        {
+            // A minimised game waits: the runner would otherwise play the level on its own, out of sight. The
+            // first frame back steps like a first frame, not by the whole time away.
+            RL.PollInputEvents();
+            RL.WaitTime(MinimizedPollSeconds);
+            firstFrame = true;
+            return true;
+        }
         ApplyFrameRate();
         InputFeeder.Feed();
         var dt = firstFrame ? 1f / Math.Max(appliedFrameRate, 60) : Math.Clamp(RL.GetFrameTime(), 0f, LongestFrame);
