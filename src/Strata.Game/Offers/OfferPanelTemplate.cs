@@ -18,6 +18,12 @@ public static class OfferPanelTemplate
     private const string AcceptCaption = "UPGRADE";
     private const string NoThanksCaption = "No, thanks";
     private const string RaisedCaption = "UPGRADED!";
+    /// <summary>
+    /// In a landscape window the upgrade row stands taller on this canvas (it keeps its phone size), so the
+    /// pop-up and its no-thanks link rise and shrink a little to stay above it.
+    /// </summary>
+    private static readonly Vector2 LandscapeOffset = new(0, 300);
+    private const float LandscapeScale = 0.9f;
 
     public static RewardedPanelController Build(ScreensLook look, bool isNoThanksOpen)
     {
@@ -25,8 +31,10 @@ public static class OfferPanelTemplate
         var root = Fill(canvas.Transform, "OfferPopUp").GameObject;
         // The shade takes every touch, so a tap beside the pop-up does not start the run.
         Backdrop(root.Transform, "Shade", Shade, catchesPointer: true);
+        var layout = Fill(root.Transform, "Layout");
+        layout.GameObject.AddComponent(new LandscapeShift { landscapeOffset = LandscapeOffset, landscapeScale = LandscapeScale });
         var accent = Color.Hex(look.victoryColor);
-        var body = Panel(root.Transform, "RewardPopUp", Center, new Vector2(0, 80), BodySize, Color.Hex(look.panelColor), pivot: Center);
+        var body = Panel(layout.Transform, "RewardPopUp", Center, new Vector2(0, 80), BodySize, Color.Hex(look.panelColor), pivot: Center);
         body.CornerRoundness = 0.12f;
         body.OutlineColor = accent;
         body.OutlineWidth = 12f;
@@ -39,7 +47,7 @@ public static class OfferPanelTemplate
         movie.RingThickness = 0.32f;
         Panel(movie.Transform, "Dot", Center, Vector2.Zero, new Vector2(34, 34), Color.White, ImageShape.Circle);
 
-        var no = Panel(root.Transform, "NoThanksButton", Center, new Vector2(0, -490), new Vector2(420, 100), new Color(0, 0, 0, 0.001f), catchesPointer: true, pivot: Center);
+        var no = Panel(layout.Transform, "NoThanksButton", Center, new Vector2(0, -490), new Vector2(420, 100), new Color(0, 0, 0, 0.001f), catchesPointer: true, pivot: Center);
         var noButton = no.GameObject.AddComponent<Button>();
         FillText(no.Transform, "Caption", NoThanksCaption, 58, Color.White.WithAlpha(0.85f));
 

@@ -50,6 +50,8 @@ public static class InGameScreenTemplate
             var x = (i - (count - 1) / 2f) * UpgradeCardTemplate.CardSpacing;
             buttons.Add(UpgradeCardTemplate.Build(row.Transform, look, upgrades.items[i], i, new Vector2(x, UpgradeCardTemplate.CardSize.Y / 2f)));
         }
+        // In a landscape window the cards part to the corners, clear of the runner in the middle.
+        row.GameObject.AddComponent(new LandscapeSplitRow { cards = buttons.Select(b => b.GetComponent<RectTransform>()!).ToList() });
         return canvas;
     }
 

@@ -14,6 +14,8 @@ public static class StartScreenTemplate
         var track = Panel(canvas.Transform, "SwipeTrack", Bottom, new Vector2(0, 520), new Vector2(2 * look.swipeHintRange + 140, 36),
             Color.White.WithAlpha(0.45f), ImageShape.RoundedRectangle, pivot: Center);
         track.CornerRoundness = 0.5f;
+        // A landscape window shows the runner lower on this canvas: the hint drops to stay under its feet.
+        track.GameObject.AddComponent(new LandscapeShift { landscapeOffset = new Vector2(0, -220) });
         var knob = Panel(track.Transform, "Finger", Center, Vector2.Zero, new Vector2(120, 120), Color.White, ImageShape.Circle);
         knob.OutlineColor = Outline;
         knob.OutlineWidth = 8f;

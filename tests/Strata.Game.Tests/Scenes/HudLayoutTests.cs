@@ -70,14 +70,34 @@ public sealed class HudLayoutTests : GameTest
         Host.Step();
         Assert.All(block, part => Assert.True(Bounds(part.Rect).Max.X < 1280 * 0.4f, $"{part.Name} reaches {Bounds(part.Rect).Max.X}"));
         Assert.Empty(Problems(HudParts.Select(name => Find(name, victory: false)).ToList()));
+        // The upgrade cards part to the corners, so the runner standing in the middle stays in sight.
+        var cards = Enumerable.Range(0, 4).Select(i => Find("Upgrade" + i, victory: false)).ToList();
+        Assert.All(cards, card => Assert.True(Bounds(card.Rect).Max.X < 1280 * 0.35f || Bounds(card.Rect).Min.X > 1280 * 0.65f,
+            $"{card.Name} spans {Bounds(card.Rect).Min.X}..{Bounds(card.Rect).Max.X}, in the middle"));
 
         Input.SetScreenSize(540, 960);
         Host.Step();
         Assert.All(block, part => Assert.Equal(270f, Middle(part), 1));
+        Assert.Empty(Problems(HudParts.Select(name => Find(name, victory: false)).ToList()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheOfferPopUpAndItsNoThanksLinkStayOnScreenClearOfTheUpgradeCards(int width, int height)
+    {
+        LoadLevelScene(width, height);
+        Find("OfferPopUp", victory: false).Rect.GameObject.SetActive(true);
+        Host.Step();
+        var popUp = new[] { "RewardPopUp", "NoThanksButton" }.Select(name => Find(name, victory: false)).ToList();
+        var problems = Problems(popUp);
+        foreach (var part in popUp)
+            for (var i = 0; i < 4; i++)
+                if (Overlap(Bounds(part.Rect), Bounds(Find("Upgrade" + i, victory: false).Rect))) problems.Add($"{part.Name} overlaps Upgrade{i}");
+        Assert.Empty(problems);
     }
 
     [Fact]
-    public void TheMemberPanelStandsAtTheRightEdgeInALandscapeWindowClearOfTheHudAndReturnsAboveTheRowUpright()
+    public void TheMemberPanelStandsBesideTheRunnerUprightAndAtTheRightEdgeInALandscapeWindowClearOfTheHud()
     {
         LoadLevelScene(540, 960);
         // The panel shows from the second level on; shown here by hand on the first level's screen.
@@ -87,6 +107,7 @@ public sealed class HudLayoutTests : GameTest
         var upright = Bounds(panel.Rect);
         var row = Bounds(Find("UpgradeRow", victory: false).Rect);
         Assert.True(upright.Min.Y > row.Max.Y, $"upright the panel stands above the row: {upright.Min.Y} over {row.Max.Y}");
+        Assert.True(upright.Max.X < 540 * 0.35f, $"upright the panel reaches {upright.Max.X}, over the runner in the middle");
 
         Input.SetScreenSize(1280, 720);
         Host.Step();

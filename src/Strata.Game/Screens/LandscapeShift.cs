@@ -1,0 +1,41 @@
+namespace Strata.Game.Screens;
+
+/// <summary>
+/// Moves a group by a set amount, and scales it, while the window is landscape: a canvas fitted to the height
+/// of a wide window leaves less room between the top of the screen and the upgrade row than an upright one,
+/// so a tall pop-up rises and shrinks a little to stay clear of the row. Upright it stays where the template
+/// put it.
+/// </summary>
+public sealed class LandscapeShift : Behaviour
+{
+    /// <summary>Added to the group's position in landscape, in canvas units.</summary>
+    public Vector2 landscapeOffset;
+    /// <summary>The group's size in landscape, as a fraction of its own.</summary>
+    public float landscapeScale = 1f;
+    private RectTransform rect = null!;
+    private Vector2 uprightPosition;
+    private Vector3 uprightScale;
+    private bool? landscape;
+
+    protected override void Awake()
+    {
+        rect = GetComponent<RectTransform>()!;
+        uprightPosition = rect.AnchoredPosition;
+        uprightScale = Transform.LocalScale;
+    }
+
+    protected override void OnEnable() => Apply();
+
+    // Checked every frame: the window can be resized or go fullscreen at any time.
+    protected override void Update() => Apply();
+
+    private void Apply()
+    {
+        var screen = Input.ScreenSize;
+        var wide = screen.X > screen.Y;
+        if (wide == landscape) return;
+        landscape = wide;
+        rect.AnchoredPosition = wide ? uprightPosition + landscapeOffset : uprightPosition;
+        Transform.LocalScale = wide ? uprightScale * landscapeScale : uprightScale;
+    }
+}
