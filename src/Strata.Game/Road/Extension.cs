@@ -28,4 +28,16 @@ public static class Extension
         if (index <= 0) return 0;
         return index / LayersPerKind % (kindCount - 1) + 1;
     }
+
+    /// <summary>
+    /// How many layers of the same kind lie between a piece at depth <paramref name="index"/> and the top of the
+    /// ground it is dug from (the road's surface at <paramref name="surfaceIndex"/>, or the first layer of its
+    /// band when that lies lower): 0 for what the runner sees first, one more for each layer down the band.
+    /// </summary>
+    public static int GetLayerInBand(int index, int surfaceIndex)
+    {
+        if (index <= 0) return 0;
+        var bandTop = index < LayersPerKind ? 1 : index - index % LayersPerKind;
+        return Math.Clamp(index - Math.Max(bandTop, surfaceIndex), 0, LayersPerKind - 1);
+    }
 }

@@ -5,18 +5,32 @@ namespace Strata.Game.Road;
 
 /// <summary>
 /// One kind of ground piece, by depth band: earth near the surface, then rock that darkens and changes hue
-/// further down. All pieces of a kind share one material and are drawn as one instanced batch.
+/// further down. Below the ground's top, each layer of a band is a little darker than the one above it, so a
+/// dug hole reads as a hole even where the next layer is of the same kind; the pieces of one shade share one
+/// material.
 /// </summary>
 public sealed class PieceKindData : IContentRecord
 {
     public string name = "";
     public string color = "#FFFFFF";
 
+    /// <summary>How much of its colour a layer keeps against the layer above it in the same band.</summary>
+    public const float LayerShade = 0.86f;
+
     private Template? template;
-    private Material? material;
+    private readonly Material?[] layerMaterials = new Material?[Extension.LayersPerKind];
 
     [JsonIgnore] public Template Template => template ??= PieceTemplate.Create(this);
-    [JsonIgnore] public Material Material => material ??= new Material($"Piece {name}", Color.Hex(color));
+    /// <summary>The top layer's material: the kind's own colour.</summary>
+    [JsonIgnore] public Material Material => LayerMaterial(0);
+
+    /// <summary>The material of a piece <paramref name="layer"/> layers down its band (<see cref="Extension.GetLayerInBand"/>): darker the deeper it is.</summary>
+    public Material LayerMaterial(int layer)
+    {
+        layer = Math.Clamp(layer, 0, Extension.LayersPerKind - 1);
+        if (layerMaterials[layer] is { } made) return made;
+        return layerMaterials[layer] = new Material($"Piece {name} {layer}", Color.Hex(color) * MathF.Pow(LayerShade, layer));
+    }
 
     public void Validate(ContentValidator check)
     {

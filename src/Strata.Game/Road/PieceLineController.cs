@@ -44,9 +44,8 @@ public sealed class PieceLineController : Behaviour
     /// <summary>Adds a piece of the depth's kind as the line's deepest piece.</summary>
     public void CreatePiece(int index)
     {
-        var piece = PiecePool.Instance!.Spawn(Extension.GetPieceIndex(index), Transform, new Vector3(0, -yDistance * index, 0));
+        var piece = PiecePool.Instance!.Spawn(index, RoadController.SurfaceIndex, Transform, new Vector3(0, -yDistance * index, 0));
         pieceControllers.Add(piece);
-        piece.Depth = index;
         SetGem();
     }
 

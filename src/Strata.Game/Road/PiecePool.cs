@@ -18,21 +18,24 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
         // Taken as children of the pool, then all given back at once, as lines would.
         var spawned = new List<PieceController>(FillDepths * FillPerDepth);
         for (var index = 1; index <= FillDepths; index++)
-        {
-            var kind = Extension.GetPieceIndex(index);
-            for (var i = 0; i < FillPerDepth; i++) spawned.Add(Spawn(kind, Transform, Vector3.Zero));
-        }
+            for (var i = 0; i < FillPerDepth; i++) spawned.Add(Spawn(index, index, Transform, Vector3.Zero));
         foreach (var piece in spawned) Despawn(piece);
     }
 
-    /// <summary>A piece of <paramref name="kind"/> as an active child of <paramref name="parent"/> at a local position.</summary>
-    public PieceController Spawn(int kind, Transform parent, Vector3 localPosition)
+    /// <summary>
+    /// A piece for depth index <paramref name="depth"/> of ground whose top is at <paramref name="surfaceDepth"/>
+    /// (of that depth's kind, in its layer's shade) as an active child of <paramref name="parent"/> at a local position.
+    /// </summary>
+    public PieceController Spawn(int depth, int surfaceDepth, Transform parent, Vector3 localPosition)
     {
-        var template = GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList[kind].Template;
-        var piece = ObjectPool.Spawn<PieceController>(template, parent.TransformPoint(localPosition), parent.Rotation, parent);
+        var kind = Extension.GetPieceIndex(depth);
+        var data = GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList[kind];
+        var piece = ObjectPool.Spawn<PieceController>(data.Template, parent.TransformPoint(localPosition), parent.Rotation, parent);
         // Exactly on its layer, whatever rounding the world placement brought.
         piece.Transform.LocalPosition = localPosition;
         piece.Kind = kind;
+        piece.Depth = depth;
+        piece.runtimeHandler.SetLook(Mesh.Cube, data.LayerMaterial(Extension.GetLayerInBand(depth, surfaceDepth)));
         return piece;
     }
 

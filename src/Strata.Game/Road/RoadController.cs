@@ -40,6 +40,12 @@ public sealed class RoadController : Behaviour, IDamageable
     // While a strike digs, new layers wait for the strike's own refresh.
     private bool striking;
 
+    /// <summary>
+    /// The depth index of the first layer made since the road was laid or last sank: the top of its ground,
+    /// which pieces are shaded down from.
+    /// </summary>
+    internal int SurfaceIndex { get; private set; } = -1;
+
     /// <summary>The depth index of the road's intact surface; 0 once every line is dug.</summary>
     public int Index => pieceLineControllers.Count == 0 ? 0 : firstIndex - pieceLineControllers[0].ActivePieceCount;
 
@@ -59,6 +65,7 @@ public sealed class RoadController : Behaviour, IDamageable
 
     protected override void Start()
     {
+        SurfaceIndex = firstIndex;
         foreach (var line in pieceLineControllers)
         {
             line.RoadController = this;
@@ -83,6 +90,7 @@ public sealed class RoadController : Behaviour, IDamageable
     public void AddPieces(int count)
     {
         if (count <= 0) return;
+        if (SurfaceIndex < 0) SurfaceIndex = firstIndex;
         for (var layer = 0; layer < count; layer++)
         {
             foreach (var line in pieceLineControllers) line.CreatePiece(firstIndex);
@@ -147,6 +155,7 @@ public sealed class RoadController : Behaviour, IDamageable
     {
         var c = FirstLineChildren();
         foreach (var line in pieceLineControllers) line.RemovePieceForUpgrade();
+        SurfaceIndex = -1;
         AddPieces(1);
         OnChangeRoadDepthIndex?.Invoke(firstIndex);
         if (stageController != null) stageController.AllIndex = firstIndex - c;
@@ -160,6 +169,7 @@ public sealed class RoadController : Behaviour, IDamageable
     {
         var c = FirstLineChildren();
         foreach (var line in pieceLineControllers) line.RemovePieceForTween(count);
+        SurfaceIndex = -1;
         AddPieces(1, count - c);
         OnChangeRoadDepthIndex?.Invoke(firstIndex);
         if (stageController != null) stageController.AllIndex = firstIndex - c;

@@ -22,6 +22,19 @@ public sealed class ExtensionTests : RoadTest
     public void DepthsAreBandedInFoursBelowTheSurfaceAndWrapPastTheLastKind(int depth, int kinds, int kind)
         => Assert.Equal(kind, Extension.GetPieceIndex(depth, kinds));
 
+    [Theory]
+    // depth, the ground's top, layers down the band
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 0)]   // the first band starts under the surface
+    [InlineData(3, 0, 2)]
+    [InlineData(4, 0, 0)]   // a new kind starts bright
+    [InlineData(7, 0, 3)]
+    [InlineData(6, 5, 1)]   // a road laid deeper (the depth upgrade) is bright on top
+    [InlineData(8, 5, 0)]
+    [InlineData(2, 9, 0)]   // above the top: never darker than the top
+    public void PiecesDarkenDownTheirBandFromTheTopOfTheGround(int depth, int surface, int layer)
+        => Assert.Equal(layer, Extension.GetLayerInBand(depth, surface));
+
     [Fact]
     public void TheRoadDataDecidesHowManyKindsThereAre()
     {

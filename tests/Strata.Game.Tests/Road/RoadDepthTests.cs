@@ -1,3 +1,4 @@
+using Strata.Game.Frame;
 using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Road;
@@ -97,6 +98,24 @@ public sealed class RoadDepthTests : RoadTest
         Assert.Same(piece, line.pieceControllers[0]);
         Assert.Equal(new Vector3(0.6f, 0.35f, 0.6f), piece.Transform.LocalScale);
         Assert.True(piece.runtimeHandler.enabled);
+    }
+
+    [Fact]
+    public void EachLayerOfABandIsDarkerThanTheOneAboveAndANewBandStartsAtItsKindsColour()
+    {
+        var road = MakeRoad(rows: 1);
+        var line = LineAt(road, 0, 0);
+        // Depths 4 to 8: a whole band of one kind, then the first layer of the next; a piece lent out again
+        // for another depth takes that depth's shade.
+        line.RemovePieceForTween(3);
+        Host.RunFor(1f);
+        for (var depth = 4; depth <= 8; depth++) line.CreatePiece(depth);
+        float Brightness(PieceController p) => p.runtimeHandler.Material.Color.R + p.runtimeHandler.Material.Color.G + p.runtimeHandler.Material.Color.B;
+        var band = line.pieceControllers.Take(4).ToList();
+        for (var i = 1; i < band.Count; i++) Assert.True(Brightness(band[i]) < Brightness(band[i - 1]), $"depth {4 + i} is not darker than the one above");
+        var kinds = GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList;
+        Assert.Equal(kinds[Extension.GetPieceIndex(4)].Material.Color, band[0].runtimeHandler.Material.Color);
+        Assert.Equal(kinds[Extension.GetPieceIndex(8)].Material.Color, line.pieceControllers[4].runtimeHandler.Material.Color);
     }
 
     private static List<int> RecordSurfaces(RoadController road)
