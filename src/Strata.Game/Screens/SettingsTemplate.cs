@@ -30,8 +30,9 @@ public static class SettingsTemplate
         panel.CornerRoundness = 0.15f;
         panel.OutlineColor = accent;
         panel.OutlineWidth = 10f;
-        var toggle = Toggle(panel.Transform, "Haptic", "Haptic On", accent, new Vector2(0, 70), out var caption, out var icon);
-        var soundToggle = Toggle(panel.Transform, "Sound", "Sound On", accent, new Vector2(0, -130), out var soundCaption, out var soundIcon);
+        Text(panel.Transform, "Title", "SETTINGS", 70, Color.Hex(look.textColor), Top, new Vector2(0, -50), new Vector2(600, 90));
+        var toggle = Toggle(panel.Transform, "Haptic", "Haptic On", accent, new Vector2(0, 45), out var caption, out var icon);
+        var soundToggle = Toggle(panel.Transform, "Sound", "Sound On", accent, new Vector2(0, -155), out var soundCaption, out var soundIcon);
         var close = RoundButton(panel.Transform, "CloseButton", "X", Color.Hex(look.retryButtonColor), TopRight, new Vector2(30, 30), new Vector2(110, 110), out _, pivot: new Vector2(0.5f, 0.5f), fontSize: 64);
         ((Image)close.TargetGraphic!).CornerRoundness = 0.5f;
 
