@@ -5,14 +5,13 @@ namespace Strata.Game.Screens;
 /// while the window is landscape, and back to the top middle when it is not: in a wide window the road ahead
 /// runs up the middle of the screen, where the block would cover the doors' boards.
 /// </summary>
-public sealed class LandscapeLayout : Behaviour
+public sealed class LandscapeLayout : OrientationLayout
 {
     /// <summary>How far the block's middle is from the canvas's left edge in landscape, in canvas units.</summary>
     public float landscapeCentreX = 380f;
     public List<RectTransform> parts = new();
     private readonly List<Vector2> portraitPositions = new();
     private Canvas? canvas;
-    private bool? landscape;
 
     protected override void Awake()
     {
@@ -20,17 +19,10 @@ public sealed class LandscapeLayout : Behaviour
         foreach (var part in parts) portraitPositions.Add(part.AnchoredPosition);
     }
 
-    protected override void Start() => Apply();
+    protected override bool CanApply => canvas != null;
 
-    // Checked every frame: the window can be resized or go fullscreen at any time.
-    protected override void Update() => Apply();
-
-    private void Apply()
+    protected override void Apply(bool wide)
     {
-        var size = Input.ScreenSize;
-        var wide = size.X > size.Y;
-        if (wide == landscape || canvas == null) return;
-        landscape = wide;
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];

@@ -6,7 +6,7 @@ namespace Strata.Game.Screens;
 /// so a tall pop-up rises and shrinks a little to stay clear of the row. Upright it stays where the template
 /// put it.
 /// </summary>
-public sealed class LandscapeShift : Behaviour
+public sealed class LandscapeShift : OrientationLayout
 {
     /// <summary>Added to the group's position in landscape, in canvas units.</summary>
     public Vector2 landscapeOffset;
@@ -15,7 +15,6 @@ public sealed class LandscapeShift : Behaviour
     private RectTransform rect = null!;
     private Vector2 uprightPosition;
     private Vector3 uprightScale;
-    private bool? landscape;
 
     protected override void Awake()
     {
@@ -24,17 +23,8 @@ public sealed class LandscapeShift : Behaviour
         uprightScale = Transform.LocalScale;
     }
 
-    protected override void OnEnable() => Apply();
-
-    // Checked every frame: the window can be resized or go fullscreen at any time.
-    protected override void Update() => Apply();
-
-    private void Apply()
+    protected override void Apply(bool wide)
     {
-        var screen = Input.ScreenSize;
-        var wide = screen.X > screen.Y;
-        if (wide == landscape) return;
-        landscape = wide;
         rect.AnchoredPosition = wide ? uprightPosition + landscapeOffset : uprightPosition;
         Transform.LocalScale = wide ? uprightScale * landscapeScale : uprightScale;
     }

@@ -5,7 +5,7 @@ namespace Strata.Game.Screens;
 /// stands a little smaller at the right edge of the screen, under the money counter, clear of the doors the
 /// road shows ahead. An upright window keeps it where the template put it.
 /// </summary>
-public sealed class LandscapeSidePlacement : Behaviour
+public sealed class LandscapeSidePlacement : OrientationLayout
 {
     /// <summary>The panel's size in landscape, as a fraction of its own.</summary>
     public float landscapeScale = 0.8f;
@@ -15,8 +15,6 @@ public sealed class LandscapeSidePlacement : Behaviour
     private Canvas? canvas;
     private Vector2 uprightPosition;
     private Vector3 uprightScale;
-    private Vector2 placedFor;
-    private bool? landscape;
 
     protected override void Awake()
     {
@@ -26,19 +24,12 @@ public sealed class LandscapeSidePlacement : Behaviour
         uprightScale = Transform.LocalScale;
     }
 
-    protected override void OnEnable() => Apply();
+    protected override bool FollowsLandscapeSize => true;
 
-    // Checked every frame: the window can be resized or go fullscreen at any time.
-    protected override void Update() => Apply();
+    protected override bool CanApply => canvas != null && rect.ParentRect != null;
 
-    private void Apply()
+    protected override void Apply(bool wide)
     {
-        if (canvas == null || rect.ParentRect is not { } row) return;
-        var screen = Input.ScreenSize;
-        var wide = screen.X > screen.Y;
-        if (wide == landscape && (!wide || screen == placedFor)) return;
-        landscape = wide;
-        placedFor = screen;
         if (!wide)
         {
             rect.AnchoredPosition = uprightPosition;
@@ -49,10 +40,10 @@ public sealed class LandscapeSidePlacement : Behaviour
         // Where the panel's anchor lies on the canvas now, and where its pivot must go so its top right corner
         // sits at the margin from the canvas's top right corner.
         var size = rect.SizeDelta * landscapeScale;
-        var canvasSize = canvas.Size;
+        var canvasSize = canvas!.Size;
         var topRight = canvasSize - landscapeMargin;
         var pivot = new Vector2(topRight.X - size.X * (1f - rect.Pivot.X), topRight.Y - size.Y * (1f - rect.Pivot.Y));
-        var anchor = AnchorOnCanvas(row, rect.AnchorMin);
+        var anchor = AnchorOnCanvas(rect.ParentRect!, rect.AnchorMin);
         rect.AnchoredPosition = pivot - anchor;
     }
 

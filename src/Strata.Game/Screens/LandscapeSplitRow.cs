@@ -6,15 +6,13 @@ namespace Strata.Game.Screens;
 /// keep their phone size there and would cover it). Upright the cards stand side by side as built. The row is
 /// centred on its canvas; only the cards move, so what hangs on the row keeps its place.
 /// </summary>
-public sealed class LandscapeSplitRow : Behaviour
+public sealed class LandscapeSplitRow : OrientationLayout
 {
     /// <summary>From the screen's side to the outer card's edge in landscape, in canvas units.</summary>
     public float edgeMargin = 30f;
     public List<RectTransform> cards = new();
     private readonly List<Vector2> uprightPositions = new();
     private Canvas? canvas;
-    private Vector2 placedFor;
-    private bool? landscape;
 
     protected override void Awake()
     {
@@ -22,22 +20,15 @@ public sealed class LandscapeSplitRow : Behaviour
         foreach (var card in cards) uprightPositions.Add(card.AnchoredPosition);
     }
 
-    protected override void OnEnable() => Apply();
+    protected override bool FollowsLandscapeSize => true;
 
-    // Checked every frame: the window can be resized or go fullscreen at any time.
-    protected override void Update() => Apply();
+    protected override bool CanApply => canvas != null && cards.Count >= 2;
 
-    private void Apply()
+    protected override void Apply(bool wide)
     {
-        if (canvas == null || cards.Count < 2) return;
-        var screen = Input.ScreenSize;
-        var wide = screen.X > screen.Y;
-        if (wide == landscape && (!wide || screen == placedFor)) return;
-        landscape = wide;
-        placedFor = screen;
         var spacing = uprightPositions[1].X - uprightPositions[0].X;
         var firstRight = (cards.Count + 1) / 2;
-        var halfWidth = canvas.Size.X / 2f;
+        var halfWidth = canvas!.Size.X / 2f;
         for (var i = 0; i < cards.Count; i++)
         {
             var upright = uprightPositions[i];
