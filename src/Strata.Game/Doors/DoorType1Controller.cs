@@ -186,8 +186,7 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
         player.AddDoorValue(doorType, ValueFor(mainValue, player.FireRate));
         RunCounters.Add("fireDoorsPassed");
         CloseTheDoor();
-        var at = other.Transform.Position + new Vector3(0f, 0f, TextAhead);
-        DamageNumberManager.instance?.SpawnDamageNumberForCollectable(at, mainValue > 0f, PassText());
+        DamageNumberManager.instance?.SpawnAhead(other.Transform, TextAhead, mainValue > 0f, PassText());
         HapticManager.Instance?.Success();
         SoundManager.DoorPassed(mainValue > 0f);
     }

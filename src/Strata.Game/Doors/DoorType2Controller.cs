@@ -77,7 +77,7 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
         if (!isDoorOpen || !other.CompareTag(PlayerTemplate.PlayerTag)) return;
         StopManipulated = false;
         CloseTheDoor();
-        SpawnDamageNumberPro(other.Transform.Position);
+        SpawnDamageNumberPro(other.Transform);
         HapticManager.Instance?.Success();
         // Rising or falling as its text is green or red.
         SoundManager.DoorPassed(mainValue > -1f);
@@ -117,8 +117,8 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
         MovementStop();
     }
 
-    private void SpawnDamageNumberPro(Vector3 position)
-        => DamageNumberManager.instance?.SpawnDamageNumberForCollectable(position + new Vector3(0f, 0f, TextAhead), mainValue > -1f, EarnText);
+    private void SpawnDamageNumberPro(Transform runner)
+        => DamageNumberManager.instance?.SpawnAhead(runner, TextAhead, mainValue > -1f, EarnText);
 
     private void ChangeShovel(GameObject old)
     {

@@ -43,8 +43,19 @@ public sealed class DamageNumberManager : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(FireRateKey) || MovementController.Instance is not { } movement) return;
-        var at = movement.HorizontalMovementObject.Position + new Vector3(0f, 0f, FireRateTextAhead);
-        SpawnDamageNumberForCollectable(at, true, "Fire Rate");
+        SpawnAhead(movement.HorizontalMovementObject, FireRateTextAhead, true, "Fire Rate");
+    }
+
+    /// <summary>
+    /// A text <paramref name="ahead"/> of a moving <paramref name="target"/> (the runner) that stays that far ahead
+    /// of it while it rises: a text left where the runner was would soon be beside the view, cut by its edge.
+    /// </summary>
+    public FloatingText? SpawnAhead(Transform target, float ahead, bool isGreen, string value)
+    {
+        var offset = new Vector3(0f, 0f, ahead);
+        var text = SpawnDamageNumberForCollectable(target.Position + offset, isGreen, value);
+        text?.Follow(target, offset);
+        return text;
     }
 
     public FloatingText? SpawnDamageNumberForCollectable(Vector3 position, bool isGreen, string value)

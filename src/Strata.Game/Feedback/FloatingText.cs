@@ -19,6 +19,8 @@ public sealed class FloatingText : Behaviour
 
     private const float PopPart = 0.1f;
     private Vector3 origin;
+    private Transform? follow;
+    private Vector3 followOffset;
     private float fullSize;
     private float age;
     private Color color = Color.White;
@@ -40,6 +42,15 @@ public sealed class FloatingText : Behaviour
         SetColor(textColor);
     }
 
+    /// <summary>Keeps the text at <paramref name="offset"/> from <paramref name="target"/> while it lives (it still rises), so it moves on with the runner.</summary>
+    public void Follow(Transform target, Vector3 offset)
+    {
+        follow = target;
+        followOffset = offset;
+        origin = target.Position + offset;
+        Transform.Position = origin;
+    }
+
     public void ShowNumber(int value, Color textColor) => Show(leftText + value + rightText, textColor);
 
     public void SetColor(Color textColor)
@@ -52,6 +63,7 @@ public sealed class FloatingText : Behaviour
     {
         if (finished) return;
         age += Time.deltaTime;
+        if (follow is { IsAlive: true }) origin = follow.Position + followOffset;
         var t = Math.Clamp(age / lifetime, 0f, 1f);
         // Out-quad rise: quick at first, settling at the top.
         var rise = 1f - (1f - t) * (1f - t);

@@ -55,6 +55,27 @@ public sealed class FloatingTextTests : ScreensTest
     }
 
     [Fact]
+    public void ATextAheadOfTheRunnerMovesOnWithItWhileItRises()
+    {
+        Level.Launch(Host);
+        var runner = new GameObject("Runner").Transform;
+        runner.Position = new Vector3(1.2f, 0f, 10f);
+        var text = Manager.SpawnAhead(runner, 5f, true, "Dig Rate +14")!;
+        Assert.Equal(new Vector3(1.2f, 0f, 15f), text.Transform.Position);
+
+        runner.Position = new Vector3(-0.5f, 0f, 14f);
+        Host.RunFor(text.lifetime * 0.5f);
+        Assert.Equal(-0.5f, text.Transform.Position.X, 3);
+        Assert.Equal(19f, text.Transform.Position.Z, 3);
+        Assert.True(text.Transform.Position.Y > 0.5f * text.riseDistance);
+
+        // A runner that is gone leaves the text where it was, to finish its rise.
+        GameObject.Destroy(runner.GameObject);
+        Host.RunFor(text.lifetime * 0.3f);
+        Assert.Equal(19f, text.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void ASecondManagerRemovesItselfAndTextsKeepTheFirstsColours()
     {
         Level.Launch(Host);
