@@ -158,15 +158,21 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
         greyed = true;
         if (box != null) box.enabled = false;
         movement?.MovementOpen(false);
+        var fade = GameObject.AddComponent<GreyedDoorFade>();
         foreach (var part in doorMeshDatas)
         {
             var grey = part.greenMaterial.Clone();
             grey.Color = Grey.WithAlpha(part.greenMaterial.Color.A);
             grey.Emission = Color.Black;
             part.doorMesh.SharedMaterial = grey;
+            fade.materials.Add(grey);
         }
-        if (mainValueText != null) mainValueText.Color = Grey;
-        if (headerText != null) headerText.Color = Grey;
+        foreach (var label in new[] { mainValueText, headerText })
+        {
+            if (label == null) continue;
+            label.Color = Grey;
+            fade.labels.Add(label);
+        }
     }
 
     protected override void OnTriggerEnter(Collider other)

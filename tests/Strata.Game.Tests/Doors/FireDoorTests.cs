@@ -162,9 +162,15 @@ public sealed class FireDoorTests : DiggingTest
         rig.Player.Player.Transform.LocalPosition = new Vector3(1.2f, 0f, 0f);
         Host.Steps(3);
         Assert.Equal(1f + 0.12f, rig.Controller.FireRate, 4);
+        Assert.Equal(grey, Board(right));
+        // Once the runner is past it, it fades so it cannot hide the runner from the view behind.
+        var carrier = rig.Player.Carrier.Transform;
+        carrier.Position = carrier.Position with { Z = AheadZ + 1f };
         Host.RunFor(1.2f);
         Assert.False(left.IsAlive);
         Assert.True(right.IsAlive);
+        Assert.Equal(grey.A * GreyedDoorFade.FadedShare, Board(right).A, 3);
+        Assert.Equal(grey.R, Board(right).R, 3);
     }
 
     [Theory]
