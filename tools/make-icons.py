@@ -122,7 +122,19 @@ def switch(on):
     knob = circle(0.72 if on else 0.28, 0.5, 0.15)
     return lambda: [(track, (46, 204, 64) if on else (150, 156, 170)), (knob, WHITE)]
 
-ICONS = {"switch-on": switch(True), "switch-off": switch(False), "shovel": shovel, "clock": clock, "coin": coin, "pickaxe": pickaxe, "gear": gear}
+def cloud():
+    # Drawn in white and greys: the offer tints it with the level's colour.
+    puffs = union(circle(0.30, 0.60, 0.17), circle(0.50, 0.46, 0.23), circle(0.71, 0.57, 0.18), box(0.5, 0.68, 0.36, 0.09, 0, 0.09))
+    return [(puffs, WHITE), (box(0.5, 0.74, 0.30, 0.03, 0, 0.03), (214, 220, 232))]
+
+def glove():
+    # A mitten in white and greys, tinted by the offer: palm and fingers, thumb, finger lines, cuff.
+    palm = box(0.54, 0.47, 0.19, 0.25, 0, 0.17)
+    thumb = capsule(0.33, 0.60, 0.25, 0.42, 0.075)
+    lines = [capsule(x, 0.26, x, 0.42, 0.012) for x in (0.48, 0.60)]
+    return [(thumb, (236, 236, 242)), (palm, WHITE)] + [(l, (170, 172, 184)) for l in lines] + [(box(0.54, 0.80, 0.21, 0.08, 0, 0.03), (196, 198, 210))]
+
+ICONS = {"switch-on": switch(True), "switch-off": switch(False), "shovel": shovel, "clock": clock, "coin": coin, "pickaxe": pickaxe, "gear": gear, "cloud": cloud, "glove": glove}
 
 if __name__ == "__main__":
     out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "icons")

@@ -23,6 +23,17 @@ public sealed class ContentTests : FrameTest
         Assert.NotEmpty(content.Capacity.CapacityValues);
     }
 
+    [Fact]
+    public void Every_picture_the_content_names_is_a_file_of_the_content()
+    {
+        var named = Directory.GetFiles(ContentLoader.Root, "*.json", SearchOption.AllDirectories)
+            .SelectMany(file => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"([^\"]+\\.png)\"")
+                .Select(m => (File: Path.GetFileName(file), Picture: m.Groups[1].Value)))
+            .ToList();
+        Assert.Contains(named, n => n.Picture == "icons/cloud.png");
+        Assert.All(named, n => Assert.True(File.Exists(ContentLoader.PathOf(n.Picture)), $"{n.File} names {n.Picture}, which is not there"));
+    }
+
     /// <summary>Reading a file by reflection costs tens of milliseconds of compiling at start: a new file belongs in the generated metadata.</summary>
     [Fact]
     public void Every_data_asset_but_those_with_private_fields_is_read_through_generated_metadata()
