@@ -17,27 +17,17 @@ public sealed class GreyedDoorFade : Behaviour
 
     public readonly List<Material> materials = new();
     public readonly List<WorldLabel> labels = new();
-    private readonly List<float> materialAlphas = new();
-    private readonly List<(float Text, float Outline)> labelAlphas = new();
-    private float fading = -1f;
 
+    // Watches for the runner until it is past, then hands the fade to tweens and stops.
     protected override void Update()
     {
-        if (fading < 0f)
+        if (!Extension.GetPlayerDistance(Transform, PastDistance)) return;
+        enabled = false;
+        foreach (var material in materials) Tween.Fade(material, material.Color.A * FadedShare, FadeSeconds, this);
+        foreach (var label in labels)
         {
-            if (!Extension.GetPlayerDistance(Transform, PastDistance)) return;
-            fading = 0f;
-            foreach (var material in materials) materialAlphas.Add(material.Color.A);
-            foreach (var label in labels) labelAlphas.Add((label.Color.A, label.OutlineColor.A));
-        }
-        if (fading >= FadeSeconds) return;
-        fading = MathF.Min(fading + Time.deltaTime, FadeSeconds);
-        var share = 1f - (1f - FadedShare) * (fading / FadeSeconds);
-        for (var i = 0; i < materials.Count; i++) materials[i].Color = materials[i].Color.WithAlpha(materialAlphas[i] * share);
-        for (var i = 0; i < labels.Count; i++)
-        {
-            labels[i].Color = labels[i].Color.WithAlpha(labelAlphas[i].Text * share);
-            labels[i].OutlineColor = labels[i].OutlineColor.WithAlpha(labelAlphas[i].Outline * share);
+            Tween.To(label, () => label.Color, c => label.Color = c, label.Color.WithAlpha(label.Color.A * FadedShare), FadeSeconds);
+            Tween.To(label, () => label.OutlineColor, c => label.OutlineColor = c, label.OutlineColor.WithAlpha(label.OutlineColor.A * FadedShare), FadeSeconds);
         }
     }
 }

@@ -47,8 +47,6 @@ public sealed class FloatingText : Behaviour
     {
         follow = target;
         followOffset = offset;
-        origin = target.Position + offset;
-        Transform.Position = origin;
     }
 
     public void ShowNumber(int value, Color textColor) => Show(leftText + value + rightText, textColor);

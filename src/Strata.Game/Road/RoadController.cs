@@ -44,7 +44,7 @@ public sealed class RoadController : Behaviour, IDamageable
     /// The depth index of the first layer made since the road was laid or last sank: the top of its ground,
     /// which pieces are shaded down from.
     /// </summary>
-    internal int SurfaceIndex { get; private set; } = -1;
+    internal int SurfaceIndex { get; private set; }
 
     /// <summary>The depth index of the road's intact surface; 0 once every line is dug.</summary>
     public int Index => pieceLineControllers.Count == 0 ? 0 : firstIndex - pieceLineControllers[0].ActivePieceCount;
@@ -90,7 +90,6 @@ public sealed class RoadController : Behaviour, IDamageable
     public void AddPieces(int count)
     {
         if (count <= 0) return;
-        if (SurfaceIndex < 0) SurfaceIndex = firstIndex;
         for (var layer = 0; layer < count; layer++)
         {
             foreach (var line in pieceLineControllers) line.CreatePiece(firstIndex);
@@ -155,8 +154,7 @@ public sealed class RoadController : Behaviour, IDamageable
     {
         var c = FirstLineChildren();
         foreach (var line in pieceLineControllers) line.RemovePieceForUpgrade();
-        SurfaceIndex = -1;
-        AddPieces(1);
+        Resurface(0);
         OnChangeRoadDepthIndex?.Invoke(firstIndex);
         if (stageController != null) stageController.AllIndex = firstIndex - c;
     }
@@ -169,10 +167,17 @@ public sealed class RoadController : Behaviour, IDamageable
     {
         var c = FirstLineChildren();
         foreach (var line in pieceLineControllers) line.RemovePieceForTween(count);
-        SurfaceIndex = -1;
-        AddPieces(1, count - c);
+        Resurface(count - c);
         OnChangeRoadDepthIndex?.Invoke(firstIndex);
         if (stageController != null) stageController.AllIndex = firstIndex - c;
+    }
+
+    /// <summary>After the top went: one new layer, <paramref name="addedIndex"/> deeper than the next, which is the ground's new top.</summary>
+    private void Resurface(int addedIndex)
+    {
+        firstIndex += addedIndex;
+        SurfaceIndex = firstIndex;
+        AddPieces(1);
     }
 
     // The first intact line's scene children are its pieces (shrinking ones included).
