@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Strata.Engine;
 using Strata.Game.Road;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Bench;
 

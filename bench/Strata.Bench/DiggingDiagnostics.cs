@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using Strata.Engine;
 using Strata.Game.Digging;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Road;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Bench;
 
@@ -138,8 +138,8 @@ internal sealed class DiggingDiagnostics
         if (pool != null)
         {
             var parent = new GameObject("Probe Line").Transform;
-            var kind = Strata.Game.Frame.GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList.Count - 1;
-            var template = Strata.Game.Frame.GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList[kind].Template;
+            var kind = Strata.Game.Flow.GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList.Count - 1;
+            var template = Strata.Game.Flow.GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList[kind].Template;
             // The first depth of the last kind's first band.
             var depth = Math.Max(1, Extension.LayersPerKind * (kind - 1));
             var lent = new List<PieceController>();

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using Strata.Engine;
 using Strata.Game.Content;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
-using Strata.Game.Tools;
+using Strata.Game.Scenes;
+using Strata.Game.Session;
 
 namespace Strata.Bench;
 

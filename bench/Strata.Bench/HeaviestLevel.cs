@@ -1,7 +1,8 @@
 using Strata.Engine;
-using Strata.Game.Content;
 using Strata.Game.Content.Records;
+using Strata.Game.Content;
 using Strata.Game.Economy;
+using Strata.Game.Scenes;
 
 namespace Strata.Bench;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Strata.Engine;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Bench;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Strata.Desktop;
 using Strata.Engine;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Bench;
 

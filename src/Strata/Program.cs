@@ -2,7 +2,8 @@ using System.Runtime.InteropServices;
 using Strata.Desktop;
 using Strata.Engine;
 using Strata.Game.Content;
-using Strata.Game.Tools;
+using Strata.Game.Scenes;
+using Strata.Game.Session;
 
 namespace Strata;
 

@@ -1,7 +1,8 @@
 using Strata.Desktop;
 using Strata.Engine;
 using Strata.Game.Content;
-using Strata.Game.Tools;
+using Strata.Game.Scenes;
+using Strata.Game.Session;
 
 namespace Strata;
 

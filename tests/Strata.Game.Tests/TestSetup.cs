@@ -1,6 +1,7 @@
 using Strata.Engine;
+using Strata.Game.Device;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 
 // The engine is a process-wide world, as game engines are: tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

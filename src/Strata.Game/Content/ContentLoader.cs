@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Strata.Game.Scenes;
 
 namespace Strata.Game.Content;
 

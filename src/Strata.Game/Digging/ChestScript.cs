@@ -1,5 +1,6 @@
-using Strata.Game.Tools;
-using Strata.Game.Frame;
+
+using Strata.Game.Device;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
 

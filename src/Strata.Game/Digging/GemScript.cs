@@ -1,4 +1,4 @@
-using Strata.Game.Frame;
+using Strata.Game.Device;
 using Strata.Game.Player;
 
 namespace Strata.Game.Digging;

@@ -1,4 +1,5 @@
-using Strata.Game.Frame;
+
+using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
 

@@ -1,4 +1,4 @@
-using Strata.Game.Frame;
+using Strata.Game.Device;
 using Strata.Game.Player;
 using Strata.Game.Road;
 

@@ -1,5 +1,5 @@
-using Strata.Game.Frame;
 using Strata.Game.Economy;
+using Strata.Game.Flow;
 using Strata.Game.Player;
 
 namespace Strata.Game.Digging;

@@ -1,7 +1,8 @@
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
-using Strata.Game.Tools;
+using Strata.Game.Saving;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
 

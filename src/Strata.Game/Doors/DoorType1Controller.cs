@@ -1,8 +1,8 @@
+using Strata.Game.Device;
 using Strata.Game.Digging;
 using Strata.Game.Feedback;
-using Strata.Game.Frame;
 using Strata.Game.Player;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Doors;
 

@@ -1,5 +1,5 @@
 using Strata.Game.Digging;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
 
 namespace Strata.Game.Doors;

@@ -1,5 +1,5 @@
 using Strata.Game.Player;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Doors;
 

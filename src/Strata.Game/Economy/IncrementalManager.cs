@@ -1,6 +1,9 @@
+using Strata.Game.Device;
 using Strata.Game.Digging;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Offers;
+using Strata.Game.Saving;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Economy;
 
@@ -123,7 +126,7 @@ public sealed class IncrementalManager : Behaviour
         money.UpdateCurrentMoney();
         SetLevel(index, GetLevel(index) + 1f);
         UpdateButton(index);
-        Tools.RunCounters.Add(UpgradesBoughtCounter);
+        RunCounters.Add(UpgradesBoughtCounter);
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
 
 namespace Strata.Game.Economy;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Strata.Game.Device;
 using Strata.Game.Digging;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
 
 namespace Strata.Game.Economy;
 

@@ -1,5 +1,5 @@
 using Strata.Game.Digging;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 
 namespace Strata.Game.EndGame;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Strata.Game.Device;
 using Strata.Game.Economy;
 using Strata.Game.Feedback;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.EndGame;
 

@@ -1,5 +1,7 @@
-using Strata.Game.Frame;
-using Strata.Game.Tools;
+
+using Strata.Game.Flow;
+using Strata.Game.Saving;
+using Strata.Game.Shared;
 
 namespace Strata.Game.EndGame;
 

@@ -1,5 +1,5 @@
-using Strata.Game.Frame;
 using Strata.Game.Player;
+using Strata.Game.Saving;
 
 namespace Strata.Game.EndGame;
 

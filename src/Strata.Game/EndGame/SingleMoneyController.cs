@@ -1,6 +1,6 @@
 using Strata.Game.Economy;
 using Strata.Game.Feedback;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.EndGame;
 

@@ -1,4 +1,5 @@
-using Strata.Game.Tools;
+
+using Strata.Game.Shared;
 
 namespace Strata.Game.Offers;
 

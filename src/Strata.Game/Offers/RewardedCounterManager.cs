@@ -1,4 +1,6 @@
-using Strata.Game.Frame;
+
+using Strata.Game.Flow;
+using Strata.Game.Saving;
 
 namespace Strata.Game.Offers;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
-using Strata.Game.Frame;
+using Strata.Game.Saving;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Offers;
 

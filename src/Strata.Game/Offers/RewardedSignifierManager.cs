@@ -1,5 +1,5 @@
-using Strata.Game.Frame;
-using Strata.Game.Tools;
+
+using Strata.Game.Shared;
 
 namespace Strata.Game.Offers;
 

@@ -1,7 +1,8 @@
-using Strata.Game.Doors;
 using Strata.Game.Digging;
+using Strata.Game.Doors;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Player;
 

@@ -1,6 +1,7 @@
 using Strata.Game.Content;
-using Strata.Game.Frame;
+using Strata.Game.Controls;
 using Strata.Game.Scenes;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Player;
 

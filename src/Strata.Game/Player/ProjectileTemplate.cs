@@ -1,4 +1,5 @@
 using Strata.Game.Scenes;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Player;
 

@@ -1,4 +1,4 @@
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
 
 namespace Strata.Game.Road;

@@ -1,6 +1,5 @@
-using Strata.Game.Tools;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
 

@@ -1,7 +1,7 @@
-using Strata.Game.Tools;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.Player;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
 

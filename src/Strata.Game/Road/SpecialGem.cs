@@ -1,6 +1,6 @@
 using Strata.Game.Digging;
-using Strata.Game.Frame;
-using Strata.Game.Tools;
+using Strata.Game.Flow;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
 

@@ -1,6 +1,7 @@
-using Strata.Game.Tools;
-using Strata.Game.Frame;
+using Strata.Game.Device;
+using Strata.Game.Flow;
 using Strata.Game.Player;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
 

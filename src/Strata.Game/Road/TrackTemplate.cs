@@ -1,6 +1,7 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Player;
 using Strata.Game.Scenes;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
 

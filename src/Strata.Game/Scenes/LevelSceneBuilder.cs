@@ -1,14 +1,16 @@
-using Strata.Game.Content;
 using Strata.Game.Content.Records;
+using Strata.Game.Content;
+using Strata.Game.Controls;
+using Strata.Game.DevTools;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Screens;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Scenes;
 

@@ -1,6 +1,7 @@
-using Strata.Game.Content;
 using Strata.Game.Content.Records;
-using Strata.Game.Frame;
+using Strata.Game.Content;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
 
 namespace Strata.Game.Scenes;
 

@@ -1,4 +1,5 @@
-using Strata.Game.Frame;
+
+using Strata.Game.Saving;
 
 namespace Strata.Game.Screens;
 

@@ -1,4 +1,7 @@
-using Strata.Game.Frame;
+
+using Strata.Game.Device;
+using Strata.Game.Flow;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Strata.Game.Frame;
+using Strata.Game.Saving;
 
 namespace Strata.Game.Screens;
 

@@ -1,6 +1,7 @@
 using Strata.Game.Economy;
-using Strata.Game.Frame;
-using static Strata.Game.Screens.UiFactory;
+using static Strata.Game.Shared.UiFactory;
+using Strata.Game.Flow;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 

@@ -1,6 +1,7 @@
+using Strata.Game.Device;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
-using Strata.Game.Tools;
+using Strata.Game.Flow;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 

@@ -1,4 +1,5 @@
-using Strata.Game.Frame;
+
+using Strata.Game.Flow;
 
 namespace Strata.Game.Screens;
 

@@ -1,6 +1,7 @@
 using Strata.Game.Content;
 using Strata.Game.Economy;
 using Strata.Game.Feedback;
+using Strata.Game.Scenes;
 
 namespace Strata.Game.Screens;
 

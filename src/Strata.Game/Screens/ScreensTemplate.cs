@@ -1,6 +1,6 @@
 using Strata.Game.Economy;
 using Strata.Game.Feedback;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 
 namespace Strata.Game.Screens;
 

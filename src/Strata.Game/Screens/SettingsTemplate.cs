@@ -1,5 +1,6 @@
-using Strata.Game.Frame;
-using static Strata.Game.Screens.UiFactory;
+using static Strata.Game.Shared.UiFactory;
+using Strata.Game.Device;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 

@@ -1,5 +1,5 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Frame;
+using Strata.Game.Saving;
 
 namespace Strata.Game.Screens;
 

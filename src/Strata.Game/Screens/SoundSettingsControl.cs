@@ -1,4 +1,5 @@
-using Strata.Game.Frame;
+
+using Strata.Game.Device;
 
 namespace Strata.Game.Screens;
 

@@ -1,4 +1,5 @@
-using static Strata.Game.Screens.UiFactory;
+using static Strata.Game.Shared.UiFactory;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 

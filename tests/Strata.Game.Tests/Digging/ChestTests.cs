@@ -1,6 +1,6 @@
 using Strata.Game.Digging;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 
 namespace Strata.Game.Tests.Digging;
 

@@ -2,7 +2,7 @@ using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.Road;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Digging;
 

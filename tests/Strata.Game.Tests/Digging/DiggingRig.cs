@@ -1,11 +1,12 @@
-using Strata.Game.Content;
 using Strata.Game.Content.Records;
+using Strata.Game.Content;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Screens;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Digging;
 

@@ -1,5 +1,5 @@
 using Strata.Game.Digging;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Digging;
@@ -17,7 +17,7 @@ public sealed class StrikeTests : DiggingTest
     private DiggingRig rig = null!;
 
     // Attack off: the shovel settles and strikes no more, while what the last strike started goes on.
-    private static void StopDigging() => Strata.Game.Frame.GameManager.OnAttack!.Invoke(false);
+    private static void StopDigging() => Strata.Game.Flow.GameManager.OnAttack!.Invoke(false);
 
     [Fact]
     public void AStrikeHitsAtTheShovelsLevelJustAheadOfItOncePerStroke()

@@ -1,5 +1,5 @@
-using Strata.Game.Content;
 using Strata.Game.Content.Records;
+using Strata.Game.Content;
 
 namespace Strata.Game.Tests.Doors;
 
@@ -54,7 +54,7 @@ public sealed class DoorLayoutTests
     [Fact]
     public void A_new_player_digs_in_the_band_where_doors_count_in_full_and_swings_as_briskly_as_a_rate_of_two()
     {
-        var frame = ContentLoader.Load<Strata.Game.Frame.FrameConfig>("frame.json");
+        var frame = ContentLoader.Load<Strata.Game.Flow.FrameConfig>("frame.json");
         var rate = ContentLoader.Load<Strata.Game.Economy.IncrementalData>("upgrades.json").items.First(i => i.CallName == "rate");
         var swing = ContentLoader.Load<Strata.Game.Digging.ShovelData>("shovels.json").swingSpeed;
         var start = frame.playerFireRate + rate.InitialValue;

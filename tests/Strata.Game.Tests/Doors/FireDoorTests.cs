@@ -1,10 +1,11 @@
+using Strata.Game.Autoplay;
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Doors;
 using Strata.Game.Feedback;
 using Strata.Game.Player;
+using Strata.Game.Shared;
 using Strata.Game.Tests.Digging;
-using Strata.Game.Tools;
 
 namespace Strata.Game.Tests.Doors;
 

@@ -114,7 +114,7 @@ public sealed class GateAndShootingTests : DiggingTest
     {
         DiggingRig.Build(Host, fireRate: 1f);
         var door = World.Build(() => FireDoorTemplate.Build(new GameObject("Stage").Transform,
-            new Content.Records.FireDoorLayout { z = 10f, value = 3f }));
+            new Game.Content.Records.FireDoorLayout { z = 10f, value = 3f }));
         var barrel = World.Build(() =>
         {
             var go = GameObject.Instantiate(BarrelTemplate.Create(ContentLoader.Load<EndGameData>(EndGameTemplate.EndGameFile)), new Vector3(0f, 0f, 20f), Quaternion.Identity);

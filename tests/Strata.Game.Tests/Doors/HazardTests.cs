@@ -1,8 +1,8 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Doors;
 using Strata.Game.Player;
+using Strata.Game.Shared;
 using Strata.Game.Tests.Digging;
-using Strata.Game.Tools;
 
 namespace Strata.Game.Tests.Doors;
 

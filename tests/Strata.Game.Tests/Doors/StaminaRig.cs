@@ -2,8 +2,8 @@ using Strata.Game.Content;
 using Strata.Game.Digging;
 using Strata.Game.Doors;
 using Strata.Game.Feedback;
+using Strata.Game.Shared;
 using Strata.Game.Tests.Digging;
-using Strata.Game.Tools;
 
 namespace Strata.Game.Tests.Doors;
 

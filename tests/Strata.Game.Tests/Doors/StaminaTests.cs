@@ -1,9 +1,9 @@
 using Strata.Game.Digging;
 using Strata.Game.Doors;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
+using Strata.Game.Shared;
 using Strata.Game.Tests.Digging;
-using Strata.Game.Tools;
 
 namespace Strata.Game.Tests.Doors;
 

@@ -1,9 +1,12 @@
 using Strata.Engine;
 using Strata.Game.Content;
+using Strata.Game.Device;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
 using Strata.Game.Screens;
+using Strata.Game.Shared;
 using Strata.Game.Tests.Screens;
 
 namespace Strata.Game.Tests.Economy;

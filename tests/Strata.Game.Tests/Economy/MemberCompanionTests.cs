@@ -1,8 +1,9 @@
 using Strata.Engine;
 using Strata.Game.Content;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
+using Strata.Game.Saving;
 using Strata.Game.Scenes;
 
 namespace Strata.Game.Tests.Economy;

@@ -1,6 +1,6 @@
 using Strata.Engine;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Saving;
 using Strata.Game.Screens;
 using Strata.Game.Tests.Screens;
 

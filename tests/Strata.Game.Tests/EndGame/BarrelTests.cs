@@ -1,6 +1,6 @@
+using Strata.Game.Device;
 using Strata.Game.EndGame;
-using Strata.Game.Frame;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.EndGame;
 

@@ -1,10 +1,12 @@
+using Strata.Game.Autoplay;
 using Strata.Game.Content;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
+using Strata.Game.Saving;
 using Strata.Game.Scenes;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.EndGame;
 

@@ -1,9 +1,10 @@
 using Strata.Game.Content;
+using Strata.Game.Device;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 
 namespace Strata.Game.Tests.EndGame;
 

@@ -1,6 +1,6 @@
 using Strata.Game.Digging;
 using Strata.Game.EndGame;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 
 namespace Strata.Game.Tests.EndGame;
 
@@ -106,7 +106,7 @@ public sealed class EndGameRoadTests : GameTest
     public void The_creator_registers_with_the_game_manager_and_a_gem_reaching_it_disappears()
     {
         var parts = Stretch(EndGameRig.Data());
-        Assert.Same(parts.Creator, Strata.Game.Frame.GameManager.Instance!.CurrentEndGameCreator);
+        Assert.Same(parts.Creator, Strata.Game.Flow.GameManager.Instance!.CurrentEndGameCreator);
 
         var gem = World.Build(() =>
         {

@@ -1,6 +1,7 @@
 using Strata.Game.EndGame;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
+using Strata.Game.Saving;
 
 namespace Strata.Game.Tests.EndGame;
 

@@ -1,8 +1,10 @@
 using Strata.Engine;
 using Strata.Game.Content;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Offers;
-using Strata.Game.Tools;
+using Strata.Game.Scenes;
+using Strata.Game.Session;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Offers;
 

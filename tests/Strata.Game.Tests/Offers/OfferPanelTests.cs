@@ -1,8 +1,8 @@
 using Strata.Engine;
 using Strata.Game.Offers;
-using Strata.Game.Tools;
 using static Strata.Game.Offers.PopUpPropType;
 using Outcome = Strata.Game.Offers.FakeRewardedVideo.Outcome;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Offers;
 

@@ -1,9 +1,9 @@
 using Strata.Engine;
-using Strata.Game.Frame;
 using Strata.Game.Offers;
 using Strata.Game.Tests.Screens;
-using Strata.Game.Tools;
 using static Strata.Game.Offers.PopUpPropType;
+using Strata.Game.Flow;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Offers;
 

@@ -2,8 +2,8 @@ using Strata.Engine;
 using Strata.Game.Economy;
 using Strata.Game.Offers;
 using Strata.Game.Screens;
+using Strata.Game.Shared;
 using Strata.Game.Tests.Screens;
-using Strata.Game.Tools;
 
 namespace Strata.Game.Tests.Offers;
 

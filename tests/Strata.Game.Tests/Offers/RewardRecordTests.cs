@@ -1,7 +1,8 @@
 using Strata.Engine;
-using Strata.Game.Frame;
 using Strata.Game.Offers;
 using static Strata.Game.Offers.PopUpPropType;
+using Strata.Game.Device;
+using Strata.Game.Saving;
 
 namespace Strata.Game.Tests.Offers;
 

@@ -1,6 +1,7 @@
+using Strata.Game.Controls;
 using Strata.Game.Doors;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Road;
 

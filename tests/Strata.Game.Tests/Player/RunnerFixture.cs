@@ -1,5 +1,5 @@
 using Strata.Game.Content;
-using Strata.Game.Frame;
+using Strata.Game.Controls;
 using Strata.Game.Player;
 
 namespace Strata.Game.Tests.Player;

@@ -1,4 +1,4 @@
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Road;

@@ -1,5 +1,5 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Road;

@@ -1,6 +1,6 @@
 using Strata.Game.Content;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Scenes;

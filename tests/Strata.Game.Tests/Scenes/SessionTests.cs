@@ -1,7 +1,10 @@
 using Strata.Game.Content;
-using Strata.Game.Frame;
+using Strata.Game.Device;
+using Strata.Game.Saving;
+using Strata.Game.Scenes;
 using Strata.Game.Screens;
-using Strata.Game.Tools;
+using Strata.Game.Session;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Scenes;
 

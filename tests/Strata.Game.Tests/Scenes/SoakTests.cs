@@ -1,7 +1,9 @@
 using Strata.Game.Content;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
 using Strata.Game.Scenes;
-using Strata.Game.Tools;
+using Strata.Game.Session;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Scenes;
 

@@ -1,5 +1,7 @@
 using Strata.Engine;
-using Strata.Game.Frame;
+using Strata.Game.Device;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
 using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Screens;

@@ -1,6 +1,7 @@
 using Strata.Engine;
+using Strata.Game.Device;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 
 namespace Strata.Game.Tests.Screens;
 

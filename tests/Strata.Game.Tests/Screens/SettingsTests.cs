@@ -1,5 +1,5 @@
 using Strata.Engine;
-using Strata.Game.Frame;
+using Strata.Game.Device;
 
 namespace Strata.Game.Tests.Screens;
 

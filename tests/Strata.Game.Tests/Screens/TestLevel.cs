@@ -1,8 +1,11 @@
 using Strata.Engine;
-using Strata.Game.Content;
 using Strata.Game.Content.Records;
+using Strata.Game.Content;
+using Strata.Game.Device;
 using Strata.Game.Economy;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
+using Strata.Game.Scenes;
 using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Screens;

@@ -1,8 +1,9 @@
 using Strata.Game.Content;
 using Strata.Game.Doors;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
 using Strata.Game.Offers;
 using Strata.Game.Player;
+using Strata.Game.Saving;
 using Strata.Game.Scenes;
 using Strata.Game.Screens;
 

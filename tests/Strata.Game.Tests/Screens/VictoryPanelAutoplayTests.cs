@@ -1,7 +1,9 @@
 using Strata.Engine;
-using Strata.Game.Frame;
+using Strata.Game.Autoplay;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
 using Strata.Game.Screens;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Screens;
 

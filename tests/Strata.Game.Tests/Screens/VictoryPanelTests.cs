@@ -1,8 +1,10 @@
 using Strata.Engine;
 using Strata.Game.Content;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
+using Strata.Game.Scenes;
 using Strata.Game.Screens;
-using Strata.Game.Tools;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Screens;
 

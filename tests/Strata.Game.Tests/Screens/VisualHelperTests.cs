@@ -1,5 +1,6 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Frame;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
 using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Screens;

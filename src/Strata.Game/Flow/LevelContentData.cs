@@ -1,0 +1,48 @@
+using Strata.Game.Content;
+
+namespace Strata.Game.Flow;
+
+/// <summary>
+/// The level contents and the order they are played in (content/levels.json): <see cref="allLevels"/> once,
+/// then <see cref="repeatLevels"/> round and round. The lists name entries of <see cref="contents"/>.
+/// </summary>
+public sealed class LevelContentData : IContentRecord
+{
+    public LevelType1[] contents = [];
+    public string[] allLevels = [];
+    public string[] repeatLevels = [];
+    /// <summary>Plays <see cref="levelToTest"/> whatever the stored counters say.</summary>
+    public bool testMode;
+    public string levelToTest = "";
+
+    public LevelType1? Find(string name) => Array.Find(contents, c => c.name == name);
+
+    /// <summary>The named contents in list order (each name is checked when the file loads).</summary>
+    public LevelType1[] Resolve(string[] names) => Array.ConvertAll(names, n => Find(n) ?? throw new InvalidOperationException($"No level content named \"{n}\"."));
+
+    /// <summary>Highest template index any content asks for; the level scene must have more templates than this.</summary>
+    public int HighestLevelIndex() => contents.Length == 0 ? -1 : contents.Max(c => c.levelIndex);
+
+    public void Validate(ContentValidator check)
+    {
+        check.NotEmpty(contents, "contents");
+        check.Each(contents, "contents");
+        for (var i = 0; i < contents.Length; i++)
+            for (var j = 0; j < i; j++)
+                if (contents[i].name == contents[j].name) check.Fail($"contents[{i}].name", $"\"{contents[i].name}\" is used twice");
+        if (!testMode) check.NotEmpty(allLevels, "allLevels");
+        // More levels can always be played than allLevels holds, so the repeat list must not be empty.
+        check.NotEmpty(repeatLevels, "repeatLevels");
+        CheckNames(check, allLevels, "allLevels");
+        CheckNames(check, repeatLevels, "repeatLevels");
+        if (testMode || !string.IsNullOrEmpty(levelToTest))
+            check.Require(Find(levelToTest) != null, "levelToTest", $"names no content (is \"{levelToTest}\")");
+    }
+
+    private void CheckNames(ContentValidator check, string[]? names, string path)
+    {
+        if (names == null) { check.Fail(path, "is missing"); return; }
+        for (var i = 0; i < names.Length; i++)
+            check.Require(Find(names[i]) != null, $"{path}[{i}]", $"names no content (is \"{names[i]}\")");
+    }
+}

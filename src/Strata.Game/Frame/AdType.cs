@@ -1,8 +1,0 @@
-namespace Strata.Game.Frame;
-
-/// <summary>Which victory panel flow a level uses.</summary>
-public enum AdType
-{
-    Standard = 0,
-    RewardedAd = 1,
-}

@@ -1,9 +1,0 @@
-namespace Strata.Game.Frame;
-
-/// <summary>Receives the player's progress through the levels.</summary>
-public interface IAnalyticsService
-{
-    void LevelStarted(int level);
-    void LevelCompleted(int level);
-    void LevelFailed(int level);
-}

@@ -1,7 +1,0 @@
-namespace Strata.Game.Frame;
-
-/// <summary>Builds the level once its content is chosen.</summary>
-public interface ILevelCreator
-{
-    void CreateLevel();
-}

@@ -1,7 +1,0 @@
-namespace Strata.Game.Frame;
-
-/// <summary>Chooses the level content of the scene.</summary>
-public interface ILevelManager
-{
-    void SetupLevelIndex();
-}

@@ -1,7 +1,0 @@
-namespace Strata.Game.Frame;
-
-/// <summary>Kept as the level manager's hook; the game manager places the level itself.</summary>
-public sealed class Level2Creator : Behaviour, ILevelCreator
-{
-    public void CreateLevel() => Debug.LogWarning("Level2Creator: level creation logic is not written yet.");
-}

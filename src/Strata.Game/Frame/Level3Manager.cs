@@ -1,4 +1,0 @@
-namespace Strata.Game.Frame;
-
-/// <summary>The level manager of the third level kind.</summary>
-public sealed class Level3Manager : IndexedLevelManager<Level3Manager, Level3Creator>;

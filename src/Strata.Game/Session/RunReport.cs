@@ -1,0 +1,115 @@
+using System.Text.Json;
+using Strata.Game.Flow;
+using Strata.Game.Saving;
+using Strata.Game.Shared;
+
+namespace Strata.Game.Session;
+
+/// <summary>
+/// Watches a run (levels played and won, frame-step times) and writes a JSON summary at exit:
+/// levels, frames, game seconds, frame-step median / 99th percentile / max, caught exceptions, logged errors,
+/// every stored key with its value, and the run's counters.
+/// </summary>
+public sealed class RunReport
+{
+    private readonly List<double> stepMs = new(1 << 16);
+    private GameFlowActions? watchedHub;
+    private int framesSeen;
+    private readonly List<LevelSeconds> levelSeconds = new();
+    private double startedAt = -1;
+    private int startedLevel;
+
+    /// <summary>One won level: its number and the game seconds from the first touch to the victory panel.</summary>
+    public readonly record struct LevelSeconds(int Level, double Seconds);
+
+    public IReadOnlyList<LevelSeconds> Levels => levelSeconds;
+
+    public int LevelsPlayed { get; private set; }
+    public int LevelsWon { get; private set; }
+
+    /// <summary>Raised after each won level with the number of levels won so far.</summary>
+    public event Action<int>? LevelWon;
+    /// <summary>Raised when the player moves on from a victory (NEXT), with the number of times so far.</summary>
+    public event Action<int>? LevelLeft;
+    private int levelsLeft;
+
+    /// <summary>Starts watching; call once after the world is reset and before the first frame.</summary>
+    public void Attach() => World.FrameEnded += OnFrameEnded;
+
+    private void OnFrameEnded()
+    {
+        framesSeen++;
+        stepMs.Add(World.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+        WatchVictoryPanel();
+        var hub = GameFlowActions.Instance;
+        if (hub == null || hub == watchedHub) return;
+        watchedHub = hub;
+        hub.onLevelStarted += () =>
+        {
+            LevelsPlayed++;
+            startedAt = Time.timeAsDouble;
+            startedLevel = SaveSystem.Instance?.CurrentLevel() ?? LevelsPlayed;
+        };
+        hub.onLevelCompleted += _ =>
+        {
+            LevelsWon++;
+            LevelWon?.Invoke(LevelsWon);
+        };
+        hub.onNextLevel += () => LevelLeft?.Invoke(++levelsLeft);
+    }
+
+    // The level's time ends when the victory panel first shows, as a player would time it.
+    private void WatchVictoryPanel()
+    {
+        if (startedAt < 0 || GameManager.Instance is not { isGameFinished: true } game) return;
+        if (game.VictoryPanel is not { ActiveInHierarchy: true }) return;
+        levelSeconds.Add(new LevelSeconds(startedLevel, Math.Round(Time.timeAsDouble - startedAt, 2)));
+        startedAt = -1;
+    }
+
+    /// <summary>Process start to the first frame of a level shown (or stepped, headless); null until then.</summary>
+    public double? StartupSeconds { get; set; }
+    /// <summary>What <see cref="StartupSeconds"/> ran up to.</summary>
+    public string? StartupUntil { get; set; }
+
+    /// <summary>What the report lists as stored: by default the store as it is.</summary>
+    public Func<IReadOnlyDictionary<string, object>> StoredValues { get; set; } = () => Prefs.Snapshot();
+
+    // JSON has no NaN or infinities; a damaged store may hold them, and they go out as "NaN" and "Infinity".
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    public void Write(string path)
+    {
+        var sorted = stepMs.ToArray();
+        Array.Sort(sorted);
+        var report = new Dictionary<string, object?>
+        {
+            ["levelsPlayed"] = LevelsPlayed,
+            ["levelsWon"] = LevelsWon,
+            ["frames"] = framesSeen,
+            ["gameSeconds"] = Math.Round(Time.timeAsDouble, 3),
+            ["frameStepMs"] = new Dictionary<string, double>
+            {
+                ["median"] = Math.Round(Percentile.OfSorted(sorted, 50), 4),
+                ["p99"] = Math.Round(Percentile.OfSorted(sorted, 99), 4),
+                ["max"] = Math.Round(sorted.Length == 0 ? 0 : sorted[^1], 4),
+            },
+            ["exceptionsCaught"] = Faults.Count,
+            ["errorsLogged"] = Debug.ErrorCount,
+            ["audio"] = Audio.DeviceState,
+            ["startupSeconds"] = StartupSeconds is { } startup ? Math.Round(startup, 3) : null,
+            ["startupUntil"] = StartupUntil,
+            ["stored"] = StoredValues(),
+            ["counters"] = RunCounters.Snapshot(),
+            ["levels"] = levelSeconds.Select(l => new Dictionary<string, object> { ["level"] = l.Level, ["seconds"] = l.Seconds }).ToList(),
+        };
+        var json = JsonSerializer.Serialize(report, JsonOptions);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, json + Environment.NewLine);
+    }
+}

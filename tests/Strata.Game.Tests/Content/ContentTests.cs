@@ -1,0 +1,178 @@
+using Strata.Game.Content.Records;
+using Strata.Game.Content;
+using Strata.Game.Economy;
+using Strata.Game.Flow;
+using Strata.Game.Scenes;
+using Strata.Game.Tests.Flow;
+
+namespace Strata.Game.Tests.Content;
+
+public sealed class ContentTests : FrameTest
+{
+    [Fact]
+    public void The_shipped_content_loads()
+    {
+        var content = GameContent.Load();
+
+        Assert.Equal(["Level 1", "Level 2", "Level 3"], content.Scenes.sceneNames.items);
+        Assert.All(content.Scenes.sceneActiveStatus.items, Assert.True);
+        Assert.NotEmpty(content.Levels.Resolve(content.Levels.allLevels));
+        Assert.NotEmpty(content.Levels.Resolve(content.Levels.repeatLevels));
+        Assert.True(content.Frame.inputCameraSize > 0);
+        Assert.True(content.Movement.MovementSpeed > 0);
+        Assert.True(content.UpgradeConfig.addMemberUpgradeMaxLevel >= 1);
+        Assert.NotEmpty(content.Road.pieceControllerTemplateList);
+        Assert.NotEmpty(content.Capacity.CapacityValues);
+    }
+
+    [Fact]
+    public void Every_picture_the_content_names_is_a_file_of_the_content()
+    {
+        var named = Directory.GetFiles(ContentLoader.Root, "*.json", SearchOption.AllDirectories)
+            .SelectMany(file => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"([^\"]+\\.png)\"")
+                .Select(m => (File: Path.GetFileName(file), Picture: m.Groups[1].Value)))
+            .ToList();
+        Assert.Contains(named, n => n.Picture == "icons/cloud.png");
+        Assert.All(named, n => Assert.True(File.Exists(ContentLoader.PathOf(n.Picture)), $"{n.File} names {n.Picture}, which is not there"));
+    }
+
+    /// <summary>Reading a file by reflection costs tens of milliseconds of compiling at start: a new file belongs in the generated metadata.</summary>
+    [Fact]
+    public void Every_data_asset_but_those_with_private_fields_is_read_through_generated_metadata()
+    {
+        var byReflection = GameContent.Files.Where(f => ContentJsonContext.Default.GetTypeInfo(f.Type) == null).Select(f => f.Type).ToHashSet();
+        Assert.Equal(new HashSet<Type> { typeof(Strata.Game.Player.MovementData), typeof(IncrementalData) }, byReflection);
+    }
+
+    [Fact]
+    public void The_frame_hands_the_loaded_assets_to_the_registry()
+    {
+        var content = GameContent.Load();
+        var frame = World.Build(() => Strata.Game.Flow.FrameTemplate.Build(content));
+
+        Assert.Same(content.Road, frame.Config.roadData);
+        Assert.Same(content.Capacity, frame.Config.capacityData);
+        Assert.Same(content.UpgradeConfig, frame.Config.upgradeConfig);
+        Assert.Same(frame.Config, Game.Flow.GameConfigBehaviour.Instance);
+    }
+
+    [Theory]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":["A","B"],"repeatLevels":["A"]}""", "allLevels[1]")]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":-1}],"allLevels":["A"],"repeatLevels":["A"]}""", "contents[0].levelIndex")]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":["A"],"repeatLevels":[]}""", "repeatLevels")]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0},{"name":"A","levelIndex":1}],"allLevels":["A"],"repeatLevels":["A"]}""", "contents[1].name")]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":[],"repeatLevels":["A"],"testMode":true,"levelToTest":"Z"}""", "levelToTest")]
+    [InlineData("scenes.json", """{"sceneNames":{"items":["L1","L2"]},"sceneActiveStatus":{"items":[true]}}""", "sceneActiveStatus.items")]
+    [InlineData("scenes.json", """{"sceneNames":{"items":["L1","L2"]},"sceneActiveStatus":{"items":[false,false]}}""", "sceneActiveStatus.items")]
+    [InlineData("scenes.json", """{"sceneNames":{"items":["L1","L1"]},"sceneActiveStatus":{"items":[true,true]}}""", "sceneNames.items[1]")]
+    [InlineData("frame.json", """{"inputCameraSize":0}""", "inputCameraSize")]
+    public void A_bad_value_is_reported_with_its_file_and_path(string file, string json, string path)
+    {
+        var problem = Assert.Throws<ContentException>(() => Parse(file, json));
+        Assert.Equal(file, problem.File);
+        Assert.Equal(path, problem.PathInFile);
+    }
+
+    [Theory]
+    [InlineData("""{"cameraFollowType":"Sideways"}""", "cameraFollowType", "must be one of: ")]
+    [InlineData("""{"lerpTime":"fast"}""", "lerpTime", "must be a number")]
+    [InlineData("""{"followOffset":5}""", "followOffset", "must be a list")]
+    [InlineData("""{"followOffset":["x"]}""", "followOffset[0]", "must be a number")]
+    public void A_value_of_the_wrong_kind_says_what_is_allowed(string json, string path, string problem)
+    {
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<Game.Player.CameraRigData>("camera.json", json));
+        Assert.Equal(path, e.PathInFile);
+        Assert.StartsWith(problem, e.Problem);
+        Assert.DoesNotContain("System.", e.Problem);
+        Assert.DoesNotContain("Strata.", e.Problem);
+        if (problem.Contains("one of")) Assert.Contains(nameof(Game.Player.CameraFollowType.ClampedFollow), e.Problem);
+    }
+
+    [Theory]
+    [InlineData("""{"contents":[{"name":"A","levelIndex":1.5}],"allLevels":["A"],"repeatLevels":["A"]}""", "must be a whole number")]
+    [InlineData("""{"contents":[{"name":"A","levelIndex":0}],"allLevels":["A"],"repeatLevels":["A"],"testMode":3}""", "must be true or false")]
+    [InlineData("""{"contents":[{"name":7,"levelIndex":0}],"allLevels":["A"],"repeatLevels":["A"]}""", "must be a text in quotes")]
+    [InlineData("""{"contents":["A"],"allLevels":["A"],"repeatLevels":["A"]}""", "must be an object")]
+    public void Whole_numbers_switches_texts_and_objects_are_named_as_such(string json, string problem)
+    {
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<LevelContentData>("levels.json", json));
+        Assert.StartsWith(problem, e.Problem);
+    }
+
+    [Fact]
+    public void Colours_are_read_from_hex_and_a_bad_one_names_its_entry()
+    {
+        var colours = ContentLoader.Parse<ColorList>("colours.json", """{"items":["#FF0000","#00FF0080"]}""");
+        Assert.Equal(new Color(1, 0, 0), colours.items[0]);
+        Assert.Equal(128 / 255f, colours.items[1].A, 3);
+
+        var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<ColorList>("colours.json", """{"items":["#FF0000","red"]}"""));
+        Assert.Equal("items[1]", problem.PathInFile);
+        Assert.Contains("#RRGGBB", problem.Problem);
+    }
+
+    [Fact]
+    public void A_level_naming_a_template_past_the_layout_list_is_refused_at_load()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "strata-content-" + Guid.NewGuid().ToString("N"));
+        var oldRoot = ContentLoader.Root;
+        try
+        {
+            CopyDirectory(oldRoot, root);
+            var layouts = ContentLoader.Load<LevelLayoutData>("layouts.json").levels.Count;
+            File.WriteAllText(Path.Combine(root, "levels.json"),
+                $$"""{"contents":[{"name":"A","levelIndex":0},{"name":"B","levelIndex":{{layouts}}}],"allLevels":["A","B"],"repeatLevels":["A"]}""");
+            ContentLoader.Root = root;
+
+            var problem = Assert.Throws<ContentException>(() => GameContent.Load());
+            Assert.Equal("levels.json", problem.File);
+            Assert.Equal("contents[1].levelIndex", problem.PathInFile);
+        }
+        finally
+        {
+            ContentLoader.Root = oldRoot;
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyDirectory(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
+    [Fact]
+    public void Loading_stops_at_the_first_broken_file()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "strata-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var oldRoot = ContentLoader.Root;
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "frame.json"), """{"inputCameraSize":4}""");
+            File.WriteAllText(Path.Combine(root, "levels.json"), """{"contents":[""");
+            ContentLoader.Root = root;
+
+            var problem = Assert.Throws<ContentException>(() => GameContent.Load());
+            Assert.Equal("levels.json", problem.File);
+
+            var some = GameContent.Load([ContentFile.Of<FrameConfig>("frame.json")]);
+            Assert.Equal(4, some.Frame.inputCameraSize);
+            Assert.False(some.Has<SceneList>());
+            Assert.Throws<InvalidOperationException>(() => some.Scenes);
+        }
+        finally
+        {
+            ContentLoader.Root = oldRoot;
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static IContentRecord Parse(string file, string json) => file switch
+    {
+        "levels.json" => ContentLoader.Parse<LevelContentData>(file, json),
+        "scenes.json" => ContentLoader.Parse<SceneList>(file, json),
+        _ => ContentLoader.Parse<FrameConfig>(file, json),
+    };
+}
