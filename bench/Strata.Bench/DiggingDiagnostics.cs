@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Strata.Engine;
 using Strata.Game.Digging;
-using Strata.Game.Flow;
 using Strata.Game.Road;
 using Strata.Game.Shared;
 

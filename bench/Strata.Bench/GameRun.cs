@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Strata.Engine;
-using Strata.Game.Content;
 using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Scenes;

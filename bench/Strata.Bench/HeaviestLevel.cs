@@ -1,6 +1,5 @@
 using Strata.Engine;
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.Economy;
 using Strata.Game.Scenes;
 

@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Strata.Desktop;
 using Strata.Engine;
-using Strata.Game.Content;
 using Strata.Game.Scenes;
 using Strata.Game.Session;
 

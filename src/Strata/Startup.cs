@@ -1,6 +1,5 @@
 using Strata.Desktop;
 using Strata.Engine;
-using Strata.Game.Content;
 using Strata.Game.Scenes;
 using Strata.Game.Session;
 

@@ -14,8 +14,17 @@ public sealed class CommandLineTests : DesktopTest
         Assert.True(result.Ok, result.Error);
         Assert.Equal(new Options
         {
-            DataDir = "/tmp/d", Seed = -7, Dev = true, Width = 720, Height = 1280, Autoplay = true, Levels = 3,
-            ReportFile = "r.json", ScreenshotDir = "shots", ScreenshotEvery = 2.5f, Seconds = 10f,
+            DataDir = "/tmp/d",
+            Seed = -7,
+            Dev = true,
+            Width = 720,
+            Height = 1280,
+            Autoplay = true,
+            Levels = 3,
+            ReportFile = "r.json",
+            ScreenshotDir = "shots",
+            ScreenshotEvery = 2.5f,
+            Seconds = 10f,
         }, result.Options);
         Assert.Equal(new Options(), CommandLine.Parse(Array.Empty<string>()).Options);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--seconds", "1" }).Options!.Headless);

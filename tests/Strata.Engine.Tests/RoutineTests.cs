@@ -1,4 +1,3 @@
-using System.Collections;
 using Strata.Engine;
 
 namespace Strata.Engine.Tests;

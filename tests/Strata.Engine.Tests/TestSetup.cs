@@ -1,4 +1,3 @@
-using Strata.Engine;
 
 // The engine is a process-wide world, as game engines are: tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

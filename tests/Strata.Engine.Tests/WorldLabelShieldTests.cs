@@ -16,8 +16,10 @@ public sealed class WorldLabelShieldTests : EngineTest
             bar.Transform.SetParent(root.Transform, false);
             bar.AddComponent(new RectTransform
             {
-                AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f),
-                AnchoredPosition = new Vector2(0, -100), SizeDelta = new Vector2(200, 100),
+                AnchorMin = new Vector2(0.5f, 1f),
+                AnchorMax = new Vector2(0.5f, 1f),
+                AnchoredPosition = new Vector2(0, -100),
+                SizeDelta = new Vector2(200, 100),
             });
             return bar.AddComponent<WorldLabelShield>();
         });

@@ -1,4 +1,3 @@
-using Strata.Engine;
 
 namespace Strata.Game.Tests;
 

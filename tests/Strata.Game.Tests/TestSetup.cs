@@ -1,6 +1,4 @@
-using Strata.Engine;
 using Strata.Game.Device;
-using Strata.Game.Economy;
 using Strata.Game.Flow;
 
 // The engine is a process-wide world, as game engines are: tests take turns.

@@ -51,7 +51,7 @@ public sealed class DoorChooser
         for (var i = 0; i < doors.Count; i++)
         {
             var door = doors[i];
-            if (!door.IsDoorOpen || door.Type != DoorType1Controller.DoorType.FireSpeed) continue;
+            if (!door.IsDoorOpen || door.Type != DoorType.FireSpeed) continue;
             var z = door.Transform.Position.Z;
             var ahead = z - runner.Z;
             if (ahead < 0.5f || ahead > LookAhead) continue;

@@ -1,6 +1,6 @@
 
-using Strata.Game.Flow;
 using Strata.Game.Shared;
+using Strata.Game.Saving;
 
 namespace Strata.Game.DevTools;
 

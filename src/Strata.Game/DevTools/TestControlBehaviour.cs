@@ -1,5 +1,6 @@
 
 using Strata.Game.Flow;
+using Strata.Game.Saving;
 
 namespace Strata.Game.DevTools;
 

@@ -1,5 +1,4 @@
 using Strata.Game.Doors;
-using Strata.Game.Road;
 
 namespace Strata.Game.Digging;
 

@@ -1,5 +1,4 @@
 using Strata.Game.Road;
-using Strata.Game.Scenes;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;

@@ -1,5 +1,5 @@
 using Strata.Game.Doors;
-using Strata.Game.Road;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
 

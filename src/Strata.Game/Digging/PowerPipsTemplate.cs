@@ -1,4 +1,3 @@
-using Strata.Game.Screens;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;

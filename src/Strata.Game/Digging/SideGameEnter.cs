@@ -1,6 +1,5 @@
 using Strata.Game.Economy;
 using Strata.Game.Flow;
-using Strata.Game.Player;
 
 namespace Strata.Game.Digging;
 

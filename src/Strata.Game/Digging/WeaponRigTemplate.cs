@@ -1,5 +1,4 @@
 using Strata.Game.Content;
-using Strata.Game.Scenes;
 
 namespace Strata.Game.Digging;
 

@@ -1,3 +1,4 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Device;
 using Strata.Game.Digging;
 using Strata.Game.Feedback;
@@ -14,13 +15,6 @@ namespace Strata.Game.Doors;
 /// </summary>
 public sealed class DoorType1Controller : Behaviour, IDoorCubes
 {
-    public enum DoorType
-    {
-        /// <summary>Shown as "Dig Rate".</summary>
-        FireSpeed = 0,
-        FireRange = 1,
-    }
-
     /// <summary>One coloured part of the door and its two looks.</summary>
     public sealed class DoorMeshData
     {

@@ -1,4 +1,3 @@
-using Strata.Game.Scenes;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Doors;

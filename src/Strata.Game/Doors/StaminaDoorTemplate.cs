@@ -1,7 +1,6 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Road;
-using Strata.Game.Scenes;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Doors;

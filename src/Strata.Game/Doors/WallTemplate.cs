@@ -1,6 +1,5 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Road;
-using Strata.Game.Scenes;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Doors;

@@ -1,5 +1,4 @@
 using Strata.Game.Content;
-using Strata.Game.Screens;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Economy;

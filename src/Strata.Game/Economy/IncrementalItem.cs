@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Strata.Game.Content;
-using Strata.Game.Economy;
 
 namespace Strata.Game.Economy;
 

@@ -1,3 +1,4 @@
+using Strata.Game.Saving;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Flow;

@@ -3,6 +3,7 @@ using Strata.Game.Device;
 using Strata.Game.Digging;
 using Strata.Game.EndGame;
 using Strata.Game.Player;
+using Strata.Game.Saving;
 using Strata.Game.Screens;
 using Strata.Game.Shared;
 

@@ -1,6 +1,5 @@
 
 using Strata.Game.Flow;
-using Strata.Game.Saving;
 
 namespace Strata.Game.Offers;
 

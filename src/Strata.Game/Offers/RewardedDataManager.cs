@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Strata.Game.Saving;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Offers;

@@ -1,5 +1,5 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Digging;
-using Strata.Game.Doors;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Shared;
@@ -67,13 +67,13 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
         subscribed = false;
     }
 
-    public void AddDoorValue(DoorType1Controller.DoorType doorType, float addValue)
+    public void AddDoorValue(DoorType doorType, float addValue)
     {
         switch (doorType)
         {
-            case DoorType1Controller.DoorType.FireRange: fireRange += addValue; break;
+            case DoorType.FireRange: fireRange += addValue; break;
             // Kept at the floor, so a later green door counts from there.
-            case DoorType1Controller.DoorType.FireSpeed:
+            case DoorType.FireSpeed:
                 fireRate = MathF.Max(fireRate + addValue, MinFireRate - IncrementalManager.instance!.GetValue("rate"));
                 break;
         }

@@ -1,5 +1,6 @@
 using Strata.Game.Digging;
 using Strata.Game.Road;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Player;
 

@@ -1,6 +1,5 @@
 using Strata.Game.Content;
 using Strata.Game.Controls;
-using Strata.Game.Scenes;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Player;

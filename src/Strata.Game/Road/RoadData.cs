@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Strata.Engine;
 using Strata.Game.Content;
 
 namespace Strata.Game.Road;

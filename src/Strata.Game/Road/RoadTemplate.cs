@@ -55,8 +55,8 @@ public static class RoadTemplate
             group.Transform.LocalPosition = new Vector3(0, 0, last * Spacing);
             group.AddComponent<PieceLinesController>();
             for (var row = first; row <= last; row++)
-            for (var column = 0; column < RowLength; column++)
-                road.pieceLineControllers.Add(Line(group.Transform, row, column, (row - last) * Spacing));
+                for (var column = 0; column < RowLength; column++)
+                    road.pieceLineControllers.Add(Line(group.Transform, row, column, (row - last) * Spacing));
         }
 
         var anchor = new GameObject("RoadParticles");

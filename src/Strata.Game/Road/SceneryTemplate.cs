@@ -1,5 +1,4 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Scenes;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Road;

@@ -1,4 +1,3 @@
-using Strata.Game.Economy;
 using Strata.Game.Flow;
 
 namespace Strata.Game.Road;

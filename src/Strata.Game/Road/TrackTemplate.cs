@@ -1,6 +1,5 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Player;
-using Strata.Game.Scenes;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
@@ -96,12 +95,12 @@ public static class TrackTemplate
         var dark = new Material("Finish Dark", Chequer);
         var light = new Material("Finish Light", StartLine);
         for (var row = 0; row < 2; row++)
-        for (var i = 0; i < LinesAcross; i++)
-        {
-            var x = (i - (LinesAcross - 1) / 2f) * LineCell;
-            var material = (i + row) % 2 == 0 ? dark : light;
-            ModelParts.Part("Chequer", finish.Transform, Mesh.Cube, material, new Vector3(x, 0.01f, (row - 0.5f) * LineCell), new Vector3(LineCell, 0.02f, LineCell));
-        }
+            for (var i = 0; i < LinesAcross; i++)
+            {
+                var x = (i - (LinesAcross - 1) / 2f) * LineCell;
+                var material = (i + row) % 2 == 0 ? dark : light;
+                ModelParts.Part("Chequer", finish.Transform, Mesh.Cube, material, new Vector3(x, 0.01f, (row - 0.5f) * LineCell), new Vector3(LineCell, 0.02f, LineCell));
+            }
 
         var post = new Material("Finish Post", ArchPost);
         var banner = new Material("Finish Banner", Banner);

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.DevTools;
 using Strata.Game.Digging;
 using Strata.Game.Doors;
@@ -11,7 +10,6 @@ using Strata.Game.Flow;
 using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;
-using Strata.Game.Scenes;
 using Strata.Game.Screens;
 
 namespace Strata.Game.Scenes;

@@ -10,7 +10,6 @@ using Strata.Game.Flow;
 using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;
-using Strata.Game.Scenes;
 using Strata.Game.Screens;
 
 namespace Strata.Game.Scenes;

@@ -1,11 +1,9 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.Controls;
 using Strata.Game.DevTools;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
-using Strata.Game.Flow;
 using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;

@@ -1,7 +1,6 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
+using Strata.Game.Device;
 using Strata.Game.Flow;
-using Strata.Game.Saving;
 
 namespace Strata.Game.Scenes;
 

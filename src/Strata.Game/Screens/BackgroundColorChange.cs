@@ -1,5 +1,5 @@
 
-using Strata.Game.Saving;
+using Strata.Game.Flow;
 
 namespace Strata.Game.Screens;
 

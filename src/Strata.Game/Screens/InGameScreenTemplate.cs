@@ -1,6 +1,5 @@
 using Strata.Game.Economy;
 using static Strata.Game.Shared.UiFactory;
-using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 

@@ -2,6 +2,7 @@
 using Strata.Game.Device;
 using Strata.Game.Flow;
 using Strata.Game.Shared;
+using Strata.Game.Saving;
 
 namespace Strata.Game.Screens;
 

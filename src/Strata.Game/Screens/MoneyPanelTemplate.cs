@@ -1,7 +1,6 @@
 using Strata.Game.Economy;
 using static Strata.Game.Shared.UiFactory;
 using Strata.Game.Flow;
-using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 

@@ -1,5 +1,4 @@
 using static Strata.Game.Shared.UiFactory;
-using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 

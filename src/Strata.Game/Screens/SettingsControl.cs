@@ -1,6 +1,5 @@
 
 using Strata.Game.Device;
-using Strata.Game.Saving;
 
 namespace Strata.Game.Screens;
 

@@ -1,5 +1,4 @@
 using static Strata.Game.Shared.UiFactory;
-using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 
@@ -97,19 +96,19 @@ public static class TutorialTemplate
     {
         var h = size / 2f;
         foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
-        foreach (var sign in new[] { -1f, 1f })
-        {
-            var n = axis * sign;
-            // Two directions across the face, chosen so that u x v points along the outward normal.
-            var u = axis == Vector3.UnitX ? Vector3.UnitY : axis == Vector3.UnitY ? Vector3.UnitZ : Vector3.UnitX;
-            var v = Vector3.Cross(n, u);
-            var start = vertices.Count;
-            foreach (var (a, b) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+            foreach (var sign in new[] { -1f, 1f })
             {
-                vertices.Add(center + (n + u * a + v * b) * h);
-                normals.Add(n);
+                var n = axis * sign;
+                // Two directions across the face, chosen so that u x v points along the outward normal.
+                var u = axis == Vector3.UnitX ? Vector3.UnitY : axis == Vector3.UnitY ? Vector3.UnitZ : Vector3.UnitX;
+                var v = Vector3.Cross(n, u);
+                var start = vertices.Count;
+                foreach (var (a, b) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+                {
+                    vertices.Add(center + (n + u * a + v * b) * h);
+                    normals.Add(n);
+                }
+                indices.AddRange(new[] { start, start + 1, start + 2, start, start + 2, start + 3 });
             }
-            indices.AddRange(new[] { start, start + 1, start + 2, start, start + 2, start + 3 });
-        }
     }
 }

@@ -2,7 +2,6 @@ using Strata.Game.Autoplay;
 using Strata.Game.Content;
 using Strata.Game.Device;
 using Strata.Game.Flow;
-using Strata.Game.Saving;
 using Strata.Game.Scenes;
 using Strata.Game.Shared;
 

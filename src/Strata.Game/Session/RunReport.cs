@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Strata.Game.Flow;
-using Strata.Game.Saving;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Session;

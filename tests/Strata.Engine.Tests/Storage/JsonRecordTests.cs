@@ -1,4 +1,3 @@
-using Strata.Engine;
 
 namespace Strata.Engine.Tests;
 
@@ -80,9 +79,17 @@ public sealed class JsonRecordTests
     {
         var original = new Mixed
         {
-            name = "ünï\n", shiny = false, weight = 1f / 3f, exact = Math.PI, big = long.MinValue, kind = Kind.Dirt,
-            at = new Point { x = float.MaxValue, y = float.NaN }, pair = new Pair { a = -1, b = -2 },
-            counts = Array.Empty<int>(), pairs = new() { new Pair(), new Pair { b = 0 } }, tags = new() { "", "x" },
+            name = "ünï\n",
+            shiny = false,
+            weight = 1f / 3f,
+            exact = Math.PI,
+            big = long.MinValue,
+            kind = Kind.Dirt,
+            at = new Point { x = float.MaxValue, y = float.NaN },
+            pair = new Pair { a = -1, b = -2 },
+            counts = Array.Empty<int>(),
+            pairs = new() { new Pair(), new Pair { b = 0 } },
+            tags = new() { "", "x" },
         };
         var text = JsonRecord.ToJson(original);
 

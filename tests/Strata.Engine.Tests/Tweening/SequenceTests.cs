@@ -1,4 +1,3 @@
-using System.Numerics;
 using Strata.Engine;
 
 namespace Strata.Engine.Tests.Tweening;

@@ -48,7 +48,7 @@ public sealed class ContentTests : FrameTest
     public void The_frame_hands_the_loaded_assets_to_the_registry()
     {
         var content = GameContent.Load();
-        var frame = World.Build(() => Strata.Game.Flow.FrameTemplate.Build(content));
+        var frame = World.Build(() => Strata.Game.Scenes.FrameTemplate.Build(content));
 
         Assert.Same(content.Road, frame.Config.roadData);
         Assert.Same(content.Capacity, frame.Config.capacityData);

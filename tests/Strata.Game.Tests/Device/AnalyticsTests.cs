@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Strata.Game.Device;
 using Strata.Game.Flow;
-using Strata.Game.Saving;
 using Strata.Game.Tests.Flow;
 
 namespace Strata.Game.Tests.Device;

@@ -1,6 +1,5 @@
 
 using Strata.Game.Device;
-using Strata.Game.Saving;
 using Strata.Game.Tests.Flow;
 
 namespace Strata.Game.Tests.Device;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Strata.Game.Content;
 using Strata.Game.Device;
 using Strata.Game.Scenes;
 using Strata.Game.Session;

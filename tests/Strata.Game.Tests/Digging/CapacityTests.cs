@@ -1,5 +1,4 @@
 using Strata.Game.Economy;
-using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Digging;
 

@@ -5,7 +5,6 @@ using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Road;
-using Strata.Game.Screens;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Digging;

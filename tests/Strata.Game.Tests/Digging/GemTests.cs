@@ -1,6 +1,4 @@
-using Strata.Game.Content;
 using Strata.Game.Digging;
-using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Digging;
 

@@ -1,6 +1,6 @@
 using Strata.Game.Digging;
-using Strata.Game.Flow;
 using Strata.Game.Road;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Digging;
 

@@ -1,5 +1,4 @@
 using Strata.Game.Digging;
-using Strata.Game.Player;
 
 namespace Strata.Game.Tests.Digging;
 

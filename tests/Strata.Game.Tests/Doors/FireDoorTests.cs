@@ -216,10 +216,10 @@ public sealed class FireDoorTests : DiggingTest
     {
         Rig();
         var player = rig.Controller;
-        for (var i = 0; i < 5; i++) player.AddDoorValue(DoorType1Controller.DoorType.FireSpeed, -DoorType1Controller.MaxGain);
+        for (var i = 0; i < 5; i++) player.AddDoorValue(DoorType.FireSpeed, -DoorType1Controller.MaxGain);
         Assert.Equal(PlayerController.MinFireRate, player.FireRate, 4);
         // A green door afterwards counts from the floor.
-        player.AddDoorValue(DoorType1Controller.DoorType.FireSpeed, 0.1f);
+        player.AddDoorValue(DoorType.FireSpeed, 0.1f);
         Assert.Equal(PlayerController.MinFireRate + 0.1f, player.FireRate, 4);
         // At the game's swing speed the shovel still chops about once a second.
         rig.Weapons.swingSpeed = DiggingRig.Shovels.swingSpeed;

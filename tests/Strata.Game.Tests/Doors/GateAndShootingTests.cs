@@ -1,5 +1,5 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Content;
-using Strata.Game.Digging;
 using Strata.Game.Doors;
 using Strata.Game.EndGame;
 using Strata.Game.Player;
@@ -66,7 +66,7 @@ public sealed class GateAndShootingTests : DiggingTest
         // The rate is read before each shot: doubling it after a shot halves the wait after the next one.
         loop.AttackOpening(true);
         Host.Step();
-        rig.Controller.AddDoorValue(DoorType1Controller.DoorType.FireSpeed, 2f);
+        rig.Controller.AddDoorValue(DoorType.FireSpeed, 2f);
         Host.RunFor(0.52f);
         Assert.Equal(6, ObjectPool.CountActive(template));
         Host.RunFor(0.27f);

@@ -1,4 +1,3 @@
-using Strata.Engine;
 using Strata.Game.Content;
 using Strata.Game.Device;
 using Strata.Game.Digging;

@@ -1,4 +1,3 @@
-using Strata.Engine;
 using Strata.Game.Economy;
 using Strata.Game.Saving;
 using Strata.Game.Tests.Screens;

@@ -1,6 +1,5 @@
 using Strata.Game.Content;
 using Strata.Game.Device;
-using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;

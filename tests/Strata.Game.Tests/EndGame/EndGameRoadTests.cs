@@ -1,6 +1,5 @@
 using Strata.Game.Digging;
 using Strata.Game.EndGame;
-using Strata.Game.Flow;
 
 namespace Strata.Game.Tests.EndGame;
 

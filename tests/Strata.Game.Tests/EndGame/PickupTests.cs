@@ -55,8 +55,14 @@ public sealed class PickupTests : GameTest
         var curve = new SpawnCurve((0f, 1f), (1f, 2f));
         var creator = Spawner(new PickupLayout
         {
-            x = 0.5f, z = 3f, spawnCount = 3, spawnIntervalY = 0.5f, spawnIntervalZ = 0.8f,
-            seriesCount = 2, seriesInterval = 2f, spawnCurve = curve,
+            x = 0.5f,
+            z = 3f,
+            spawnCount = 3,
+            spawnIntervalY = 0.5f,
+            spawnIntervalZ = 0.8f,
+            seriesCount = 2,
+            seriesInterval = 2f,
+            spawnCurve = curve,
         });
 
         var points = Enumerable.Range(0, creator.Transform.ChildCount).Select(i => creator.Transform.GetChild(i).Position).ToList();

@@ -1,7 +1,8 @@
-using Strata.Game.Controls;
 using Strata.Game.Digging;
 using Strata.Game.Flow;
 using Strata.Game.Player;
+using Strata.Game.Saving;
+using Strata.Game.Scenes;
 using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Flow;

@@ -1,4 +1,3 @@
-using Strata.Engine;
 using Strata.Game.Offers;
 using static Strata.Game.Offers.PopUpPropType;
 using Outcome = Strata.Game.Offers.FakeRewardedVideo.Outcome;

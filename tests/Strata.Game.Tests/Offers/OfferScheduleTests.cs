@@ -1,4 +1,3 @@
-using Strata.Engine;
 using Strata.Game.Offers;
 using Strata.Game.Tests.Screens;
 using static Strata.Game.Offers.PopUpPropType;

@@ -1,4 +1,3 @@
-using Strata.Engine;
 using Strata.Game.Economy;
 using Strata.Game.Offers;
 using Strata.Game.Screens;
@@ -42,13 +41,13 @@ public abstract class OffersTest : ScreensTest
 
     protected static PopUpTypeData Offer(PopUpPropType type, uint level, RewardedTimeType moment = RewardedTimeType.OnStart,
         uint maxUpgradeCount = 3, bool requiredLevel = false) => new()
-    {
-        popUpPropType = type,
-        firsTimeShowLevelNumber = level,
-        rewardedTimeType = moment,
-        maxUpgradeCount = maxUpgradeCount,
-        isRequiredLevel = requiredLevel,
-    };
+        {
+            popUpPropType = type,
+            firsTimeShowLevelNumber = level,
+            rewardedTimeType = moment,
+            maxUpgradeCount = maxUpgradeCount,
+            isRequiredLevel = requiredLevel,
+        };
 
     /// <summary>Cloud rows coloured #0000nn by row index n; gloves named "G0", "G1"... with the given income.</summary>
     protected static RewardData Tables(int cloudRows, float[] glovesIncome)

@@ -1,8 +1,7 @@
-using Strata.Engine;
 using Strata.Game.Offers;
 using static Strata.Game.Offers.PopUpPropType;
 using Strata.Game.Device;
-using Strata.Game.Saving;
+using Strata.Game.Flow;
 
 namespace Strata.Game.Tests.Offers;
 

@@ -1,5 +1,5 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Controls;
-using Strata.Game.Doors;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Player;
@@ -64,8 +64,8 @@ public sealed class PlayerControllerTests : GameTest
         player.fireRate = 0.2f;
         Assert.Equal(0.2f + 1.1f, player.FireRate, 4);
 
-        player.AddDoorValue(DoorType1Controller.DoorType.FireSpeed, 0.1f);
-        player.AddDoorValue(DoorType1Controller.DoorType.FireRange, 0.5f);
+        player.AddDoorValue(DoorType.FireSpeed, 0.1f);
+        player.AddDoorValue(DoorType.FireRange, 0.5f);
         Assert.Equal(0.3f + 1.1f, player.FireRate, 4);
         Assert.Equal(1.5f, player.FireRange, 4);
     }

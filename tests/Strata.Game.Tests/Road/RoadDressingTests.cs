@@ -1,7 +1,6 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Player;
 using Strata.Game.Road;
-using Strata.Game.Screens;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Road;

@@ -1,7 +1,7 @@
 
-using Strata.Game.Flow;
 using Strata.Game.Saving;
 using Strata.Game.Tests.Flow;
+using Strata.Game.Device;
 
 namespace Strata.Game.Tests.Saving;
 

@@ -1,6 +1,4 @@
-using Strata.Game.Content;
 using Strata.Game.Scenes;
-using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Scenes;
 

@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Player;

@@ -1,5 +1,5 @@
-using Strata.Game.Content;
 using Strata.Game.Device;
+using Strata.Game.Flow;
 using Strata.Game.Saving;
 using Strata.Game.Scenes;
 using Strata.Game.Screens;

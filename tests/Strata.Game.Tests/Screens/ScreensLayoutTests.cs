@@ -1,6 +1,6 @@
-using Strata.Engine;
 using Strata.Game.Flow;
-using Strata.Game.Screens;
+using Strata.Game.Saving;
+using Strata.Game.Scenes;
 
 namespace Strata.Game.Tests.Screens;
 
@@ -56,7 +56,7 @@ public sealed class ScreensLayoutTests : ScreensTest
 
         var (hit, _) = UiEvents.HitTest(Host.ScreenCenter);
         Assert.Same(Level.Frame.TouchArea.GameObject, hit);
-        TestLevel.Hub.LevelCompleted(Strata.Game.Flow.LevelType.LevelType_1);
+        TestLevel.Hub.LevelCompleted(Strata.Game.Saving.LevelType.LevelType_1);
         Host.RunFor(2.1f);
         (hit, _) = UiEvents.HitTest(Host.ScreenCenter);
         Assert.Same(Level.Frame.TouchArea.GameObject, hit);

@@ -1,4 +1,3 @@
-using Strata.Engine;
 using Strata.Game.Device;
 
 namespace Strata.Game.Tests.Screens;

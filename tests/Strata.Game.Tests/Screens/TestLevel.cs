@@ -1,6 +1,4 @@
-using Strata.Engine;
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.Device;
 using Strata.Game.Economy;
 using Strata.Game.Flow;

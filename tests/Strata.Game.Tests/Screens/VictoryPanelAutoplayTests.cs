@@ -1,4 +1,3 @@
-using Strata.Engine;
 using Strata.Game.Autoplay;
 using Strata.Game.Flow;
 using Strata.Game.Saving;

@@ -1,4 +1,3 @@
-using Strata.Game.Doors;
 
 namespace Strata.Game.Content.Records;
 
@@ -18,7 +17,7 @@ public sealed class FireDoorLayout : IContentRecord
 
     public float x;
     public float z;
-    public DoorType1Controller.DoorType type = DoorType1Controller.DoorType.FireSpeed;
+    public DoorType type = DoorType.FireSpeed;
     /// <summary>The door's value at the start; below 0 the door is red.</summary>
     public float value = 10f;
     /// <summary>Hits the rock barrier takes before the door gives anything; 0 for no barrier.</summary>

@@ -1,4 +1,4 @@
-namespace Strata.Game.Road;
+namespace Strata.Game.Shared;
 
 /// <summary>What a shovel strike can act on; the road is the one thing that is.</summary>
 public interface IDamageable

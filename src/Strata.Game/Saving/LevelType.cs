@@ -1,4 +1,4 @@
-namespace Strata.Game.Flow;
+namespace Strata.Game.Saving;
 
 /// <summary>The kind of a level; each kind keeps its own stored level counter.</summary>
 public enum LevelType

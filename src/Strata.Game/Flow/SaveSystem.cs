@@ -1,7 +1,7 @@
-using Strata.Game.Flow;
+using Strata.Game.Saving;
 using Strata.Game.Shared;
 
-namespace Strata.Game.Saving;
+namespace Strata.Game.Flow;
 
 /// <summary>
 /// Keeps the level counters: reads them when the scene loads, advances and writes them out when a level is

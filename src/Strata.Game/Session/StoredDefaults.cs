@@ -1,10 +1,9 @@
-using Strata.Game.Content;
 using Strata.Game.Device;
-using Strata.Game.Flow;
+using Strata.Game.Saving;
 using Strata.Game.Scenes;
 using Strata.Game.Screens;
 
-namespace Strata.Game.Saving;
+namespace Strata.Game.Session;
 
 /// <summary>
 /// The values the game keeps on the device that a fresh install reads by default, for reports and tools:

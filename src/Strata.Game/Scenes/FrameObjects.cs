@@ -1,9 +1,9 @@
 
 using Strata.Game.Controls;
 using Strata.Game.Device;
-using Strata.Game.Saving;
+using Strata.Game.Flow;
 
-namespace Strata.Game.Flow;
+namespace Strata.Game.Scenes;
 
 /// <summary>The frame of a level scene as <see cref="FrameTemplate"/> made it, for the scene composer to finish.</summary>
 public sealed class FrameObjects

@@ -1,13 +1,12 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.Controls;
 using Strata.Game.Device;
 using Strata.Game.Economy;
+using Strata.Game.Flow;
 using Strata.Game.Road;
 using Strata.Game.Saving;
-using Strata.Game.Scenes;
 
-namespace Strata.Game.Flow;
+namespace Strata.Game.Scenes;
 
 /// <summary>
 /// Makes the frame of a level scene: the scene singletons of the level flow and the full-screen touch area.

@@ -1,7 +1,6 @@
-using Strata.Game.Device;
 using Strata.Game.Shared;
 
-namespace Strata.Game.Saving;
+namespace Strata.Game.Device;
 
 /// <summary>
 /// Sets the frame-rate target when the scene starts, and keeps the player's haptics choice in the store

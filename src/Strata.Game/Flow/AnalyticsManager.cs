@@ -1,8 +1,8 @@
-using Strata.Game.Flow;
+using Strata.Game.Device;
 using Strata.Game.Saving;
 using Strata.Game.Shared;
 
-namespace Strata.Game.Device;
+namespace Strata.Game.Flow;
 
 /// <summary>
 /// Reports level progress to the analytics service: created (as "started"), failed, and completed when the
