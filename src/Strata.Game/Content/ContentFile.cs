@@ -1,11 +1,13 @@
+using System.Text.Json.Serialization.Metadata;
+
 namespace Strata.Game.Content;
 
 /// <summary>One data asset: its record type and its file in the content folder.</summary>
 public sealed class ContentFile
 {
-    private readonly Func<IContentRecord> load;
+    private readonly Func<IJsonTypeInfoResolver?, IContentRecord> load;
 
-    private ContentFile(Type type, string path, Func<IContentRecord> load)
+    private ContentFile(Type type, string path, Func<IJsonTypeInfoResolver?, IContentRecord> load)
     {
         Type = type;
         Path = path;
@@ -15,9 +17,10 @@ public sealed class ContentFile
     public Type Type { get; }
     public string Path { get; }
 
-    public static ContentFile Of<T>(string path) where T : class, IContentRecord => new(typeof(T), path, () => ContentLoader.Load<T>(path));
+    public static ContentFile Of<T>(string path) where T : class, IContentRecord => new(typeof(T), path, metadata => ContentLoader.Load<T>(path, metadata));
 
-    public IContentRecord Load() => load();
+    /// <param name="metadata">The compile-time metadata of the records, where the caller has it.</param>
+    public IContentRecord Load(IJsonTypeInfoResolver? metadata = null) => load(metadata);
 
     public override string ToString() => $"{Type.Name} ({Path})";
 }

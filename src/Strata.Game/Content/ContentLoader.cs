@@ -1,32 +1,28 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
-using Strata.Game.Scenes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Strata.Game.Content;
 
 /// <summary>
 /// Reads designer data from the content folder: JSON whose keys are the records' public field names.
 /// Unknown keys, bad JSON, wrong types and failed checks are all reported as a <see cref="ContentException"/>
-/// naming the file, the path inside it and the problem.
+/// naming the file, the path inside it and the problem. A caller that has compile-time metadata for its
+/// records hands it in; records it does not cover, and callers without any, are read by reflection.
 /// </summary>
 public static class ContentLoader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter(), new ColorJsonConverter() },
-        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
-            ContentJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
-    };
+    private static readonly JsonSerializerOptions ByReflection = OptionsOver(null);
+    // One set of options per metadata source: options build their readers once and keep them.
+    private static readonly ConditionalWeakTable<IJsonTypeInfoResolver, JsonSerializerOptions> WithMetadata = new();
 
     /// <summary>The content folder: next to the program, or STRATA_CONTENT when set.</summary>
     public static string Root { get; set; } = DefaultRoot();
 
     public static string PathOf(string relativePath) => Path.Combine(Root, relativePath);
 
-    public static T Load<T>(string relativePath) where T : class, IContentRecord
+    public static T Load<T>(string relativePath, IJsonTypeInfoResolver? metadata = null) where T : class, IContentRecord
     {
         var full = PathOf(relativePath);
         string text;
@@ -35,14 +31,15 @@ public static class ContentLoader
         {
             throw new ContentException(relativePath, "", $"cannot be read ({e.Message})");
         }
-        return Parse<T>(relativePath, text);
+        return Parse<T>(relativePath, text, metadata);
     }
 
     /// <summary>Parses and validates text as if it came from <paramref name="file"/>.</summary>
-    public static T Parse<T>(string file, string json) where T : class, IContentRecord
+    public static T Parse<T>(string file, string json, IJsonTypeInfoResolver? metadata = null) where T : class, IContentRecord
     {
+        var options = metadata == null ? ByReflection : WithMetadata.GetValue(metadata, OptionsOver);
         T? record;
-        try { record = JsonSerializer.Deserialize<T>(json, Options); }
+        try { record = JsonSerializer.Deserialize<T>(json, options); }
         catch (JsonException e)
         {
             var where = e.Path is { Length: > 1 } p ? p.TrimStart('$', '.') : "";
@@ -55,6 +52,18 @@ public static class ContentLoader
         if (check.Problems.Count > 0) throw check.Problems[0];
         return record;
     }
+
+    private static JsonSerializerOptions OptionsOver(IJsonTypeInfoResolver? metadata) => new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(), new ColorJsonConverter() },
+        TypeInfoResolver = metadata == null
+            ? new DefaultJsonTypeInfoResolver()
+            : JsonTypeInfoResolver.Combine(metadata, new DefaultJsonTypeInfoResolver()),
+    };
 
     private const string ConvertedTo = "could not be converted to ";
 

@@ -77,7 +77,7 @@ public sealed class GameContent
     public static GameContent Load(IEnumerable<ContentFile> files)
     {
         var assets = new Dictionary<Type, IContentRecord>();
-        foreach (var file in files) assets[file.Type] = file.Load();
+        foreach (var file in files) assets[file.Type] = file.Load(ContentJsonContext.Default);
         var content = new GameContent(assets);
         content.CheckAcrossFiles();
         return content;
