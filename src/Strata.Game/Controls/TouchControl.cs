@@ -1,10 +1,9 @@
-using Strata.Game.Flow;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Controls;
 
 /// <summary>
-/// A touch control that announces the start of the level on its first accepted press. Presses are ignored
+/// A touch control that announces its first accepted press, which starts the level. Presses are ignored
 /// for the first 0.25 seconds so that a tap carried over from the previous scene does not start the level.
 /// Derived controls override the set-up, press and release steps (and Update for a per-frame step).
 /// </summary>
@@ -18,6 +17,9 @@ public class TouchControl : NonPersistentSingleton<TouchControl>
     private bool interactionEnabled;
     private int touchCount;
     private WaitForSeconds? initialDelayToPreventInput;
+
+    /// <summary>The first press after the start-up delay; raised once.</summary>
+    public event Action? FirstTouch;
 
     protected bool InteractionEnabled => interactionEnabled;
     protected Camera? Cam => cam;
@@ -38,7 +40,7 @@ public class TouchControl : NonPersistentSingleton<TouchControl>
         isTouched = true;
         if (touchCount != 0) return;
         touchCount = 1;
-        GameFlowActions.Instance!.onLevelStarted?.Invoke();
+        FirstTouch?.Invoke();
     }
 
     protected virtual void TouchUp()

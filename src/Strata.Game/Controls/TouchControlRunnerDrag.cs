@@ -1,9 +1,7 @@
-using Strata.Game.Flow;
-
 namespace Strata.Game.Controls;
 
 /// <summary>
-/// The touch control of the runner scenes: announces the start of the level on the first accepted press and
+/// The touch control of the runner scenes: announces its first accepted press, which starts the level, and
 /// keeps a drag offset in screen fractions that carries over from one press to the next.
 /// </summary>
 public sealed class TouchControlRunnerDrag : Behaviour
@@ -20,6 +18,9 @@ public sealed class TouchControlRunnerDrag : Behaviour
     private float lastOffset;
     private float difference;
 
+    /// <summary>The first press after the start-up delay; raised once.</summary>
+    public event Action? FirstTouch;
+
     /// <summary>The current drag offset, in screen widths.</summary>
     internal float Difference => difference;
     internal bool InteractionEnabled => interactionEnabled;
@@ -27,7 +28,6 @@ public sealed class TouchControlRunnerDrag : Behaviour
     protected override void Start()
     {
         cam ??= Camera.main;
-        GameFlowActions.Instance!.onLevelCreated += EnableInteraction;
         initialDelayToPreventInput = new WaitForSeconds(InitialDelaySeconds);
         StartCoroutine(EnableAfterDelay());
     }
@@ -44,7 +44,7 @@ public sealed class TouchControlRunnerDrag : Behaviour
         if (touchCount == 0)
         {
             touchCount = 1;
-            GameFlowActions.Instance!.onLevelStarted?.Invoke();
+            FirstTouch?.Invoke();
         }
         startingOffset = PointerFraction();
     }

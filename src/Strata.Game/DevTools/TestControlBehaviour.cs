@@ -27,12 +27,12 @@ public sealed class TestControlBehaviour : Behaviour
         if (simulateWin)
         {
             simulateWin = false;
-            actions.onLevelCompleted?.Invoke(LevelType.LevelType_1);
+            actions.LevelCompleted(LevelType.LevelType_1);
         }
         if (simulateFail)
         {
             simulateFail = false;
-            actions.onLevelFailed?.Invoke();
+            actions.LevelFailed();
         }
     }
 }

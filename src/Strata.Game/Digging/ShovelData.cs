@@ -12,7 +12,7 @@ public sealed class ShovelData : IContentRecord
     public List<ShovelEntry> shovels = new();
     /// <summary>Free companion slots in the order companions take them; they alternate left and right.</summary>
     public List<CompanionSlotData> companionSlots = new();
-    /// <summary>Lowers every shovel's swing band at the start of a level (the game manager sets 2 when it ends).</summary>
+    /// <summary>Lowers every shovel's swing band at the start of a level (the weapon manager sets 2 when it ends).</summary>
     public float offsetYAxis;
     public const int MaxCompanionSlots = 16;
 

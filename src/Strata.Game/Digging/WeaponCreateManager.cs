@@ -42,8 +42,9 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
     public GameObject? tempCurrentShovel;
     /// <summary>The short effect shown where a new shovel appears.</summary>
     public Template? particle;
-    /// <summary>Lowers the swing band of every shovel; the game manager sets 2 when the level ends.</summary>
+    /// <summary>Lowers the swing band of every shovel; set to <see cref="LevelEndOffsetYAxis"/> when the level ends.</summary>
     public float offsetYAxis;
+    public const float LevelEndOffsetYAxis = 2f;
     /// <summary>Swing rate per unit of the player's dig rate (every shovel's swing reads it).</summary>
     public float swingSpeed = 1f;
     public List<Transform> CompanionsCreatePositions = new();
@@ -58,6 +59,7 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
     protected override void Awake()
     {
         if (!Register()) return;
+        GameManager.OnLevelEnd += LevelEnded;
         shovelCount = StoredRange.Int(ShovelCountKey, 0, 0, shovelList.Count - 1);
         if (Prefs.HasKey(SavePowerKey))
         {
@@ -70,11 +72,15 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
 
     protected override void Start() => CreateShovel();
 
+    protected override void OnDestroy() => GameManager.OnLevelEnd -= LevelEnded;
+
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.R)) CreateNewShovel();
         if (Input.GetKeyDown(Key.C)) CreateCompanion();
     }
+
+    private void LevelEnded(bool isWon) => offsetYAxis = LevelEndOffsetYAxis;
 
     /// <summary>Makes the current shovel from <c>shovelList[shovelCount]</c> under the shovel holder.</summary>
     public void CreateShovel()

@@ -136,7 +136,7 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
         oldStrike.OneTimeTrigger = true;
         MovementController.Instance?.SpeedDown();
         replacement.Transform.SetParent(old.Transform.Parent, worldPositionStays: true);
-        GameManager.OnAttack?.Invoke(false);
+        GameManager.SwitchAttack(false);
         old.Transform.SetParent(null, worldPositionStays: true);
         RunCounters.Add(SwappedCounter);
 
@@ -171,7 +171,7 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
         // Attack comes back only on the track: a side game or the level's end keeps the shovels still.
         if (!ShovelSwap.RunInPlay()) return;
         if (replacement.GetComponent<JumpScript>() is { } swing) swing.OpenJump = true;
-        GameManager.OnAttack?.Invoke(true);
+        GameManager.SwitchAttack(true);
     }
 
     // A moving door starts to drift once hit, and stops when it drops.

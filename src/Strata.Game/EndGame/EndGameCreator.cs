@@ -1,5 +1,4 @@
 using Strata.Game.Digging;
-using Strata.Game.Flow;
 
 namespace Strata.Game.EndGame;
 
@@ -48,7 +47,6 @@ public sealed class EndGameCreator : Behaviour
 
     protected override void Start()
     {
-        GameManager.Instance!.CurrentEndGameCreator = this;
         // A bare creator (no stretch set on the scene) only marks where the stretch starts.
         if (endGameRoad == null) return;
 

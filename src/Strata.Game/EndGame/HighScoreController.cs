@@ -1,5 +1,6 @@
 
 using Strata.Game.Flow;
+using Strata.Game.Player;
 using Strata.Game.Saving;
 using Strata.Game.Shared;
 
@@ -8,7 +9,8 @@ namespace Strata.Game.EndGame;
 /// <summary>
 /// The record board beside the multiplier roads. Its local z is a distance into the end-game stretch: half a
 /// second after the level starts it slides to the stored record, and when a won level ends at or beyond the
-/// record it slides to the new distance, its sign starts to pulse and its camera takes over the view.
+/// record it slides to the new distance, its sign starts to pulse and its camera takes over the view. Its parent
+/// is the start of the stretch, where the creator stands.
 /// </summary>
 public sealed class HighScoreController : Behaviour
 {
@@ -30,9 +32,11 @@ public sealed class HighScoreController : Behaviour
 
     protected override void Start() => StartCoroutine(StartBoard());
 
+    protected override void OnDestroy() => GameManager.OnLevelEnd -= LevelEnded;
+
     private IEnumerator StartBoard()
     {
-        GameManager.Instance!.CurrentHighScore = this;
+        GameManager.OnLevelEnd += LevelEnded;
         highScoreCamera?.SetActive(false);
         yield return startWait;
         HighScore(SaveData.HighScore, true);
@@ -46,6 +50,15 @@ public sealed class HighScoreController : Behaviour
         SaveData.HighScore = meter;
         if (distanceText != null) distanceText.Text = DistanceText(meter);
         RunCounters.Max("highScore", (long)MathF.Round(meter));
+    }
+
+    // A won level measures how far into the stretch the runner got.
+    private void LevelEnded(bool isWon)
+    {
+        if (!isWon) return;
+        var endZ = Transform.Parent!.Position.Z;
+        var playerZ = MovementController.Instance!.HorizontalMovementObject.Position.Z;
+        HighScore(MathF.Abs(endZ - playerZ), isStart: false);
     }
 
     /// <summary>A record as the board writes it.</summary>

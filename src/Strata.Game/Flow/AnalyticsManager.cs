@@ -1,5 +1,4 @@
 using Strata.Game.Device;
-using Strata.Game.Saving;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Flow;

@@ -1,19 +1,32 @@
+using Strata.Game.Controls;
 using Strata.Game.Saving;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Flow;
 
 /// <summary>
-/// The level-flow hub: announces the milestones of a level to whoever listens. The events are public fields
-/// because the touch controls and the level canvases raise some of them directly.
+/// The level-flow hub: announces the milestones of a level to whoever listens. Only the hub raises them, each
+/// through its method; the level starts with the touch control's first accepted press.
 /// </summary>
 public sealed class GameFlowActions : NonPersistentSingleton<GameFlowActions>
 {
-    public Action? onLevelStarted;
-    public Action? onLevelCreated;
-    public Action<LevelType>? onLevelCompleted;
-    public Action? onLevelFailed;
-    public Action? onNextLevel;
+    /// <summary>Set by the scene builder: its first accepted press starts the level, and a new level wakes it again.</summary>
+    public TouchControlRunnerDrag? touchControl;
+
+    public event Action? onLevelStarted;
+    public event Action? onLevelCreated;
+    public event Action<LevelType>? onLevelCompleted;
+    public event Action? onLevelFailed;
+    public event Action? onNextLevel;
+
+    // After every Awake of the scene: the scene's own "level created" has gone by, so only later ones wake the
+    // touch control, and they reach it after the canvases and analytics.
+    protected override void Start()
+    {
+        if (touchControl == null) return;
+        touchControl.FirstTouch += LevelStarted;
+        onLevelCreated += touchControl.EnableInteraction;
+    }
 
     public void LevelStarted() => onLevelStarted?.Invoke();
 
@@ -32,4 +45,7 @@ public sealed class GameFlowActions : NonPersistentSingleton<GameFlowActions>
         LevelManager.Instance!.levelCompleted = true;
         onLevelCompleted?.Invoke(levelType);
     }
+
+    /// <summary>Who hears a lost level, for tests that count subscriptions.</summary>
+    internal Delegate[] LevelFailedListeners() => onLevelFailed?.GetInvocationList() ?? [];
 }

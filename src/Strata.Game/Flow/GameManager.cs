@@ -1,45 +1,45 @@
 using Strata.Game.Controls;
 using Strata.Game.Device;
-using Strata.Game.Digging;
-using Strata.Game.EndGame;
-using Strata.Game.Player;
 using Strata.Game.Saving;
-using Strata.Game.Screens;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Flow;
 
 /// <summary>
 /// Places the chosen level, starts play when the level starts (the first accepted touch), switches running and
-/// attacking on and off, and ends the level once. The three switches are static so that anything in the scene
-/// can hear them; every subscriber leaves them when it is disabled.
+/// attacking on and off, and ends the level once. The switches and the end are static events so that anything
+/// in the scene can hear them; only the game manager raises them, and every subscriber leaves them when it goes.
 /// </summary>
 public sealed class GameManager : NonPersistentSingleton<GameManager>
 {
-    private const float WonOffsetYAxis = 2f;
-    private const float JumpBackDistance = 1.25f;
-    private const float JumpBackHeight = 0.6f;
-    private const int JumpBackCount = 3;
-    private const float JumpBackSeconds = 1f;
-
-    internal const string ClaimOpenedMessage = "Victory panel: a tap opened the claim controls.";
-
     public bool isGameStarted;
     public bool isGameFinished;
     public List<Template> levels = new();
     public GameObject? currentLevelObject;
     public AdType adType;
+    /// <summary>The victory panel's object, set by the screens: the run report and the autoplayer look at it.</summary>
     public GameObject? VictoryPanel;
-    private InputManager.InputListener? listener;
     private GameFlowActions? subscribedHub;
 
-    /// <summary>Game started (true) or ended (false); only the game manager raises it.</summary>
+    /// <summary>Game started (true) or ended (false).</summary>
     public static event Action<bool>? OnGameStart;
-    public static Action<bool>? OnMovement;
-    public static Action<bool>? OnAttack;
+    /// <summary>Running on or off: at the start and end of play, and around a side game.</summary>
+    public static event Action<bool>? OnMovement;
+    /// <summary>Swinging on or off: at the start and end of play, around a side game and a stamina door.</summary>
+    public static event Action<bool>? OnAttack;
+    /// <summary>
+    /// The level ends, won (true) or lost: raised once, after everything is switched off and before the victory
+    /// sound and the level's completion (or failure), so what it sets is in place when the screens hear the end.
+    /// </summary>
+    public static event Action<bool>? OnLevelEnd;
+    /// <summary>A press once the level has ended: the victory panel may be waiting for a tap.</summary>
+    public static event Action? OnPressAfterEnd;
 
-    public EndGameCreator? CurrentEndGameCreator { get; set; }
-    public HighScoreController? CurrentHighScore { get; set; }
+    /// <summary>Switches running on or off for everything that runs.</summary>
+    public static void SwitchMovement(bool isOn) => OnMovement?.Invoke(isOn);
+
+    /// <summary>Switches swinging on or off for everything that swings.</summary>
+    public static void SwitchAttack(bool isOn) => OnAttack?.Invoke(isOn);
 
     /// <summary>Clears the switches, for tests that end without their subscribers leaving.</summary>
     internal static void ResetSwitches()
@@ -47,6 +47,8 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
         OnGameStart = null;
         OnMovement = null;
         OnAttack = null;
+        OnLevelEnd = null;
+        OnPressAfterEnd = null;
     }
 
     protected override void Awake()
@@ -73,9 +75,7 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
 
     protected override void Start()
     {
-        listener = new InputManager.InputListener();
-        listener.TouchEvent += Touch;
-        InputManager.Instance!.AddListener(listener);
+        InputManager.Instance!.TouchEvent += Touch;
 
         var levelIndex = LevelManager.Instance!.currentLevelType1Content!.levelIndex;
         currentLevelObject = Instantiate(levels[levelIndex]);
@@ -90,18 +90,13 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
         OnGameStart?.Invoke(false);
         OnMovement?.Invoke(false);
         OnAttack?.Invoke(false);
-        WeaponCreateManager.Instance!.offsetYAxis = WonOffsetYAxis;
-
-        var model = PlayerController.Instance!.model!.Transform;
-        var behind = model.Position - JumpBackDistance * Vector3.UnitZ;
-        Tween.Jump(model, behind, JumpBackHeight, JumpBackCount, JumpBackSeconds);
+        OnLevelEnd?.Invoke(isWon);
 
         if (!isWon)
         {
             GameFlowActions.Instance!.LevelFailed();
             return;
         }
-        HighScore();
         SoundManager.Play(SoundEffect.Victory);
         // The runner has one level kind; its counter is the one that advances.
         GameFlowActions.Instance!.LevelCompleted(LevelType.LevelType_1);
@@ -115,13 +110,6 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
         OnAttack?.Invoke(true);
     }
 
-    private void HighScore()
-    {
-        var endZ = CurrentEndGameCreator!.Transform.Position.Z;
-        var playerZ = MovementController.Instance!.HorizontalMovementObject.Position.Z;
-        CurrentHighScore!.HighScore(MathF.Abs(endZ - playerZ), isStart: false);
-    }
-
     private void LevelStarted()
     {
         if (!isGameStarted && !isGameFinished) GameStart();
@@ -129,11 +117,6 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
 
     private void Touch(bool isDown)
     {
-        if (!isDown) return;
-        if (isGameFinished && VictoryPanel!.GetComponent<PanelBehaviour>() is { isTapOpen: true } panel)
-        {
-            panel.OpenClaimUI();
-            Debug.Log(ClaimOpenedMessage);
-        }
+        if (isDown && isGameFinished) OnPressAfterEnd?.Invoke();
     }
 }

@@ -29,7 +29,9 @@ public sealed class MovementController : NonPersistentSingleton<MovementControll
     public Transform forwardMovementObject = null!;
     public Transform horizontalMovementObject = null!;
     public MovementData movementData = null!;
-    private InputManager.InputListener inputListener = null!;
+    // The finger as the input manager told it this frame.
+    private bool isTouch;
+    private float horizontalAmount;
     private float[] currentClamp = Array.Empty<float>();
     private ClampSatate clampSatate = ClampSatate.NormalState;
     /// <summary>Companions on the left: each raises the lower limit.</summary>
@@ -58,8 +60,7 @@ public sealed class MovementController : NonPersistentSingleton<MovementControll
     protected override void Start()
     {
         SelectClamp();
-        inputListener = new InputManager.InputListener();
-        InputManager.Instance!.AddListener(inputListener);
+        InputManager.Instance!.InputUpdated += InputUpdated;
         GameManager.OnMovement += MovementOpening;
     }
 
@@ -81,15 +82,21 @@ public sealed class MovementController : NonPersistentSingleton<MovementControll
     public void MoveHorizontal(Transform horizontalMovementObject)
     {
         // Without a finger the runner keeps its lane.
-        if (!inputListener.IsTouch) return;
+        if (!isTouch) return;
         var local = horizontalMovementObject.LocalPosition;
-        var x = local.X + inputListener.HorizontalAmount * movementData.DragSens;
+        var x = local.X + horizontalAmount * movementData.DragSens;
         var lower = currentClamp[0] + CompanionBandWidth * singleNumbers;
         var upper = currentClamp[1] - CompanionBandWidth * doubleNumbers;
         // Lower first: when enough companions cross the limits, anything not below the lower one lands on the upper one.
         if (x < lower) x = lower;
         else if (x > upper) x = upper;
         horizontalMovementObject.LocalPosition = local with { X = x };
+    }
+
+    private void InputUpdated(bool isTouch, float horizontalAmount)
+    {
+        this.isTouch = isTouch;
+        this.horizontalAmount = horizontalAmount;
     }
 
     public void BoosterActive(bool isFast)

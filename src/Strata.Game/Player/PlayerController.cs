@@ -23,6 +23,11 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
     private const float StairWalkSeconds = 0.5f;
     // Practically at once, but through the tween library like every other move of the player.
     private const float StartPlacementSeconds = 0.001f;
+    // At the end of a level the runner hops back a little, won or lost.
+    private const float JumpBackDistance = 1.25f;
+    private const float JumpBackHeight = 0.6f;
+    private const int JumpBackCount = 3;
+    private const float JumpBackSeconds = 1f;
     private static readonly int IsRun = Animator.StringToHash("isRun");
 
     public Animator animator = null!;
@@ -54,6 +59,12 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
 
     internal float FireRange => fireRange;
 
+    protected override void Awake()
+    {
+        if (!Register()) return;
+        GameManager.OnLevelEnd += JumpBack;
+    }
+
     protected override void Start()
     {
         PlayerDownStart((int)IncrementalManager.instance!.GetValue("Depth"));
@@ -63,8 +74,16 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
 
     protected override void OnDestroy()
     {
+        GameManager.OnLevelEnd -= JumpBack;
         if (subscribed) IncrementalManager.OnChangeDepth -= DepthBought;
         subscribed = false;
+    }
+
+    private void JumpBack(bool isWon)
+    {
+        var runner = model.Transform;
+        var behind = runner.Position - JumpBackDistance * Vector3.UnitZ;
+        Tween.Jump(runner, behind, JumpBackHeight, JumpBackCount, JumpBackSeconds);
     }
 
     public void AddDoorValue(DoorType doorType, float addValue)
@@ -88,15 +107,15 @@ public sealed class PlayerController : NonPersistentSingleton<PlayerController>
     public void PlayerEnterSideGame()
     {
         sideGameCamera.SetActive(true);
-        GameManager.OnMovement?.Invoke(false);
-        GameManager.OnAttack?.Invoke(false);
+        GameManager.SwitchMovement(false);
+        GameManager.SwitchAttack(false);
     }
 
     public void PlayerExitSideGame()
     {
         sideGameCamera.SetActive(false);
-        GameManager.OnMovement?.Invoke(true);
-        GameManager.OnAttack?.Invoke(true);
+        GameManager.SwitchMovement(true);
+        GameManager.SwitchAttack(true);
     }
 
     /// <summary>Down the stairs: the runner hops once per floor while the player walks down and forward.</summary>

@@ -64,6 +64,7 @@ public static class FrameTemplate
         input.OrtoCam = inputCamera;
         var touch = Single<TouchControlRunnerDrag>("TouchControlRunnerDrag");
         touch.cam = inputCamera;
+        hub.touchControl = touch;
         var haptics = Single<HapticManager>("HapticManager");
         var settings = Single<SettingsManager>("SettingsManager");
         var gameManager = Single<GameManager>("GameManager");

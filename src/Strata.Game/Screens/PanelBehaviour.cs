@@ -39,6 +39,9 @@ public sealed class PanelBehaviour : Behaviour
     public ClaimCoinFlight? coinFlight;
     /// <summary>Set once the tap text is up; from then on every touch-down of the finished level opens the claim controls.</summary>
     public bool isTapOpen;
+    /// <summary>Logged each time a tap of the finished level opens the claim controls.</summary>
+    internal const string ClaimOpenedMessage = "Victory panel: a tap opened the claim controls.";
+
     /// <summary>Bound in the scene, if the layout has one; the panel does not drive it.</summary>
     public GameObject? noThanksButton;
 
@@ -69,7 +72,10 @@ public sealed class PanelBehaviour : Behaviour
         };
         onTapTextDown = () => LeanScale(ClaimUIs, true, onClaimUIsUp);
         if (HasLayout) SaveInitialStatus();
+        GameManager.OnPressAfterEnd += PressedAfterEnd;
     }
+
+    protected override void OnDestroy() => GameManager.OnPressAfterEnd -= PressedAfterEnd;
 
     protected override void OnEnable()
     {
@@ -110,6 +116,13 @@ public sealed class PanelBehaviour : Behaviour
         SetEndGameIncrementalButtons(false);
         panel.raycastTarget = true;
         LeanScale(tapToContinueText, false, onTapTextDown);
+    }
+
+    private void PressedAfterEnd()
+    {
+        if (!isTapOpen) return;
+        OpenClaimUI();
+        Debug.Log(ClaimOpenedMessage);
     }
 
     /// <summary>Adds the amount under the arrow to the money, once.</summary>

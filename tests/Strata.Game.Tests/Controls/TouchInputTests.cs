@@ -35,51 +35,46 @@ public sealed class TouchInputTests : FrameTest
     public void The_horizontal_amount_is_this_frames_finger_movement_in_world_units()
     {
         var frame = LoadLevelScene();
-        var listener = new InputManager.InputListener();
-        frame.InputManager.AddListener(listener);
+        var (isTouch, amount) = (false, float.NaN);
+        frame.InputManager.InputUpdated += (touch, x) => (isTouch, amount) = (touch, x);
         // 1080 x 1920 pixels at half-height 5: the screen is 5.625 world units wide.
         var unitsPerPixel = 2f * FrameConfig.inputCameraSize * (1080f / 1920f) / 1080f;
         var start = Host.ScreenCenter;
 
         Host.Press(start);
         Host.Step();
-        Assert.True(listener.IsTouch);
-        Assert.Equal(0f, listener.HorizontalAmount, 4);
+        Assert.True(isTouch);
+        Assert.Equal(0f, amount, 4);
 
         Host.Move(start + new Vector2(108, 40));
         Host.Step();
-        Assert.Equal(108 * unitsPerPixel, listener.HorizontalAmount, 4);
-        Assert.Equal(listener.HorizontalAmount, frame.InputManager.DiffX);
+        Assert.Equal(108 * unitsPerPixel, amount, 4);
+        Assert.Equal(amount, frame.InputManager.DiffX);
 
         Host.Step();
-        Assert.Equal(0f, listener.HorizontalAmount, 4);
+        Assert.Equal(0f, amount, 4);
 
         Host.Move(start + new Vector2(-100, 0));
         Host.Step();
-        Assert.True(listener.HorizontalAmount < 0);
+        Assert.True(amount < 0);
 
         Host.Release();
         Host.Step();
-        Assert.False(listener.IsTouch);
-        Assert.Equal(0f, listener.HorizontalAmount);
+        Assert.False(isTouch);
+        Assert.Equal(0f, amount);
     }
 
     [Fact]
-    public void Listeners_hear_presses_and_releases_in_the_order_they_registered()
+    public void A_tap_is_heard_as_a_press_then_a_release()
     {
         var frame = LoadLevelScene();
         Host.Step();
-        var heard = new List<string>();
-        var first = new InputManager.InputListener();
-        var second = new InputManager.InputListener();
-        first.TouchEvent += down => heard.Add($"first {down}");
-        second.TouchEvent += down => heard.Add($"second {down}");
-        frame.InputManager.AddListener(first);
-        frame.InputManager.AddListener(second);
+        var heard = new List<bool>();
+        frame.InputManager.TouchEvent += heard.Add;
 
         Tap();
 
-        Assert.Equal(["first True", "second True", "first False", "second False"], heard);
+        Assert.Equal([true, false], heard);
     }
 
     [Fact]
@@ -124,6 +119,7 @@ public sealed class TouchInputTests : FrameTest
     {
         var frame = LoadLevelScene();
         var control = World.Build(() => new GameObject("Touch").AddComponent<PressableTouchControl>());
+        control.FirstTouch += frame.Hub.LevelStarted;
         var started = 0;
         frame.Hub.onLevelStarted += () => started++;
 

@@ -99,7 +99,7 @@ internal sealed class DiggingRig
     public void StartGame()
     {
         Game.isGameStarted = true;
-        GameManager.OnAttack?.Invoke(true);
+        GameManager.SwitchAttack(true);
     }
 
     public static List<GemScript> GemsInPlay() => GameObject.FindObjectsOfType<GemScript>();

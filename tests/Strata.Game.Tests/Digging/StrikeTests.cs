@@ -17,7 +17,7 @@ public sealed class StrikeTests : DiggingTest
     private DiggingRig rig = null!;
 
     // Attack off: the shovel settles and strikes no more, while what the last strike started goes on.
-    private static void StopDigging() => Strata.Game.Flow.GameManager.OnAttack!.Invoke(false);
+    private static void StopDigging() => Strata.Game.Flow.GameManager.SwitchAttack(false);
 
     [Fact]
     public void AStrikeHitsAtTheShovelsLevelJustAheadOfItOncePerStroke()

@@ -115,7 +115,7 @@ public sealed class SwingTests : DiggingTest
         rig.StartGame();
         Host.RunFor(1f);
         rig.Weapons.offsetYAxis = offset;
-        GameManager.OnAttack!.Invoke(false);
+        GameManager.SwitchAttack(false);
         Assert.False(Swing.OpenJump);
         Host.RunFor(3f);
         Assert.Equal(rest, Height, 3);
@@ -160,9 +160,9 @@ public sealed class SwingTests : DiggingTest
     {
         rig = DiggingRig.Build(Host, fireRate: 2f);
         Host.Step();
-        GameManager.OnAttack!.Invoke(true);
+        GameManager.SwitchAttack(true);
         Assert.True(Swing.OpenJump);
-        GameManager.OnAttack!.Invoke(false);
+        GameManager.SwitchAttack(false);
         Assert.False(Swing.OpenJump);
     }
 }

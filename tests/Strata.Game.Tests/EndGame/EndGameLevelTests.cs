@@ -35,7 +35,7 @@ public sealed class EndGameLevelTests : GameTest
     }
 
     private static Transform Runner => MovementController.Instance!.HorizontalMovementObject;
-    private static EndGameCreator Creator => GameManager.Instance!.CurrentEndGameCreator!;
+    private static EndGameCreator Creator => GameObject.FindObjectOfType<EndGameCreator>()!;
 
     /// <summary>Starts the run by hand and puts the runner just before the finish line, in the given lane.</summary>
     private void StartNearFinish(float x, float beforeFinish = 1.5f)
@@ -78,7 +78,7 @@ public sealed class EndGameLevelTests : GameTest
         // The first record: stored at once, the board slides there and its camera takes the view.
         Assert.Equal(distance, SaveData.HighScore, 3);
         Host.RunFor(1f);
-        var board = GameManager.Instance!.CurrentHighScore!;
+        var board = GameObject.FindObjectOfType<HighScoreController>()!;
         Assert.Equal(distance, board.Transform.LocalPosition.Z, 3);
         Assert.Same(board.highScoreCamera!.GetComponent<CameraView>(), CameraBrain.Current);
         Assert.Equal([LevelType.LevelType_1], completions);

@@ -102,10 +102,9 @@ public sealed class EndGameRoadTests : GameTest
     }
 
     [Fact]
-    public void The_creator_registers_with_the_game_manager_and_a_gem_reaching_it_disappears()
+    public void A_gem_reaching_the_creator_disappears()
     {
-        var parts = Stretch(EndGameRig.Data());
-        Assert.Same(parts.Creator, Strata.Game.Flow.GameManager.Instance!.CurrentEndGameCreator);
+        Stretch(EndGameRig.Data());
 
         var gem = World.Build(() =>
         {

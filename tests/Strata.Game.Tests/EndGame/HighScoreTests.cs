@@ -1,5 +1,4 @@
 using Strata.Game.EndGame;
-using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Saving;
 
@@ -22,7 +21,6 @@ public sealed class HighScoreTests : GameTest
     {
         SaveData.HighScore = 40f;
         var board = Stretch().Board;
-        Assert.Same(board, GameManager.Instance!.CurrentHighScore);
         Assert.False(board.highScoreCamera!.ActiveSelf);
 
         Host.RunFor(0.45f);
@@ -85,9 +83,10 @@ public sealed class HighScoreTests : GameTest
     {
         HighScoreManager? manager = null;
         GameObject? finish = null;
+        EndGameParts? parts = null;
         EndGameRig.Build(extra: () =>
         {
-            EndGameTemplate.Build(null, 20f, EndGameRig.Data(), keepToStageDepth: false);
+            parts = EndGameTemplate.Build(null, 20f, EndGameRig.Data(), keepToStageDepth: false);
             finish = new GameObject("Finish") { Tag = PlayerInteractableControl.FinishLineTag };
             finish.Transform.Position = new Vector3(0f, 0f, 19f);
             manager = RecordBoardTemplate.Manager(EndGameRig.Data());
@@ -100,7 +99,7 @@ public sealed class HighScoreTests : GameTest
 
         Assert.Equal(finish!.Transform.Position + offset, manager.GetLastPos());
         manager.lastHighScore = 3;
-        var road3 = GameManager.Instance!.CurrentEndGameCreator!.Roads[2];
+        var road3 = parts!.Creator.Roads[2];
         Assert.Equal(road3.Transform.Position + offset, manager.GetLastPos());
         manager.lastHighScore = 99;
         Assert.Equal(finish.Transform.Position + offset, manager.GetLastPos());

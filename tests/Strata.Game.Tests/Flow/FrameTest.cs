@@ -91,7 +91,7 @@ public abstract class FrameTest : GameTest
         frame.GameManager.VictoryPanel = panel;
 
         new GameObject("WeaponCreateManager").AddComponent<WeaponCreateManager>();
-        // Stand-ins that only register: the game manager reads the player's model and the runner's position.
+        // Stand-ins that only register: the level's end hops the player's model back and measures the runner's distance.
         var player = new GameObject("Player").AddComponent<PlayerController>();
         player.enabled = false;
         player.model = new GameObject("Model");
@@ -100,9 +100,10 @@ public abstract class FrameTest : GameTest
         movement.enabled = false;
         movement.horizontalMovementObject = new GameObject("Runner").Transform;
         movement.horizontalMovementObject.Position = new Vector3(0, 0, 100);
-        frame.GameManager.CurrentEndGameCreator = new GameObject("End Game").AddComponent<EndGameCreator>();
-        frame.GameManager.CurrentEndGameCreator.Transform.Position = new Vector3(0, 0, 130);
-        frame.GameManager.CurrentHighScore = new GameObject("Record Board").AddComponent<HighScoreController>();
+        // The record board stands at the start of the stretch, 30 past the runner.
+        var stretch = new GameObject("End Game").AddComponent<EndGameCreator>();
+        stretch.Transform.Position = new Vector3(0, 0, 130);
+        new GameObject("Record Board").AddComponent<HighScoreController>().Transform.SetParent(stretch.Transform, false);
 
         Finish?.Invoke(frame);
         Frame = frame;

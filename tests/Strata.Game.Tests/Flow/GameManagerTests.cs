@@ -68,6 +68,8 @@ public sealed class GameManagerTests : FrameTest
         Assert.True(frame.GameManager.isGameFinished);
         Assert.Equal(["game True", "movement True", "attack True", "game False", "movement False", "attack False"], switches);
         Assert.Equal(2f, WeaponCreateManager.Instance!.offsetYAxis);
+        // 30 into the stretch: the record board stands 130 along, the runner at 100.
+        Assert.Equal(30f, SaveData.HighScore, 3);
         Assert.Equal([LevelType.LevelType_1], completed);
         Assert.Equal(2, Prefs.GetInt("CURRENT_LEVEL"));
         Assert.Equal(2, Prefs.GetInt("GAME_TYPE_0"));
@@ -92,6 +94,8 @@ public sealed class GameManagerTests : FrameTest
         Assert.False(frame.LevelManager.levelCompleted);
         Assert.Equal(["game False", "movement False", "attack False"], switches.Skip(3));
         Assert.Equal(1, Prefs.GetInt("CURRENT_LEVEL", 1));
+        Assert.Equal(2f, WeaponCreateManager.Instance!.offsetYAxis);
+        Assert.Equal(0f, SaveData.HighScore);
         AssertClose(new Vector3(0, 0, -1.25f), PlayerController.Instance!.model!.Transform.Position);
     }
 
@@ -104,7 +108,7 @@ public sealed class GameManagerTests : FrameTest
         var panel = frame.GameManager.VictoryPanel!.GetComponent<PanelBehaviour>()!;
         var before = switches.Count;
         using var log = Debug.Capture();
-        int ClaimOpenings() => log.Entries.Count(e => e.Message == GameManager.ClaimOpenedMessage);
+        int ClaimOpenings() => log.Entries.Count(e => e.Message == PanelBehaviour.ClaimOpenedMessage);
 
         Tap();
         Assert.Equal(0, ClaimOpenings());

@@ -43,14 +43,14 @@ public sealed class MovementControllerTests : GameTest
         Assert.Equal(new Vector3(0f, 0f, 2f), runner.Position);
         Assert.False(mover.IsMovementOpen);
 
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         Assert.True(mover.IsMovementOpen && mover.IsHorizontalMovementOpen);
         Host.RunFor(1f);
         Assert.Equal(2f + 5f, carrier.Position.Z, 3);
         Finger.MoveTo(Host, 1.5f);
         Assert.Equal(0.5f, runner.LocalPosition.X, 4);
 
-        GameManager.OnMovement!(false);
+        GameManager.SwitchMovement(false);
         var stoppedAt = runner.Position;
         Finger.MoveTo(Host, 0f);
         Host.RunFor(0.5f);
@@ -62,7 +62,7 @@ public sealed class MovementControllerTests : GameTest
     public void FollowsTheFingersMovementNotItsPlaceAndKeepsTheLaneWhenStillOrLifted()
     {
         Build(TestMovement.Data(dragSens: 1.5f));
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         Finger.Down(Host, -1f);
         Finger.MoveTo(Host, -0.2f);
         Assert.Equal(0.8f * 1.5f, runner.LocalPosition.X, 4);
@@ -91,7 +91,7 @@ public sealed class MovementControllerTests : GameTest
         Build();
         mover.singleNumbers = singles;
         mover.doubleNumbers = doubles;
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         Finger.Down(Host);
         Finger.MoveTo(Host, fingerTo);
         Assert.Equal(expectedX, runner.LocalPosition.X, 4);
@@ -104,7 +104,7 @@ public sealed class MovementControllerTests : GameTest
         // lower = -2 + 2.5 = 0.5, upper = 2 - 2 = 0.
         mover.singleNumbers = 5;
         mover.doubleNumbers = 4;
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         Finger.Down(Host);
 
         Finger.MoveTo(Host, 0.7f);
@@ -121,7 +121,7 @@ public sealed class MovementControllerTests : GameTest
     public void TheFinalBandAppliesAtOnceAndPullsTheRunnerInWhenAFingerIsNextDown()
     {
         Build();
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         Finger.Down(Host);
         Finger.MoveTo(Host, 1.8f);
         Finger.Up(Host);
@@ -158,7 +158,7 @@ public sealed class MovementControllerTests : GameTest
     public void SpeedFactorsScaleTheForwardSpeedUntilTheNextWriter(string name, Action<MovementController> act, float unitsPerSecond)
     {
         Build();
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         act(mover);
         Host.RunFor(1f);
         Assert.True(MathF.Abs(2f + unitsPerSecond - carrier.Position.Z) < 1e-3f, $"{name}: z = {carrier.Position.Z}");
@@ -168,7 +168,7 @@ public sealed class MovementControllerTests : GameTest
     public void APushBackHoldsItsFactorThenEasesBackToFullSpeedAndANewHitStartsOver()
     {
         Build();
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         mover.BackMove();
         // Factor -1: backwards at full speed through the hold.
         var z0 = carrier.Position.Z;

@@ -99,7 +99,7 @@ public sealed class PlayerControllerTests : GameTest
         var heard = new List<string>();
         GameManager.OnMovement += on => heard.Add($"move {on}");
         GameManager.OnAttack += on => heard.Add($"attack {on}");
-        GameManager.OnMovement(true);
+        GameManager.SwitchMovement(true);
         heard.Clear();
 
         rig.PlayerController.PlayerEnterSideGame();
@@ -126,20 +126,20 @@ public sealed class PlayerControllerTests : GameTest
     public void CrossingTheFinishLineSwitchesViewAndBandOncePerTouch()
     {
         Build();
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         Assert.True(Host.RunUntil(() => rig.FinalGameCamera.ActiveSelf, 5f), "the finish line was never touched");
         Assert.InRange(PlayerT.Position.Z, FinishZ - 1f, FinishZ);
-        GameManager.OnMovement!(false);
+        GameManager.SwitchMovement(false);
         Host.Step();
         Assert.Same(rig.FinalGameCamera.GetComponent<CameraView>(), CameraBrain.Current);
 
         // Steering now stops at the final band's edge.
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         Finger.Down(Host);
         Finger.MoveTo(Host, 3f);
         Assert.Equal(1f, PlayerT.LocalPosition.X, 4);
         Finger.Up(Host);
-        GameManager.OnMovement!(false);
+        GameManager.SwitchMovement(false);
 
         // Staying in the line is one touch: the view is not switched again.
         rig.FinalGameCamera.SetActive(false);
@@ -149,7 +149,7 @@ public sealed class PlayerControllerTests : GameTest
         // Back behind the line and through it again: a second touch switches again.
         rig.Carrier.Transform.Position = new Vector3(0f, 0f, FinishZ - 3f);
         Host.Step();
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         Assert.True(Host.RunUntil(() => rig.FinalGameCamera.ActiveSelf, 2f), "the second touch did nothing");
     }
 
@@ -173,11 +173,11 @@ public sealed class PlayerControllerTests : GameTest
     {
         Build();
         var leg = PlayerT.GetComponentsInChildren<Transform>().First(t => t.GameObject.Name == "Leg Pivot L");
-        GameManager.OnMovement!(true);
+        GameManager.SwitchMovement(true);
         Host.RunFor(0.1f);
         Assert.NotEqual(Quaternion.Identity, leg.LocalRotation);
 
-        GameManager.OnMovement!(false);
+        GameManager.SwitchMovement(false);
         Host.RunFor(0.3f);
         Assert.Equal(Quaternion.Identity, leg.LocalRotation);
     }

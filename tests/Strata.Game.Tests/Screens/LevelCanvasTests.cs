@@ -273,7 +273,7 @@ public sealed class LevelCanvasTests : ScreensTest
 
         // Shown again, it listens again: one subscription, not two.
         made.fail.SetActive(true);
-        Assert.Single(TestLevel.Hub.onLevelFailed!.GetInvocationList(), d => d.Target is DisableOnFail);
+        Assert.Single(TestLevel.Hub.LevelFailedListeners(), d => d.Target is DisableOnFail);
         TestLevel.Hub.LevelFailed();
         Assert.False(made.fail.ActiveSelf);
 
