@@ -1,5 +1,4 @@
 using Strata.Game.Digging;
-using Strata.Game.Flow;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Economy;
@@ -16,6 +15,8 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
     /// <summary>Where the balls land (under the bar on screen).</summary>
     public Transform? capacityTarget;
     public CapacityUI? capacityUI;
+    /// <summary>The capacity levels and the ball; without them the count shows nothing.</summary>
+    public CapacityData? capacityData;
     /// <summary>The count.</summary>
     public int currentResource;
     /// <summary>Counting is on; switched off for good once the count passes the last level.</summary>
@@ -55,10 +56,16 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
 
     public int GetCurrentResource() => currentResource;
 
+    /// <summary>A ball from a stair step at <paramref name="position"/>; it hops to the bar and adds one when it lands.</summary>
+    public void SendBall(Vector3 position)
+    {
+        if (capacityData != null) Instantiate(capacityData.CapacityBall, position);
+    }
+
     /// <summary>Finds the level of the count, shows it and its progress, and gives a companion for a new level.</summary>
     public void CheckResourceValue()
     {
-        var levels = GameConfigBehaviour.Instance?.capacityData?.CapacityValues;
+        var levels = capacityData?.CapacityValues;
         if (levels == null || levels.Count == 0) return;
         var index = -1;
         for (var i = 0; i < levels.Count; i++)

@@ -44,8 +44,8 @@ public sealed class UpgradeManager : Behaviour
     public int _incomeUpgradePrice;
     public float _mainAddMemberValue;
     public float _mainIncomeValue;
-    /// <summary>Set on the scene; the registry's config is the one used.</summary>
-    public UpgradeConfig? upgradeConfig;
+    /// <summary>Prices, steps and highest levels of both upgrades.</summary>
+    public UpgradeConfig upgradeConfig = null!;
     public Animator? _animator;
 
     private const float HideTime = 0.25f;
@@ -56,8 +56,6 @@ public sealed class UpgradeManager : Behaviour
     public int MoneyValue => _moneyValue;
     public float MainAddMemberValue => _mainAddMemberValue;
     public float MainIncomeValue => _mainIncomeValue;
-
-    private static UpgradeConfig Config => GameConfigBehaviour.Instance!.upgradeConfig;
 
     protected override void Awake()
     {
@@ -129,7 +127,7 @@ public sealed class UpgradeManager : Behaviour
     public void SetButtonPriceAndInteractibility()
     {
         CopyPrices();
-        var config = Config;
+        var config = upgradeConfig;
         var balance = Balance;
         balanceShown = balance;
         _addMemberUpgradePrice = Price(_addMemberUpgradeInitialPrice, _addMemberUpgradePriceIncrease, SaveData.AddMemberUpgradeLevel);
@@ -142,7 +140,7 @@ public sealed class UpgradeManager : Behaviour
 
     public void SetValues()
     {
-        var config = Config;
+        var config = upgradeConfig;
         _mainAddMemberValue = config.addMemberUpgradeIncreaseValue * (SaveData.AddMemberUpgradeLevel - 1);
         _mainIncomeValue = config.incomeIncrease * (SaveData.IncomeUpgradeLevel - 1);
     }
@@ -171,7 +169,7 @@ public sealed class UpgradeManager : Behaviour
 
     private void CopyPrices()
     {
-        var config = Config;
+        var config = upgradeConfig;
         _addMemberUpgradeInitialPrice = config.addMemberUpgradeInitialPrice;
         _addMemberUpgradePriceIncrease = config.addMemberUpgradePriceIncrease;
         _incomeUpgradeInitialPrice = config.incomeUpgradeInitialPrice;
@@ -186,7 +184,7 @@ public sealed class UpgradeManager : Behaviour
     {
         var money = MoneyManager.Instance;
         var level = Prefs.GetInt(levelKey, 1);
-        var maxLevel = levelKey == SaveData.AddMemberUpgradeLevelKey ? Config.addMemberUpgradeMaxLevel : Config.incomeUpgradeMaxLevel;
+        var maxLevel = levelKey == SaveData.AddMemberUpgradeLevelKey ? upgradeConfig.addMemberUpgradeMaxLevel : upgradeConfig.incomeUpgradeMaxLevel;
         if (money == null || money.currentMoney < price || level > maxLevel) return false;
         HapticManager.Instance?.MediumImpact();
         money.DecreaseMoney(price);

@@ -1,3 +1,4 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using Strata.Game.Offers;
 using Strata.Game.Screens;
@@ -12,7 +13,7 @@ namespace Strata.Game.Tests.Offers;
 /// </summary>
 public abstract class OffersTest : ScreensTest
 {
-    private static readonly ScreensLook Look = ScreensContent.Load().Look;
+    private static readonly ScreensLook Look = TestContent.Load<ScreensLook>();
 
     protected OffersTest()
     {

@@ -19,7 +19,7 @@ public sealed class StairsTests : RoadTest
         DepthUpgrade(0f);
         var level = World.Build(() =>
         {
-            GameConfigBehaviour.Instance!.capacityData = ContentLoader.Load<CapacityData>("capacity.json");
+            new GameObject("Capacity Manager").AddComponent<CapacityManager>().capacityData = TestContent.Load<CapacityData>();
             var body = new GameObject("PlayerController");
             var pivot = new GameObject("Pivot");
             pivot.Transform.SetParent(body.Transform, false);

@@ -115,7 +115,7 @@ public sealed class FloatingTextTests : ScreensTest
             var movement = carrier.AddComponent<MovementController>();
             movement.forwardMovementObject = carrier.Transform;
             movement.horizontalMovementObject = body.Transform;
-            movement.movementData = ContentLoader.Load<MovementData>("movement.json");
+            movement.movementData = TestContent.Load<MovementData>();
         };
         Level.Launch(Host);
         Host.PressKey(Key.E);
