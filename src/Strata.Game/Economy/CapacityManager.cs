@@ -1,4 +1,3 @@
-using Strata.Game.Digging;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Economy;
@@ -27,6 +26,9 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
     public int oldCapacityLevel;
 
     private bool subscribed;
+
+    /// <summary>Raised when the count reaches a new level; the weapon manager gives the companion it brings.</summary>
+    public static event Action? OnNewCapacityLevel;
 
     public Transform? CapacityTarget => capacityTarget;
 
@@ -92,7 +94,7 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
         }
         if (oldCapacityLevel < capacityLevel)
         {
-            WeaponCreateManager.Instance?.CreateCompanion();
+            OnNewCapacityLevel?.Invoke();
             oldCapacityLevel = capacityLevel;
         }
     }
@@ -102,6 +104,9 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
     {
         for (var i = 0; i < count; i++) yield return smoothStep;
     }
+
+    /// <summary>Tests start each scene with no listeners left over.</summary>
+    internal static void ResetEvents() => OnNewCapacityLevel = null;
 
     private static float DepthValue() => IncrementalManager.instance?.GetValue(DepthCallName) ?? 0f;
 }

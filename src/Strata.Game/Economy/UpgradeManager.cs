@@ -1,6 +1,5 @@
 using System.Globalization;
 using Strata.Game.Device;
-using Strata.Game.Digging;
 using Strata.Game.Flow;
 using Strata.Game.Saving;
 
@@ -51,6 +50,12 @@ public sealed class UpgradeManager : Behaviour
     private const float HideTime = 0.25f;
     private float balanceShown = float.NaN;
     private Action<bool> gameStarted = null!;
+
+    /// <summary>
+    /// Raised with a number of companions to add for bought member levels, as far as free slots allow; the
+    /// weapon manager makes them.
+    /// </summary>
+    public static event Action<int>? OnAddCompanions;
 
     public static UpgradeManager? instance => Singleton.Read(_instance);
     public int MoneyValue => _moneyValue;
@@ -236,11 +241,9 @@ public sealed class UpgradeManager : Behaviour
         target.LocalScale = restScale;
     }
 
-    /// <summary>Companions for the bought member levels, as far as free slots allow.</summary>
-    private static void AddStartingCompanions(int count)
-    {
-        var weapons = WeaponCreateManager.Instance;
-        if (weapons == null) return;
-        for (var i = 0; i < count && weapons.CompanionsCreatePositions.Count > 0; i++) weapons.CreateCompanion();
-    }
+    /// <summary>Companions for the bought member levels.</summary>
+    private static void AddStartingCompanions(int count) => OnAddCompanions?.Invoke(count);
+
+    /// <summary>Tests start each scene with no listeners left over.</summary>
+    internal static void ResetEvents() => OnAddCompanions = null;
 }
