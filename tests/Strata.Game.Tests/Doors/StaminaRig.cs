@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Digging;
 using Strata.Game.Doors;
 using Strata.Game.Feedback;

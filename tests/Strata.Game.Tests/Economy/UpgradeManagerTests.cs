@@ -1,7 +1,6 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using Strata.Game.Saving;
-using Strata.Game.Screens;
 using Strata.Game.Tests.Screens;
 
 namespace Strata.Game.Tests.Economy;

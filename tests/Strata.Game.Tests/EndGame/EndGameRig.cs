@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Device;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;

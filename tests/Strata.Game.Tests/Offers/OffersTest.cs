@@ -1,7 +1,5 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Economy;
 using Strata.Game.Offers;
-using Strata.Game.Screens;
 using Strata.Game.Shared;
 using Strata.Game.Tests.Screens;
 

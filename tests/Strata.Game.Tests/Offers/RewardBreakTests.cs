@@ -1,5 +1,4 @@
 using Strata.Game.Offers;
-using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Offers;
 

@@ -1,4 +1,3 @@
-using Strata.Game.Flow;
 using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Road;

@@ -1,5 +1,4 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Flow;
 using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Road;

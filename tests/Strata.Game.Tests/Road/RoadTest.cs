@@ -1,10 +1,7 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.Economy;
-using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Road;
-using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Road;
 

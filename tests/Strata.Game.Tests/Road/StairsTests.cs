@@ -1,5 +1,4 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Player;

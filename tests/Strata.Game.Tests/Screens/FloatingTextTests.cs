@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Feedback;
 using Strata.Game.Player;
 
