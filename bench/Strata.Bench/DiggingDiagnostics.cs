@@ -137,8 +137,8 @@ internal sealed class DiggingDiagnostics
         if (pool != null)
         {
             var parent = new GameObject("Probe Line").Transform;
-            var kind = Strata.Game.Flow.GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList.Count - 1;
-            var template = Strata.Game.Flow.GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList[kind].Template;
+            var kind = pool.roadData.pieceControllerTemplateList.Count - 1;
+            var template = pool.roadData.pieceControllerTemplateList[kind].Template;
             // The first depth of the last kind's first band.
             var depth = Math.Max(1, Extension.LayersPerKind * (kind - 1));
             var lent = new List<PieceController>();

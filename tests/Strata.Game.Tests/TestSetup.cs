@@ -43,6 +43,8 @@ public abstract class GameTest : IDisposable
         Button.AnyClicked = null;
         AnalyticsManager.ResetService();
         Strata.Game.Economy.IncrementalManager.ResetEvents();
+        Strata.Game.Economy.CapacityManager.ResetEvents();
+        Strata.Game.Economy.UpgradeManager.ResetEvents();
         SceneManager.ClearRegistry();
         Assert.True(faults == ExpectedFaults, $"expected {ExpectedFaults} caught exceptions, saw {faults}:\n{recent}");
     }

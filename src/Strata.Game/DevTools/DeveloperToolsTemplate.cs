@@ -3,8 +3,6 @@ namespace Strata.Game.DevTools;
 /// <summary>The developer tools of a level scene. Their keys act only in developer mode.</summary>
 public static class DeveloperToolsTemplate
 {
-    public const string ToolsFile = "tools.json";
-
     public static GameObject Build(DeveloperToolsData data)
     {
         var go = new GameObject("Developer Tools");

@@ -1,6 +1,5 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Road;
-using Strata.Game.Screens;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
@@ -14,8 +13,6 @@ public static class ConveyorTemplate
     /// <summary>How far before a stage's first road its conveyor starts, and past the last road the final one ends.</summary>
     private const float ConveyorLead = 1.5f;
     private const float ConveyorTail = 3f;
-
-    public const string ConveyorFile = "conveyor.json";
 
     private static readonly Color GateColor = Color.Hex("#FF3F34");
     private static readonly ConveyorData DefaultMotion = new();

@@ -1,18 +1,12 @@
-using Strata.Game.Content;
-
 namespace Strata.Game.Digging;
 
 /// <summary>The gems a dug line releases: cut stones in the colour of their layer.</summary>
 public static class GemTemplate
 {
-    public const string GemsFile = "gems.json";
-
     private static Mesh? gemMesh;
     private const int TrailCapacity = 6;
     private const float TrailRate = 22f;
     private const float TrailLife = 0.22f;
-
-    public static GemDataControl LoadGems() => ContentLoader.Load<GemDataControl>(GemsFile);
 
     /// <summary>A gem: a cut stone in the colour of its layer that glows in the same hue.</summary>
     public static Template Create(GemData data)

@@ -121,7 +121,7 @@ public sealed class ShovelScript : Behaviour
         for (var i = roadcontrol.Index; roadcontrol != null && i < roadcontrol.Index + shovelLevel; i++)
         {
             tempRoadValue = i;
-            manager.CreateGemm(particleCreatePos, Extension.GetPieceIndex(i));
+            manager.CreateGemm(particleCreatePos, roadcontrol.roadData.PieceIndex(i));
             yield return gemWait;
         }
     }

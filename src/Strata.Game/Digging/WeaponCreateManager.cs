@@ -56,10 +56,17 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
     /// <summary>Power purchases made towards the next shovel (0 to 2).</summary>
     public int SavePower;
 
+    private bool subscribed;
+
     protected override void Awake()
     {
         if (!Register()) return;
         GameManager.OnLevelEnd += LevelEnded;
+        // The economy tells what it bought or reached; the shovels that brings are made here.
+        CapacityManager.OnNewCapacityLevel += CreateCompanion;
+        IncrementalManager.OnBuyPower += PowerButtonClick;
+        UpgradeManager.OnAddCompanions += CreateCompanions;
+        subscribed = true;
         shovelCount = StoredRange.Int(ShovelCountKey, 0, 0, shovelList.Count - 1);
         if (Prefs.HasKey(SavePowerKey))
         {
@@ -72,7 +79,15 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
 
     protected override void Start() => CreateShovel();
 
-    protected override void OnDestroy() => GameManager.OnLevelEnd -= LevelEnded;
+    protected override void OnDestroy()
+    {
+        if (!subscribed) return;
+        GameManager.OnLevelEnd -= LevelEnded;
+        CapacityManager.OnNewCapacityLevel -= CreateCompanion;
+        IncrementalManager.OnBuyPower -= PowerButtonClick;
+        UpgradeManager.OnAddCompanions -= CreateCompanions;
+        subscribed = false;
+    }
 
     protected override void Update()
     {
@@ -139,6 +154,12 @@ public sealed class WeaponCreateManager : NonPersistentSingleton<WeaponCreateMan
             movement.singleNumbers = (count + 1) / 2;
             movement.doubleNumbers = count / 2;
         }
+    }
+
+    /// <summary>Up to <paramref name="count"/> companions, as far as free slots allow.</summary>
+    public void CreateCompanions(int count)
+    {
+        for (var i = 0; i < count && CompanionsCreatePositions.Count > 0; i++) CreateCompanion();
     }
 
     /// <summary>One purchase of the power upgrade: fills a pip, and every third brings the next shovel.</summary>

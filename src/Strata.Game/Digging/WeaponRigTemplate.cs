@@ -1,16 +1,10 @@
-using Strata.Game.Content;
-
 namespace Strata.Game.Digging;
 
 /// <summary>The weapon manager and the shovel rig on the runner, with the power pips it fills.</summary>
 public static class WeaponRigTemplate
 {
-    public const string ShovelsFile = "shovels.json";
-
     /// <summary>Local height of the shovel holder above the runner's feet, and how far in front of them it is.</summary>
     public static readonly Vector3 HolderOffset = new(0f, 0f, 0.9f);
-
-    public static ShovelData LoadShovels() => ContentLoader.Load<ShovelData>(ShovelsFile);
 
     /// <summary>
     /// The weapon manager and the shovel rig on the runner: a holder in front of its feet for the current

@@ -9,7 +9,6 @@ namespace Strata.Game.Doors;
 /// </summary>
 public sealed class StaminaParameters : IContentRecord
 {
-    public const string StaminaFile = "stamina.json";
     /// <summary>More levels than any door could be pumped through in a level.</summary>
     public const int MaxLevels = 32;
     /// <summary>A bar needing more hits than this would never fill.</summary>
@@ -26,13 +25,13 @@ public sealed class StaminaParameters : IContentRecord
 
     /// <summary>
     /// The stand shows shovel template (start level − 1 + level-ups), which climbs to the last stamina level:
-    /// the shovel list must hold a template for each.
+    /// the shovel list must hold a template for each. The problem names both files, given by the caller that loaded them.
     /// </summary>
-    public ContentException? CheckShovels(ShovelData shovels)
+    public ContentException? CheckShovels(ShovelData shovels, string staminaFile, string shovelsFile)
         => shovels.shovels.Count >= staminaData.Count
             ? null
-            : new ContentException(StaminaFile, nameof(staminaData),
-                $"has {staminaData.Count} levels but {WeaponRigTemplate.ShovelsFile} has only {shovels.shovels.Count} shovels (one is needed per level)");
+            : new ContentException(staminaFile, nameof(staminaData),
+                $"has {staminaData.Count} levels but {shovelsFile} has only {shovels.shovels.Count} shovels (one is needed per level)");
 
     /// <summary>One stamina level: a label and how big its bar is (each hit adds 2.5 / health of a full bar).</summary>
     public sealed class StaminaData : IContentRecord

@@ -5,7 +5,7 @@ namespace Strata.Game.Economy;
 
 /// <summary>
 /// The capacity levels (content/capacity.json): one entry per level, in order, each with its lower bound and
-/// its exclusive upper bound. The ball that flies from a stair step to the bar is made by the digging builder.
+/// its exclusive upper bound, and the look of the ball the capacity manager sends from a stair step to the bar.
 /// </summary>
 public sealed class CapacityData : IContentRecord
 {
@@ -15,7 +15,7 @@ public sealed class CapacityData : IContentRecord
 
     private Template? ball;
 
-    /// <summary>The ball template a stair step copies; made by the digging builder on first use unless set.</summary>
+    /// <summary>The ball template the capacity manager copies for a stair step; made by the capacity builder on first use unless set.</summary>
     [JsonIgnore]
     public Template CapacityBall
     {

@@ -1,5 +1,3 @@
-using Strata.Game.Digging;
-using Strata.Game.Flow;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Economy;
@@ -16,6 +14,8 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
     /// <summary>Where the balls land (under the bar on screen).</summary>
     public Transform? capacityTarget;
     public CapacityUI? capacityUI;
+    /// <summary>The capacity levels and the ball; without them the count shows nothing.</summary>
+    public CapacityData? capacityData;
     /// <summary>The count.</summary>
     public int currentResource;
     /// <summary>Counting is on; switched off for good once the count passes the last level.</summary>
@@ -26,6 +26,9 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
     public int oldCapacityLevel;
 
     private bool subscribed;
+
+    /// <summary>Raised when the count reaches a new level; the weapon manager gives the companion it brings.</summary>
+    public static event Action? OnNewCapacityLevel;
 
     public Transform? CapacityTarget => capacityTarget;
 
@@ -55,10 +58,16 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
 
     public int GetCurrentResource() => currentResource;
 
+    /// <summary>A ball from a stair step at <paramref name="position"/>; it hops to the bar and adds one when it lands.</summary>
+    public void SendBall(Vector3 position)
+    {
+        if (capacityData != null) Instantiate(capacityData.CapacityBall, position);
+    }
+
     /// <summary>Finds the level of the count, shows it and its progress, and gives a companion for a new level.</summary>
     public void CheckResourceValue()
     {
-        var levels = GameConfigBehaviour.Instance?.capacityData?.CapacityValues;
+        var levels = capacityData?.CapacityValues;
         if (levels == null || levels.Count == 0) return;
         var index = -1;
         for (var i = 0; i < levels.Count; i++)
@@ -85,7 +94,7 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
         }
         if (oldCapacityLevel < capacityLevel)
         {
-            WeaponCreateManager.Instance?.CreateCompanion();
+            OnNewCapacityLevel?.Invoke();
             oldCapacityLevel = capacityLevel;
         }
     }
@@ -95,6 +104,9 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
     {
         for (var i = 0; i < count; i++) yield return smoothStep;
     }
+
+    /// <summary>Tests start each scene with no listeners left over.</summary>
+    internal static void ResetEvents() => OnNewCapacityLevel = null;
 
     private static float DepthValue() => IncrementalManager.instance?.GetValue(DepthCallName) ?? 0f;
 }

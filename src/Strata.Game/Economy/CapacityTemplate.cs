@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Economy;
@@ -9,7 +8,7 @@ namespace Strata.Game.Economy;
 /// </summary>
 public static class CapacityTemplate
 {
-    public const string CapacityFile = "capacity.json";
+    public const string CapacityBarCaption = "CAPACITY";
 
     /// <summary>Where the capacity bar's centre sits below the top of the screen canvas.</summary>
     public static readonly Vector2 CapacityBarPosition = new(0f, -335f);
@@ -17,8 +16,6 @@ public static class CapacityTemplate
     private static readonly Color CapacityTrack = new(0f, 0f, 0f, 0.55f);
     private static readonly Color CapacityFill = Color.Hex("#36D7FF");
     private static readonly Color CapacityBadge = Color.Hex("#7F5AF0");
-
-    public static CapacityData LoadCapacity() => ContentLoader.Load<CapacityData>(CapacityFile);
 
     /// <summary>The ball a stair step sends to the capacity bar: a small glowing sphere.</summary>
     public static Template BallTemplate(Color color)
@@ -35,10 +32,10 @@ public static class CapacityTemplate
     }
 
     /// <summary>
-    /// The capacity manager, its bar at the top of <paramref name="canvas"/> (current level badge, track and
-    /// fill, next level badge), and the landing point under the bar with its burst.
+    /// The capacity manager of <paramref name="data"/>'s levels, its bar at the top of <paramref name="canvas"/>
+    /// (current level badge, track and fill, next level badge), and the landing point under the bar with its burst.
     /// </summary>
-    public static CapacityManager Build(Transform canvas, Vector2? position = null, float distance = 6f)
+    public static CapacityManager Build(Transform canvas, CapacityData data, Vector2? position = null, float distance = 6f)
     {
         var bar = Bar(canvas, position ?? CapacityBarPosition);
 
@@ -62,6 +59,7 @@ public static class CapacityTemplate
         var manager = new GameObject("Capacity Manager").AddComponent<CapacityManager>();
         manager.capacityTarget = target.Transform;
         manager.capacityUI = bar;
+        manager.capacityData = data;
         return manager;
     }
 
@@ -82,7 +80,7 @@ public static class CapacityTemplate
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
-        Screens.InGameScreenTemplate.BarCaption(track.Transform, Screens.InGameScreenTemplate.CapacityBarCaption, Color.White);
+        UiFactory.BarCaption(track.Transform, CapacityBarCaption, Color.White);
         var current = Badge(group.Transform, "Current Level", new Vector2(-265f, 0f));
         var next = Badge(group.Transform, "Next Level", new Vector2(265f, 0f));
         var ui = group.GameObject.AddComponent<CapacityUI>();

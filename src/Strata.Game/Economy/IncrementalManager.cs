@@ -1,7 +1,5 @@
 using Strata.Game.Device;
-using Strata.Game.Digging;
 using Strata.Game.Flow;
-using Strata.Game.Offers;
 using Strata.Game.Saving;
 using Strata.Game.Shared;
 
@@ -25,6 +23,10 @@ public sealed class IncrementalManager : Behaviour
     public static readonly int DeactivateButtons = Animator.StringToHash("DeactivateButtons");
     /// <summary>Raised after the starting-depth item (index 3) is bought.</summary>
     public static event Action? OnChangeDepth;
+    /// <summary>Raised after the power item (index 0) is bought; the weapon manager fills a pip and, every third time, brings the next shovel.</summary>
+    public static event Action? OnBuyPower;
+    /// <summary>Raised for a level paid by video: the grant, to run once the video is watched, and the video's source name.</summary>
+    public static event Action<Action, string>? OnRewardedVideoAsked;
 
     private const float BreathScale = 0.9f;
     private const float BreathTime = 0.5f;
@@ -91,7 +93,7 @@ public sealed class IncrementalManager : Behaviour
         if (Buy(index))
         {
             if (index == IncrementalData.DepthIndex && !LevelEnded) OnChangeDepth?.Invoke();
-            else if (index == IncrementalData.PowerIndex) WeaponCreateManager.Instance?.PowerButtonClick();
+            else if (index == IncrementalData.PowerIndex) OnBuyPower?.Invoke();
         }
         CheckAffordability();
     }
@@ -109,8 +111,7 @@ public sealed class IncrementalManager : Behaviour
         if (isAdButton || !Buy(index))
         {
             var source = index switch { 0 => "range", 1 => "power", 2 => "income", 3 => "Speed", _ => "incrementalButton" };
-            var grant = new RewardedAdManager.ResultAction(() => GetReward(index));
-            RewardedAdManager.Instance?.PlayRewarded(grant, source);
+            OnRewardedVideoAsked?.Invoke(() => GetReward(index), source);
         }
         CheckAffordability();
     }
@@ -220,5 +221,10 @@ public sealed class IncrementalManager : Behaviour
     }
 
     /// <summary>Tests start each scene with no depth listeners left over.</summary>
-    internal static void ResetEvents() => OnChangeDepth = null;
+    internal static void ResetEvents()
+    {
+        OnChangeDepth = null;
+        OnBuyPower = null;
+        OnRewardedVideoAsked = null;
+    }
 }

@@ -1,4 +1,5 @@
-using Strata.Game.Screens;
+using Strata.Game.Content.Records;
+using Strata.Game.Shared;
 using static Strata.Game.Shared.UiFactory;
 
 namespace Strata.Game.Economy;
@@ -23,7 +24,7 @@ public static class MemberUpgradePanelTemplate
     private static readonly Vector2 LandscapeMargin = new(30f, 210f);
 
     /// <param name="row">The upgrade row; the tile is its child so it leaves with it.</param>
-    public static UpgradeManager Build(RectTransform row, ScreensLook look)
+    public static UpgradeManager Build(RectTransform row, ScreensLook look, UpgradeConfig config)
     {
         var panel = Panel(row.Transform, "MemberUpgradePanel", TopLeft, new Vector2(0, GapAboveRow), TileSize, PanelColor, pivot: Vector2.Zero);
         panel.CornerRoundness = 0.2f;
@@ -55,6 +56,7 @@ public static class MemberUpgradePanelTemplate
         var money = Text(tab.Transform, "Money", "0", 40, text, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(160, 50), TextAlign.Right, new Vector2(1, 0.5f));
 
         var manager = new GameObject("UpgradeManager").AddComponent<UpgradeManager>();
+        manager.upgradeConfig = config;
         manager.upgradePanel = panel.GameObject;
         manager.moneyText = money;
         manager.addMemberButton = member;

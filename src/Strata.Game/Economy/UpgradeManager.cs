@@ -1,6 +1,5 @@
 using System.Globalization;
 using Strata.Game.Device;
-using Strata.Game.Digging;
 using Strata.Game.Flow;
 using Strata.Game.Saving;
 
@@ -44,20 +43,24 @@ public sealed class UpgradeManager : Behaviour
     public int _incomeUpgradePrice;
     public float _mainAddMemberValue;
     public float _mainIncomeValue;
-    /// <summary>Set on the scene; the registry's config is the one used.</summary>
-    public UpgradeConfig? upgradeConfig;
+    /// <summary>Prices, steps and highest levels of both upgrades.</summary>
+    public UpgradeConfig upgradeConfig = null!;
     public Animator? _animator;
 
     private const float HideTime = 0.25f;
     private float balanceShown = float.NaN;
     private Action<bool> gameStarted = null!;
 
+    /// <summary>
+    /// Raised with a number of companions to add for bought member levels, as far as free slots allow; the
+    /// weapon manager makes them.
+    /// </summary>
+    public static event Action<int>? OnAddCompanions;
+
     public static UpgradeManager? instance => Singleton.Read(_instance);
     public int MoneyValue => _moneyValue;
     public float MainAddMemberValue => _mainAddMemberValue;
     public float MainIncomeValue => _mainIncomeValue;
-
-    private static UpgradeConfig Config => GameConfigBehaviour.Instance!.upgradeConfig;
 
     protected override void Awake()
     {
@@ -129,7 +132,7 @@ public sealed class UpgradeManager : Behaviour
     public void SetButtonPriceAndInteractibility()
     {
         CopyPrices();
-        var config = Config;
+        var config = upgradeConfig;
         var balance = Balance;
         balanceShown = balance;
         _addMemberUpgradePrice = Price(_addMemberUpgradeInitialPrice, _addMemberUpgradePriceIncrease, SaveData.AddMemberUpgradeLevel);
@@ -142,7 +145,7 @@ public sealed class UpgradeManager : Behaviour
 
     public void SetValues()
     {
-        var config = Config;
+        var config = upgradeConfig;
         _mainAddMemberValue = config.addMemberUpgradeIncreaseValue * (SaveData.AddMemberUpgradeLevel - 1);
         _mainIncomeValue = config.incomeIncrease * (SaveData.IncomeUpgradeLevel - 1);
     }
@@ -171,7 +174,7 @@ public sealed class UpgradeManager : Behaviour
 
     private void CopyPrices()
     {
-        var config = Config;
+        var config = upgradeConfig;
         _addMemberUpgradeInitialPrice = config.addMemberUpgradeInitialPrice;
         _addMemberUpgradePriceIncrease = config.addMemberUpgradePriceIncrease;
         _incomeUpgradeInitialPrice = config.incomeUpgradeInitialPrice;
@@ -186,7 +189,7 @@ public sealed class UpgradeManager : Behaviour
     {
         var money = MoneyManager.Instance;
         var level = Prefs.GetInt(levelKey, 1);
-        var maxLevel = levelKey == SaveData.AddMemberUpgradeLevelKey ? Config.addMemberUpgradeMaxLevel : Config.incomeUpgradeMaxLevel;
+        var maxLevel = levelKey == SaveData.AddMemberUpgradeLevelKey ? upgradeConfig.addMemberUpgradeMaxLevel : upgradeConfig.incomeUpgradeMaxLevel;
         if (money == null || money.currentMoney < price || level > maxLevel) return false;
         HapticManager.Instance?.MediumImpact();
         money.DecreaseMoney(price);
@@ -238,11 +241,9 @@ public sealed class UpgradeManager : Behaviour
         target.LocalScale = restScale;
     }
 
-    /// <summary>Companions for the bought member levels, as far as free slots allow.</summary>
-    private static void AddStartingCompanions(int count)
-    {
-        var weapons = WeaponCreateManager.Instance;
-        if (weapons == null) return;
-        for (var i = 0; i < count && weapons.CompanionsCreatePositions.Count > 0; i++) weapons.CreateCompanion();
-    }
+    /// <summary>Companions for the bought member levels.</summary>
+    private static void AddStartingCompanions(int count) => OnAddCompanions?.Invoke(count);
+
+    /// <summary>Tests start each scene with no listeners left over.</summary>
+    internal static void ResetEvents() => OnAddCompanions = null;
 }

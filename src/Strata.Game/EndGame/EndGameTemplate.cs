@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Road;
 using Strata.Game.Shared;
 
@@ -13,12 +12,8 @@ namespace Strata.Game.EndGame;
 /// </summary>
 public static class EndGameTemplate
 {
-    public const string EndGameFile = "endgame.json";
-
     // The gem catcher at the creator spans the track and the conveyor lane, at any stage's height.
     private static readonly Vector3 CatcherSize = new(10f, 8f, 1f);
-
-    public static EndGameData Load() => ContentLoader.Load<EndGameData>(EndGameFile);
 
     /// <summary>
     /// The stretch under <paramref name="parent"/>, its creator at local z <paramref name="z"/> (the distance into

@@ -9,7 +9,6 @@ namespace Strata.Game.Offers;
 /// </summary>
 public sealed class OfferData : IContentRecord
 {
-    public const string OffersFile = "offers.json";
     public const int MaxOffers = 64;
     public const float MaxWaitSeconds = 60f;
     public const float MaxBreakSeconds = 60f;

@@ -1,4 +1,4 @@
-using Strata.Game.Screens;
+using Strata.Game.Content.Records;
 
 namespace Strata.Game.Offers;
 

@@ -1,4 +1,4 @@
-using Strata.Game.Screens;
+using Strata.Game.Content.Records;
 using static Strata.Game.Shared.UiFactory;
 
 namespace Strata.Game.Offers;

@@ -8,7 +8,6 @@ namespace Strata.Game.Offers;
 /// </summary>
 public sealed class RewardData : IContentRecord
 {
-    public const string RewardsFile = "rewards.json";
     public const int MaxRows = 100;
 
     public List<GlovesLevelUI> glovesLevelUIArray = new();

@@ -1,4 +1,4 @@
-
+using Strata.Game.Economy;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Offers;
@@ -27,6 +27,7 @@ public sealed class RewardedAdManager : Behaviour
     private Action completed = null!;
     private Action closed = null!;
     private Action<string> failed = null!;
+    private Action<Action, string>? upgradeVideo;
 
     public static RewardedAdManager? Instance => Singleton.Read(instance);
 
@@ -39,6 +40,15 @@ public sealed class RewardedAdManager : Behaviour
         completed = OnVideoCompleted;
         closed = OnVideoClosed;
         failed = OnRewardedAdFailed;
+        // The upgrades' video route asks by event: the upgrades sit below the offers and do not know them.
+        upgradeVideo = (grant, source) => PlayRewarded(new ResultAction(grant), source);
+        IncrementalManager.OnRewardedVideoAsked += upgradeVideo;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (upgradeVideo != null) IncrementalManager.OnRewardedVideoAsked -= upgradeVideo;
+        upgradeVideo = null;
     }
 
     protected override void Update()

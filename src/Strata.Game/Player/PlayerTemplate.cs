@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Controls;
 using Strata.Game.Shared;
 
@@ -29,10 +28,6 @@ public static class PlayerTemplate
     private const float RunnerRestHeight = 1.15f;
     private static readonly Vector3 RunnerLabelShieldCenter = new(0f, 0.85f, 0f);
     private const float RunnerLabelShieldRadius = 0.75f;
-
-    /// <summary>Builds from content/movement.json and content/camera.json.</summary>
-    public static PlayerRig Build(InputManager? inputManager = null)
-        => Build(ContentLoader.Load<MovementData>("movement.json"), ContentLoader.Load<CameraRigData>("camera.json"), inputManager);
 
     /// <param name="inputManager">When given, its pointer camera is set to the rig's; otherwise hand over <see cref="PlayerRig.OrtoCamera"/>.</param>
     public static PlayerRig Build(MovementData movement, CameraRigData cameras, InputManager? inputManager = null)

@@ -5,8 +5,6 @@ namespace Strata.Game.Player;
 /// <summary>The projectile (a glowing ball with a trigger and a kinematic body, so doors and barrels feel it) and the firing loop on the player.</summary>
 public static class ProjectileTemplate
 {
-    public const string ProjectileFile = "projectile.json";
-
     /// <summary>Where projectiles leave the player: in front of it at chest height.</summary>
     private static readonly Vector3 SpawnPoint = new(0f, 0.9f, 0.8f);
 

@@ -1,4 +1,3 @@
-using Strata.Game.Flow;
 using Strata.Game.Player;
 
 namespace Strata.Game.Road;
@@ -15,9 +14,6 @@ public static class Extension
     /// </summary>
     public static bool GetPlayerDistance(Transform target, float distance)
         => MovementController.Instance!.HorizontalMovementObject.Position.Z - target.Position.Z > distance;
-
-    /// <summary>The piece kind of a depth index, for the road data's kinds.</summary>
-    public static int GetPieceIndex(int index) => GetPieceIndex(index, GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList.Count);
 
     /// <summary>
     /// Kind 0 is the surface and never comes back below it; deeper, kinds 1 to kindCount - 1 take turns in bands

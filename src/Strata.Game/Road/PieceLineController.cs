@@ -1,5 +1,3 @@
-using Strata.Game.Flow;
-
 namespace Strata.Game.Road;
 
 /// <summary>
@@ -25,7 +23,7 @@ public sealed class PieceLineController : Behaviour
     internal PieceLineController? west, east, south, north;
 
     public int ActivePieceCount => pieceControllers.Count;
-    public RoadData roadData => GameConfigBehaviour.Instance!.roadData;
+    public RoadData roadData = null!;
 
     /// <summary>False once the line's group closed it and its pieces went back to the pool.</summary>
     internal bool IsClosed { get; private set; }
@@ -163,7 +161,7 @@ public sealed class PieceLineController : Behaviour
         if (!isSpecialLine || pieceControllers.Count == 0) return;
         if (specialGem == null)
         {
-            var gem = Instantiate(roadData.SpecialGemTemplate.Template);
+            var gem = Instantiate(roadData.SpecialGem);
             specialGem = gem.GetComponent<SpecialGem>();
         }
         specialGem!.SetGem(pieceControllers[0].GameObject, RoadController.Index);

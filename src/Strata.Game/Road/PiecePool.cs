@@ -1,5 +1,4 @@
 
-using Strata.Game.Flow;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
@@ -14,6 +13,8 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
     public const int FillDepths = 5;
     /// <summary>Pieces per depth: one layer of a road of 24 rows of nine.</summary>
     public const int FillPerDepth = 216;
+
+    public RoadData roadData = null!;
 
     protected override void Start()
     {
@@ -30,8 +31,8 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
     /// </summary>
     public PieceController Spawn(int depth, int surfaceDepth, Transform parent, Vector3 localPosition)
     {
-        var kind = Extension.GetPieceIndex(depth);
-        var data = GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList[kind];
+        var kind = roadData.PieceIndex(depth);
+        var data = roadData.pieceControllerTemplateList[kind];
         var piece = ObjectPool.Spawn<PieceController>(data.Template, parent.TransformPoint(localPosition), parent.Rotation, parent);
         // Exactly on its layer, whatever rounding the world placement brought.
         piece.Transform.LocalPosition = localPosition;

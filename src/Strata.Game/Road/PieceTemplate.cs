@@ -8,11 +8,13 @@ public static class PieceTemplate
     private static readonly Vector3 PieceSize = new(RoadLayout.LineSpacing, PieceLineController.yDistance, RoadLayout.LineSpacing);
 
     /// <summary>The piece pool; build it before the level so its pieces are ready when the roads start.</summary>
-    public static PiecePool Pool(Transform? parent = null)
+    public static PiecePool Pool(RoadData roadData, Transform? parent = null)
     {
         var go = new GameObject("PiecePool");
         if (parent != null) go.Transform.SetParent(parent, false);
-        return go.AddComponent<PiecePool>();
+        var pool = go.AddComponent<PiecePool>();
+        pool.roadData = roadData;
+        return pool;
     }
 
     /// <summary>

@@ -30,6 +30,8 @@ public sealed class RoadController : Behaviour, IDamageable
     /// <summary>The intact lines, row by row, nine to a row; dug and closed lines leave it.</summary>
     public List<PieceLineController> pieceLineControllers = new();
     public StageController? stageController;
+    /// <summary>The road data it was built from; a strike's gems take their kind from it.</summary>
+    public RoadData roadData = null!;
     /// <summary>The depth index at which the next layer will be made.</summary>
     public int firstIndex;
     public bool isCreated;

@@ -10,7 +10,7 @@ namespace Strata.Game.Road;
 /// </summary>
 public sealed class RoadData : IContentRecord
 {
-    /// <summary>Piece kinds by <c>Extension.GetPieceIndex</c>: entry 0 is the surface, the rest take turns in bands of four layers.</summary>
+    /// <summary>Piece kinds by <see cref="PieceIndex"/>: entry 0 is the surface, the rest take turns in bands of four layers.</summary>
     public List<PieceKindData> pieceControllerTemplateList = new();
     public RoadParticleData roadExplosionParticle = new();
     public StairStepData stairController = new();
@@ -28,6 +28,13 @@ public sealed class RoadData : IContentRecord
 
     private Material? glow;
     private Material[]? gemMaterials;
+    private Template? specialGem;
+
+    /// <summary>The special gem a special line seats, coloured from this road's gem materials.</summary>
+    [JsonIgnore] public Template SpecialGem => specialGem ??= Road.SpecialGemTemplate.Create(this);
+
+    /// <summary>The piece kind of a depth index, for this road data's kinds.</summary>
+    public int PieceIndex(int depth) => Extension.GetPieceIndex(depth, pieceControllerTemplateList.Count);
 
     [JsonIgnore] public Material GlowMaterial => glow ??= new Material("Glow", Color.Hex(glowMaterial)) { Emission = Color.Hex(glowMaterial) };
 

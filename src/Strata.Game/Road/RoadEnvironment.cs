@@ -1,6 +1,4 @@
 
-using Strata.Game.Flow;
-
 namespace Strata.Game.Road;
 
 /// <summary>A road's scenery anchor: one piece of scenery on each side of the road, picked at random.</summary>
@@ -11,12 +9,13 @@ public sealed class RoadEnvironment : Behaviour
 
     /// <summary>Not used.</summary>
     public bool isRight;
+    public RoadData roadData = null!;
 
     protected override void Start() => CreateEnvironment();
 
     private void CreateEnvironment()
     {
-        var environments = GameConfigBehaviour.Instance?.roadData.Environments;
+        var environments = roadData.Environments;
         // The content check allows none or all four; with none the road stands bare.
         if (environments is not { Count: 4 }) return;
         Place(environments[Rng.Range(0, 2)].Template, RightSpot);

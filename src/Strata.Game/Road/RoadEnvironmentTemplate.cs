@@ -6,11 +6,13 @@ namespace Strata.Game.Road;
 public static class RoadEnvironmentTemplate
 {
     /// <summary>The anchor at a road's origin; its scenery stands 7 along the road, at ±9.5.</summary>
-    public static RoadEnvironment Anchor(Transform road)
+    public static RoadEnvironment Anchor(Transform road, RoadData roadData)
     {
         var go = new GameObject("Road Environment");
         go.Transform.SetParent(road, false);
-        return go.AddComponent<RoadEnvironment>();
+        var environment = go.AddComponent<RoadEnvironment>();
+        environment.roadData = roadData;
+        return environment;
     }
 
     /// <summary>A piece of scenery standing on the ground at its origin, in one shared material per kind.</summary>

@@ -1,6 +1,4 @@
 
-using Strata.Game.Flow;
-
 namespace Strata.Game.Road;
 
 /// <summary>A burst of crumbs at the bottom of its road whenever the road's depth changes, if the runner is near enough to see it.</summary>
@@ -11,6 +9,7 @@ public sealed class RoadParticleController : Behaviour
     public const float ShowDistance = -40f;
 
     public RoadController road = null!;
+    public RoadData roadData = null!;
 
     protected override void OnEnable() => road.OnChangeRoadDepthIndex += CreateParticle;
 
@@ -21,7 +20,7 @@ public sealed class RoadParticleController : Behaviour
         if (!Extension.GetPlayerDistance(Transform, ShowDistance)) return;
         // Placed before it goes live, since the burst is thrown when it wakes.
         var local = new Vector3(0, -YDISTANCE * index, 0);
-        var burst = Instantiate(GameConfigBehaviour.Instance!.roadData.roadExplosionParticle.Template, Transform.TransformPoint(local), null, Transform);
+        var burst = Instantiate(roadData.roadExplosionParticle.Template, Transform.TransformPoint(local), null, Transform);
         burst.Transform.LocalPosition = local;
     }
 }

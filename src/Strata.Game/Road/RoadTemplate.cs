@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 
@@ -10,8 +9,6 @@ namespace Strata.Game.Road;
 /// </summary>
 public static class RoadTemplate
 {
-    public const string RoadFile = "road.json";
-
     /// <summary>Triggers over roads and lines reach this far down, so the runner touches them at any depth.</summary>
     public const float TriggerDepth = 120f;
     public const float TriggerHeadroom = 4f;
@@ -19,8 +16,6 @@ public static class RoadTemplate
     private const float Layer = PieceLineController.yDistance;
     private const float Spacing = RoadLayout.LineSpacing;
     private const int RowLength = RoadLayout.LinesPerRow;
-
-    public static RoadData LoadRoadData(string file = RoadFile) => ContentLoader.Load<RoadData>(file);
 
     public static RoadManager Manager(Transform? parent = null)
     {
@@ -34,12 +29,13 @@ public static class RoadTemplate
     /// <see cref="RoadLayout.rowsPerGroup"/> rows (each group sits at its last row, so it closes once that row
     /// is 5 behind the runner), a trigger over the lines and a particle anchor in the middle.
     /// </summary>
-    public static RoadController Build(RoadLayout layout, Transform stage, string name = "Road")
+    public static RoadController Build(RoadLayout layout, Transform stage, RoadData roadData, string name = "Road")
     {
         var go = new GameObject(name);
         go.Transform.SetParent(stage, false);
         go.Transform.LocalPosition = new Vector3(0, 0, layout.z);
         var road = go.AddComponent<RoadController>();
+        road.roadData = roadData;
 
         var length = layout.rows * Spacing;
         var trigger = go.AddComponent<BoxCollider>();
@@ -56,17 +52,19 @@ public static class RoadTemplate
             group.AddComponent<PieceLinesController>();
             for (var row = first; row <= last; row++)
                 for (var column = 0; column < RowLength; column++)
-                    road.pieceLineControllers.Add(Line(group.Transform, row, column, (row - last) * Spacing));
+                    road.pieceLineControllers.Add(Line(group.Transform, row, column, (row - last) * Spacing, roadData));
         }
 
         var anchor = new GameObject("RoadParticles");
         anchor.Transform.SetParent(go.Transform, false);
         anchor.Transform.LocalPosition = new Vector3(0, 0, (layout.rows - 1) * Spacing / 2f);
-        anchor.AddComponent<RoadParticleController>().road = road;
+        var particles = anchor.AddComponent<RoadParticleController>();
+        particles.road = road;
+        particles.roadData = roadData;
         return road;
     }
 
-    private static PieceLineController Line(Transform group, int row, int column, float zInGroup)
+    private static PieceLineController Line(Transform group, int row, int column, float zInGroup, RoadData roadData)
     {
         var go = new GameObject($"Line {row + 1}.{column + 1}");
         go.Transform.SetParent(group, false);
@@ -77,6 +75,8 @@ public static class RoadTemplate
         box.Size = new Vector3(Spacing, TriggerDepth + TriggerHeadroom, Spacing);
         box.Center = new Vector3(0, (TriggerHeadroom - TriggerDepth) / 2f, 0);
         go.AddComponent<BreakableObject>();
-        return go.AddComponent<PieceLineController>();
+        var line = go.AddComponent<PieceLineController>();
+        line.roadData = roadData;
+        return line;
     }
 }

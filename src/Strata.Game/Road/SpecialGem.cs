@@ -1,5 +1,4 @@
 using Strata.Game.Digging;
-using Strata.Game.Flow;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
@@ -17,6 +16,7 @@ public sealed class SpecialGem : Behaviour
     public const string DugCounter = "specialGemsDug";
 
     public MeshRenderer renderer = null!;
+    public RoadData roadData = null!;
     public int depth;
 
     /// <summary>Seats the gem on a line's top piece for a road whose surface index is <paramref name="depth"/>.</summary>
@@ -32,17 +32,16 @@ public sealed class SpecialGem : Behaviour
         Transform.LocalPosition = new Vector3(SeatRadius * circle.X / scale.X, SeatHeight / scale.Y, SeatRadius * circle.Y / scale.Z);
         var turn = Rng.insideUnitSphere * 360f;
         Transform.LocalEulerAngles = new Vector3(0f, turn.Y, 0f);
-        var size = GameConfigBehaviour.Instance!.roadData.SpecialGemTemplate.size;
+        var size = roadData.SpecialGemTemplate.size;
         Transform.LocalScale = new Vector3(size / scale.X, size / scale.Y, size / scale.Z);
-        renderer.Material = GameConfigBehaviour.Instance!.roadData.GemMaterial(Extension.GetPieceIndex(this.depth));
+        renderer.Material = roadData.GemMaterial(roadData.PieceIndex(this.depth));
         renderer.enabled = true;
     }
 
     /// <summary>Lights the gem up as it is dug out: its own colour with the glow over it.</summary>
     public void SetGlowMaterial()
     {
-        var roadData = GameConfigBehaviour.Instance!.roadData;
-        renderer.Material = roadData.GemMaterial(Extension.GetPieceIndex(depth));
+        renderer.Material = roadData.GemMaterial(roadData.PieceIndex(depth));
         renderer.ExtraMaterials.Clear();
         renderer.ExtraMaterials.Add(roadData.GlowMaterial);
     }
@@ -57,7 +56,7 @@ public sealed class SpecialGem : Behaviour
         SetGlowMaterial();
         var gem = GetComponent<GemScript>();
         if (gem == null) return;
-        var kind = Extension.GetPieceIndex(depth);
+        var kind = roadData.PieceIndex(depth);
         gem.whichGem = kind;
         var kinds = WeaponCreateManager.Instance?.gemData?.sideGameData;
         if (kinds != null && kind < kinds.Count) gem.damage = kinds[kind].power;

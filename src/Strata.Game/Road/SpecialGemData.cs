@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Strata.Game.Content;
 
 namespace Strata.Game.Road;
@@ -7,10 +6,6 @@ namespace Strata.Game.Road;
 public sealed class SpecialGemData : IContentRecord
 {
     public float size = 0.3f;
-
-    private Template? template;
-
-    [JsonIgnore] public Template Template => template ??= SpecialGemTemplate.Create(this);
 
     public void Validate(ContentValidator check) => check.Positive(size, nameof(size));
 }

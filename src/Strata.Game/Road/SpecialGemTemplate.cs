@@ -7,13 +7,15 @@ public static class SpecialGemTemplate
     private static Mesh? gem;
 
     /// <summary>The special gem that sits on a special line, with the trigger it flies with once dug (off while seated, and no body until then).</summary>
-    public static Template Create(SpecialGemData data) => new("Special gem", () =>
+    public static Template Create(RoadData roadData) => new("Special gem", () =>
     {
         var go = new GameObject("Special gem");
-        go.Transform.LocalScale = new Vector3(data.size);
+        go.Transform.LocalScale = new Vector3(roadData.SpecialGemTemplate.size);
         var renderer = go.AddComponent(new MeshRenderer(Gem, new Material("Special gem", Color.White)));
         renderer.enabled = false;
-        go.AddComponent<SpecialGem>().renderer = renderer;
+        var gem = go.AddComponent<SpecialGem>();
+        gem.renderer = renderer;
+        gem.roadData = roadData;
         var trigger = go.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.Radius = 0.6f;

@@ -46,7 +46,7 @@ public static class StageTemplate
         go.Transform.LocalPosition = new Vector3(0, 0, layout.z);
         var stage = go.AddComponent<StageController>();
         for (var i = 0; i < layout.roads.Count; i++)
-            RoadEnvironmentTemplate.Anchor(RoadTemplate.Build(layout.roads[i], go.Transform, $"Road {i + 1}").Transform);
+            RoadEnvironmentTemplate.Anchor(RoadTemplate.Build(layout.roads[i], go.Transform, roadData, $"Road {i + 1}").Transform, roadData);
         Floor(layout, go.Transform, roadData, palette);
         foreach (var mover in layout.movers) MoverTemplate.Build(mover, go.Transform);
         // After the roads, so their first layer is down when the markers look for lines.

@@ -1,4 +1,4 @@
-using Strata.Game.Flow;
+using Strata.Game.Economy;
 
 namespace Strata.Game.Road;
 
@@ -32,8 +32,7 @@ public sealed class StairController : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player")) return;
-        var ball = GameConfigBehaviour.Instance?.capacityData?.CapacityBall;
-        if (ball != null) Instantiate(ball, Transform.Position + new Vector3(0, BallHeight, 0));
+        CapacityManager.Instance?.SendBall(Transform.Position + new Vector3(0, BallHeight, 0));
         var box = GetComponent<BoxCollider>();
         if (box != null) box.enabled = false;
         Flash();

@@ -19,6 +19,7 @@ public static class StaircaseTemplate
         go.Transform.SetParent(stage, false);
         go.Transform.LocalPosition = new Vector3(0, 0, layout.z);
         var stairs = go.AddComponent<StairsController>();
+        stairs.roadData = roadData;
         var box = go.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.Size = new Vector3(look.gateWidth, 3f, look.triggerDepth);

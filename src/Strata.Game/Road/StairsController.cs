@@ -1,5 +1,4 @@
 using Strata.Game.Device;
-using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Shared;
 
@@ -25,6 +24,7 @@ public sealed class StairsController : Behaviour
     public List<Transform> playerMovementTransforms = new();
     public StageController? stageController;
     public GameObject? gate;
+    public RoadData roadData = null!;
 
     private WaitForSeconds? floorWait;
     private WaitForSeconds? settleWait;
@@ -58,7 +58,7 @@ public sealed class StairsController : Behaviour
         player?.PlayerEnterSideGame();
         stageController?.MoveOpen(count);
 
-        var template = GameConfigBehaviour.Instance!.roadData.stairController.Template;
+        var template = roadData.stairController.Template;
         for (var j = 0; j < count; j++)
         {
             var step = Instantiate(template, parent: stairsParent);

@@ -9,7 +9,6 @@ namespace Strata.Game.Scenes;
 public sealed class FrameObjects
 {
     public required GameFlowActions Hub { get; init; }
-    public required GameConfigBehaviour Config { get; init; }
     public required SaveSystem SaveSystem { get; init; }
     public required AnalyticsManager Analytics { get; init; }
     public required LevelManager LevelManager { get; init; }

@@ -1,9 +1,7 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Controls;
 using Strata.Game.Device;
-using Strata.Game.Economy;
 using Strata.Game.Flow;
-using Strata.Game.Road;
 using Strata.Game.Saving;
 
 namespace Strata.Game.Scenes;
@@ -20,23 +18,15 @@ public static class FrameTemplate
     /// <summary>Below the screens' canvases, so their buttons take the pointer first.</summary>
     public const int TouchCanvasSortOrder = -100;
 
-    /// <summary>The frame from the loaded content; the data-asset registry gets every asset it has a field for.</summary>
+    /// <summary>The frame from the loaded content.</summary>
     public static FrameObjects Build(GameContent content, Action? beforeLevelChoice = null)
-    {
-        var frame = Build(content.Frame, content.Levels, content.Scenes, beforeLevelChoice);
-        var config = frame.Config;
-        if (content.Has<UpgradeConfig>()) config.upgradeConfig = content.Get<UpgradeConfig>();
-        if (content.Has<RoadData>()) config.roadData = content.Get<RoadData>();
-        if (content.Has<CapacityData>()) config.capacityData = content.Get<CapacityData>();
-        return frame;
-    }
+        => Build(content.Frame, content.Levels, content.Scenes, beforeLevelChoice);
 
     /// <param name="beforeLevelChoice">Makes the objects that must hear "level created" of this scene.</param>
     public static FrameObjects Build(FrameConfig frame, LevelContentData levels, SceneList scenes, Action? beforeLevelChoice = null,
         LevelType levelType = LevelType.LevelType_1, bool resetSaveFile = false)
     {
         var hub = Single<GameFlowActions>("GameFlowActions");
-        var config = Single<GameConfigBehaviour>("GameConfigBehaviour");
         var save = Single<SaveSystem>("SaveSystem");
         save.resetSaveFile = resetSaveFile;
         var analytics = Single<AnalyticsManager>("AnalyticsManager");
@@ -73,7 +63,6 @@ public static class FrameTemplate
         return new FrameObjects
         {
             Hub = hub,
-            Config = config,
             SaveSystem = save,
             Analytics = analytics,
             LevelManager = levelManager,

@@ -34,20 +34,20 @@ public sealed class GameContent
         ContentFile.Of<IncrementalData>("upgrades.json"),
         ContentFile.Of<ScreensLook>("screens.json"),
         ContentFile.Of<FloatingTextData>("feedback.json"),
-        ContentFile.Of<VictoryPanelData>(ScreensContent.VictoryFile),
-        ContentFile.Of<RoadData>(RoadTemplate.RoadFile),
-        ContentFile.Of<ShovelData>(WeaponRigTemplate.ShovelsFile),
-        ContentFile.Of<GemDataControl>(GemTemplate.GemsFile),
-        ContentFile.Of<StaminaParameters>(StaminaParameters.StaminaFile),
-        ContentFile.Of<CapacityData>(CapacityTemplate.CapacityFile),
-        ContentFile.Of<LevelLayoutData>(LevelTemplate.LayoutsFile),
+        ContentFile.Of<VictoryPanelData>("victory.json"),
+        ContentFile.Of<RoadData>("road.json"),
+        ContentFile.Of<ShovelData>("shovels.json"),
+        ContentFile.Of<GemDataControl>("gems.json"),
+        ContentFile.Of<StaminaParameters>("stamina.json"),
+        ContentFile.Of<CapacityData>("capacity.json"),
+        ContentFile.Of<LevelLayoutData>("layouts.json"),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
-        ContentFile.Of<EndGameData>(EndGameTemplate.EndGameFile),
-        ContentFile.Of<OfferData>(OfferData.OffersFile),
-        ContentFile.Of<RewardData>(RewardData.RewardsFile),
-        ContentFile.Of<ProjectileData>(ProjectileTemplate.ProjectileFile),
-        ContentFile.Of<ConveyorData>(ConveyorTemplate.ConveyorFile),
-        ContentFile.Of<DeveloperToolsData>(DeveloperToolsTemplate.ToolsFile),
+        ContentFile.Of<EndGameData>("endgame.json"),
+        ContentFile.Of<OfferData>("offers.json"),
+        ContentFile.Of<RewardData>("rewards.json"),
+        ContentFile.Of<ProjectileData>("projectile.json"),
+        ContentFile.Of<ConveyorData>("conveyor.json"),
+        ContentFile.Of<DeveloperToolsData>("tools.json"),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;
@@ -90,17 +90,23 @@ public sealed class GameContent
 
     public bool Has<T>() where T : class, IContentRecord => assets.ContainsKey(typeof(T));
 
+    /// <summary>The file of a data asset in <see cref="Files"/>, for messages that name it.</summary>
+    public static string FileOf<T>() where T : class, IContentRecord =>
+        Files.FirstOrDefault(file => file.Type == typeof(T))?.Path
+        ?? throw new InvalidOperationException($"{typeof(T).Name} is not one of the game's data assets; add its file to GameContent.Files.");
+
     // Checks that need two files; each file on its own was already valid.
     private void CheckAcrossFiles()
     {
-        if (Has<StaminaParameters>() && Has<ShovelData>() && Stamina.CheckShovels(Shovels) is { } problem) throw problem;
+        if (Has<StaminaParameters>() && Has<ShovelData>()
+            && Stamina.CheckShovels(Shovels, FileOf<StaminaParameters>(), FileOf<ShovelData>()) is { } problem) throw problem;
         if (!Has<LevelContentData>() || !Has<LevelLayoutData>()) return;
         // Every level content names a template that exists.
         var templates = Get<LevelLayoutData>().levels.Count;
         var contents = Levels.contents;
         for (var i = 0; i < contents.Length; i++)
             if (contents[i].levelIndex >= templates)
-                throw new ContentException("levels.json", $"contents[{i}].levelIndex",
-                    $"names template {contents[i].levelIndex}, but {LevelTemplate.LayoutsFile} has {templates} (0 to {templates - 1})");
+                throw new ContentException(FileOf<LevelContentData>(), $"contents[{i}].levelIndex",
+                    $"names template {contents[i].levelIndex}, but {FileOf<LevelLayoutData>()} has {templates} (0 to {templates - 1})");
     }
 }

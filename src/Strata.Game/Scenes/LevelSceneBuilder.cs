@@ -1,5 +1,4 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Controls;
 using Strata.Game.DevTools;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
@@ -47,8 +46,10 @@ public static class LevelSceneBuilder
 
         var frame = FrameTemplate.Build(content);
         RoadTemplate.Manager();
-        PieceTemplate.Pool();
-        var screens = ScreensTemplate.Build(ScreensContent.From(content), frame.GameManager);
+        PieceTemplate.Pool(content.Road);
+        var screens = ScreensTemplate.Build(
+            new ScreensContent(content.Screens, content.Upgrades, content.FloatingTexts) { Victory = content.Get<VictoryPanelData>() },
+            frame.GameManager);
 
         var rig = PlayerTemplate.Build(content.Movement, content.Camera, frame.InputManager);
         rig.PlayerController.fireRate = content.Frame.playerFireRate;
@@ -58,7 +59,7 @@ public static class LevelSceneBuilder
             ScreensObjects.PowerPipsPosition, ScreensObjects.PowerPipsDiameter);
         WeaponRigTemplate.Build(rig.Player.Transform, content.Shovels, content.Gems, pips);
         var hud = screens.InGameCanvas.Transform;
-        CapacityTemplate.Build(hud);
+        CapacityTemplate.Build(hud, content.Capacity);
         FloorCounterTemplate.Build(hud, FloorCounterAnchor, FloorCounterPosition);
         var topBlock = new LandscapeLayout();
         foreach (var name in TopBlock)
@@ -67,7 +68,7 @@ public static class LevelSceneBuilder
 
         rig.PlayerController.shovelEffect = BarrelTemplate.ChipsEffect(content.EndGame);
         RecordBoardTemplate.Manager(content.EndGame);
-        MemberUpgradePanelTemplate.Build(screens.UpgradeRow, content.Screens);
+        MemberUpgradePanelTemplate.Build(screens.UpgradeRow, content.Screens, content.UpgradeConfig);
         OffersTemplate.Build(content.Get<OfferData>(), content.Get<RewardData>(), content.Screens);
         DeveloperToolsTemplate.Build(content.Get<DeveloperToolsData>());
         TutorialTemplate.Build();

@@ -14,8 +14,6 @@ namespace Strata.Game.Scenes;
 /// </summary>
 public static class LevelTemplate
 {
-    public const string LayoutsFile = "layouts.json";
-
     /// <summary>The end-game stretch starts where the finish line's chequer ends.</summary>
     public const float FinishLineReach = 0.6f;
 

@@ -1,3 +1,5 @@
+using Strata.Game.Content.Records;
+
 namespace Strata.Game.Screens;
 
 /// <summary>The firework groups of the victory: bursts in the look's colours.</summary>

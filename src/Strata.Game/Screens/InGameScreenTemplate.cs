@@ -1,3 +1,4 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using static Strata.Game.Shared.UiFactory;
 
@@ -55,16 +56,7 @@ public static class InGameScreenTemplate
         return canvas;
     }
 
-    /// <summary>A small caption over the middle of a bar's track, saying what the bar counts.</summary>
-    public static Label BarCaption(Transform bar, string caption, Color color)
-    {
-        var label = Text(bar, "Caption", caption, 26, color, Center, Vector2.Zero, new Vector2(300, 34));
-        label.raycastTarget = false;
-        return label;
-    }
-
     public const string LevelBarCaption = "DISTANCE";
-    public const string CapacityBarCaption = "CAPACITY";
 
     private static Image Marker(Transform parent, string name, Vector2 anchor, Color color, Color text, List<Label> numbers)
     {

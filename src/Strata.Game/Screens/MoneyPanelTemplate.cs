@@ -1,3 +1,4 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using static Strata.Game.Shared.UiFactory;
 using Strata.Game.Flow;

@@ -27,8 +27,6 @@ public static class ScreensTemplate
     public const int SettingsSortOrder = 50;
     public const int SaveNoticeSortOrder = 60;
 
-    public static ScreensObjects Build(GameManager? gameManager = null) => Build(ScreensContent.Load(), gameManager);
-
     /// <param name="sceneName">Picks the victory panel's form from the victory data; by default the scene being built.</param>
     public static ScreensObjects Build(ScreensContent content, GameManager? gameManager = null, string? sceneName = null)
     {

@@ -1,5 +1,5 @@
+using Strata.Game.Content.Records;
 using static Strata.Game.Shared.UiFactory;
-using Strata.Game.Shared;
 
 namespace Strata.Game.Screens;
 

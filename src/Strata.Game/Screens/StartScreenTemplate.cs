@@ -1,3 +1,4 @@
+using Strata.Game.Content.Records;
 using static Strata.Game.Shared.UiFactory;
 
 namespace Strata.Game.Screens;

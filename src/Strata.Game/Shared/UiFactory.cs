@@ -87,6 +87,14 @@ public static class UiFactory
     public static Label FillText(Transform parent, string name, string text, float fontSize, Color color)
         => Write(Fill(parent, name), text, fontSize, color, TextAlign.Center);
 
+    /// <summary>A small caption over the middle of a bar's track, saying what the bar counts; it lets the pointer through.</summary>
+    public static Label BarCaption(Transform bar, string caption, Color color)
+    {
+        var label = Text(bar, "Caption", caption, 26, color, Center, Vector2.Zero, new Vector2(300, 34));
+        label.raycastTarget = false;
+        return label;
+    }
+
     private static Label Write(RectTransform rect, string text, float fontSize, Color color, TextAlign align)
     {
         var label = rect.GameObject.AddComponent<Label>();

@@ -45,15 +45,20 @@ public sealed class ContentTests : FrameTest
     }
 
     [Fact]
-    public void The_frame_hands_the_loaded_assets_to_the_registry()
+    public void A_level_scene_hands_the_loaded_assets_to_the_behaviours_that_use_them()
     {
         var content = GameContent.Load();
-        var frame = World.Build(() => Strata.Game.Scenes.FrameTemplate.Build(content));
+        LevelSceneBuilder.RegisterAll(content);
+        Host.LoadScene(content.Scenes.sceneNames.items[0]);
+        Host.Step();
 
-        Assert.Same(content.Road, frame.Config.roadData);
-        Assert.Same(content.Capacity, frame.Config.capacityData);
-        Assert.Same(content.UpgradeConfig, frame.Config.upgradeConfig);
-        Assert.Same(frame.Config, Game.Flow.GameConfigBehaviour.Instance);
+        Assert.Same(content.Road, Game.Road.PiecePool.Instance!.roadData);
+        var lines = World.FindObjectsOfType<Game.Road.PieceLineController>();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.Same(content.Road, line.roadData));
+        Assert.All(World.FindObjectsOfType<Game.Road.StairsController>(), stairs => Assert.Same(content.Road, stairs.roadData));
+        Assert.Same(content.Capacity, Game.Economy.CapacityManager.Instance!.capacityData);
+        Assert.Same(content.UpgradeConfig, Game.Economy.UpgradeManager.instance!.upgradeConfig);
     }
 
     [Theory]
@@ -119,7 +124,7 @@ public sealed class ContentTests : FrameTest
         try
         {
             CopyDirectory(oldRoot, root);
-            var layouts = ContentLoader.Load<LevelLayoutData>("layouts.json").levels.Count;
+            var layouts = TestContent.Load<LevelLayoutData>().levels.Count;
             File.WriteAllText(Path.Combine(root, "levels.json"),
                 $$"""{"contents":[{"name":"A","levelIndex":0},{"name":"B","levelIndex":{{layouts}}}],"allLevels":["A","B"],"repeatLevels":["A"]}""");
             ContentLoader.Root = root;

@@ -1,6 +1,7 @@
 using Strata.Game.Content;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
+using Strata.Game.Scenes;
 
 namespace Strata.Game.Tests.Digging;
 
@@ -55,14 +56,14 @@ public sealed class DiggingContentTests : GameTest
     [Fact]
     public void TheCapacityTableRunsWithoutGaps()
     {
-        var table = CapacityTemplate.LoadCapacity().CapacityValues;
+        var table = TestContent.Load<CapacityData>().CapacityValues;
         Assert.True(table.Count >= 5);
         Assert.Equal(0, table[0].targetValues[0]);
         for (var i = 1; i < table.Count; i++) Assert.Equal(table[i - 1].targetValues[1], table[i].targetValues[0]);
         // There is a companion slot for every level after the first.
         Assert.True(DiggingRig.Shovels.companionSlots.Count >= table.Count - 1);
 
-        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<CapacityData>(CapacityTemplate.CapacityFile,
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<CapacityData>(GameContent.FileOf<CapacityData>(),
             """{ "CapacityValues": [ { "header": "1", "targetValues": [0, 4] }, { "header": "2", "targetValues": [5, 9] } ] }"""));
         Assert.Equal("CapacityValues[1].targetValues", e.PathInFile);
     }
@@ -74,7 +75,7 @@ public sealed class DiggingContentTests : GameTest
     [InlineData("""{ "shovels": [ { "name": "Spade" } ], "powerPips": 100000 }""", "powerPips")]
     public void ABadShovelEntryIsRefusedWithItsPlace(string json, string path)
     {
-        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<ShovelData>(WeaponRigTemplate.ShovelsFile, json));
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<ShovelData>(GameContent.FileOf<ShovelData>(), json));
         Assert.Equal(path, e.PathInFile);
     }
 }

@@ -26,14 +26,14 @@ public sealed class DiggingLevelTests : DiggingTest
     private void Build()
     {
         RunCounters.Reset();
-        rig = DiggingRig.Build(Host, fireRate: 2f, capacity: CapacityTemplate.LoadCapacity());
+        rig = DiggingRig.Build(Host, fireRate: 2f, capacity: TestContent.Load<CapacityData>());
         var stages = Stages();
         World.Build(() =>
         {
             var root = new GameObject("Level");
             level = StageTemplate.BuildLevel(root, stages, DiggingRig.RoadData, ChestTemplate.DressStaircase);
             ConveyorTemplate.DressLevel(level, stages);
-            PieceTemplate.Pool();
+            PieceTemplate.Pool(DiggingRig.RoadData);
             return level;
         });
         Host.Step();

@@ -1,5 +1,4 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
@@ -30,9 +29,9 @@ internal sealed class DiggingRig
     public RoadController? Road { get; private set; }
     public List<Image> Pips { get; private set; } = null!;
 
-    public static ShovelData Shovels => shovels ??= WeaponRigTemplate.LoadShovels();
-    public static GemDataControl Gems => gems ??= GemTemplate.LoadGems();
-    public static RoadData RoadData => road ??= RoadTemplate.LoadRoadData();
+    public static ShovelData Shovels => shovels ??= TestContent.Load<ShovelData>();
+    public static GemDataControl Gems => gems ??= TestContent.Load<GemDataControl>();
+    public static RoadData RoadData => road ??= TestContent.Load<RoadData>();
 
     public PlayerController Controller => Player.PlayerController;
     public GameObject Shovel => Controller.currentShovel!;
@@ -60,18 +59,15 @@ internal sealed class DiggingRig
         var rig = new DiggingRig();
         World.Build(() =>
         {
-            var config = new GameObject("Config").AddComponent<GameConfigBehaviour>();
-            config.roadData = RoadData;
-            config.capacityData = capacity!;
             // Left disabled: its values are read, its buttons are not there.
             var upgrades = new GameObject("Upgrades").AddComponent(new IncrementalManager { enabled = false });
             upgrades.incrementalList = Items().items;
             rig.Upgrades = upgrades;
             // Left disabled: it registers but never looks for the input and level managers.
             rig.Game = new GameObject("Game Manager").AddComponent(new GameManager { enabled = false });
-            if (roadRows > 0) PieceTemplate.Pool();
+            if (roadRows > 0) PieceTemplate.Pool(RoadData);
 
-            rig.Player = PlayerTemplate.Build(ContentLoader.Load<MovementData>("movement.json"), ContentLoader.Load<CameraRigData>("camera.json"));
+            rig.Player = PlayerTemplate.Build(TestContent.Load<MovementData>(), TestContent.Load<CameraRigData>());
             rig.Player.MovementController.enabled = false;
             rig.Player.PlayerController.fireRate = fireRate;
 
@@ -80,12 +76,12 @@ internal sealed class DiggingRig
             rig.Weapons = WeaponRigTemplate.Build(rig.Player.Player.Transform, shovelData ?? Shovels, Gems, rig.Pips);
             // One swing step per unit of fire rate, so the swing tests read the rate they set as the swing's rate.
             rig.Weapons.swingSpeed = 1f;
-            if (capacity != null) rig.Capacity = CapacityTemplate.Build(canvas.Transform);
+            if (capacity != null) rig.Capacity = CapacityTemplate.Build(canvas.Transform, capacity);
 
             if (roadRows > 0)
             {
                 var track = new GameObject("Track");
-                rig.Road = RoadTemplate.Build(new RoadLayout { z = 1f, rows = roadRows, rowsPerGroup = roadRows }, track.Transform);
+                rig.Road = RoadTemplate.Build(new RoadLayout { z = 1f, rows = roadRows, rowsPerGroup = roadRows }, track.Transform, RoadData);
             }
             return 0;
         });

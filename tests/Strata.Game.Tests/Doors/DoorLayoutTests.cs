@@ -41,7 +41,7 @@ public sealed class DoorLayoutTests
     [Fact]
     public void Most_levels_of_the_game_have_doors_with_linked_pairs_and_moving_doors_among_them()
     {
-        var levels = ContentLoader.Load<LevelLayoutData>("layouts.json").levels;
+        var levels = TestContent.Load<LevelLayoutData>().levels;
         var withDoors = levels.Count(l => l.stages.Any(s => s.fireDoors.Count > 0));
         Assert.True(withDoors >= 8, $"{withDoors} of {levels.Count} levels have doors");
         var second = levels[1].stages.SelectMany(s => s.fireDoors).ToList();
@@ -54,9 +54,9 @@ public sealed class DoorLayoutTests
     [Fact]
     public void A_new_player_digs_in_the_band_where_doors_count_in_full_and_swings_as_briskly_as_a_rate_of_two()
     {
-        var frame = ContentLoader.Load<Strata.Game.Flow.FrameConfig>("frame.json");
-        var rate = ContentLoader.Load<Strata.Game.Economy.IncrementalData>("upgrades.json").items.First(i => i.CallName == "rate");
-        var swing = ContentLoader.Load<Strata.Game.Digging.ShovelData>("shovels.json").swingSpeed;
+        var frame = TestContent.Load<Strata.Game.Flow.FrameConfig>();
+        var rate = TestContent.Load<Strata.Game.Economy.IncrementalData>().items.First(i => i.CallName == "rate");
+        var swing = TestContent.Load<Strata.Game.Digging.ShovelData>().swingSpeed;
         var start = frame.playerFireRate + rate.InitialValue;
         Assert.Equal(0.1f, Strata.Game.Doors.DoorType1Controller.ValueFor(10f, start), 4);
         Assert.Equal(2f, start * swing, 3);

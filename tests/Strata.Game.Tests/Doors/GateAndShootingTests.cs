@@ -3,6 +3,7 @@ using Strata.Game.Content;
 using Strata.Game.Doors;
 using Strata.Game.EndGame;
 using Strata.Game.Player;
+using Strata.Game.Scenes;
 using Strata.Game.Tests.Digging;
 
 namespace Strata.Game.Tests.Doors;
@@ -105,7 +106,7 @@ public sealed class GateAndShootingTests : DiggingTest
     [InlineData("""{"distance":0}""", "distance")]
     public void AProjectileThatCannotFlyItsRangeIsRefusedAtLoad(string json, string path)
     {
-        var error = Assert.Throws<ContentException>(() => ContentLoader.Parse<ProjectileData>(ProjectileTemplate.ProjectileFile, json));
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Parse<ProjectileData>(GameContent.FileOf<ProjectileData>(), json));
         Assert.Equal(path, error.PathInFile);
     }
 
@@ -117,7 +118,7 @@ public sealed class GateAndShootingTests : DiggingTest
             new Game.Content.Records.FireDoorLayout { z = 10f, value = 3f }));
         var barrel = World.Build(() =>
         {
-            var go = GameObject.Instantiate(BarrelTemplate.Create(ContentLoader.Load<EndGameData>(EndGameTemplate.EndGameFile)), new Vector3(0f, 0f, 20f), Quaternion.Identity);
+            var go = GameObject.Instantiate(BarrelTemplate.Create(TestContent.Load<EndGameData>()), new Vector3(0f, 0f, 20f), Quaternion.Identity);
             var controller = go.GetComponent<EndGameObjectController>()!;
             controller.objectHealth = 5f;
             return controller;

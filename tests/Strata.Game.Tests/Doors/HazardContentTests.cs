@@ -53,20 +53,20 @@ public sealed class HazardContentTests : GameTest
     [InlineData("""{"staminaData":[{"header":"","health":5}]}""", "staminaData[0].header")]
     public void Stamina_levels_need_a_label_and_a_health_above_zero(string json, string path)
     {
-        var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<StaminaParameters>(StaminaParameters.StaminaFile, json));
+        var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<StaminaParameters>(GameContent.FileOf<StaminaParameters>(), json));
         Assert.Equal(path, problem.PathInFile);
     }
 
     [Fact]
     public void The_shovel_list_must_reach_every_stamina_level()
     {
-        var shovels = WeaponRigTemplate.LoadShovels();
+        var shovels = TestContent.Load<ShovelData>();
         var levels = StaminaRig.Levels(Enumerable.Repeat(50, shovels.shovels.Count + 1).ToArray());
-        var problem = levels.CheckShovels(shovels);
+        var problem = levels.CheckShovels(shovels, GameContent.FileOf<StaminaParameters>(), GameContent.FileOf<ShovelData>());
         Assert.NotNull(problem);
-        Assert.Equal(StaminaParameters.StaminaFile, problem.File);
-        Assert.Contains(WeaponRigTemplate.ShovelsFile, problem.Problem);
-        Assert.Null(StaminaRig.Levels(Enumerable.Repeat(50, shovels.shovels.Count).ToArray()).CheckShovels(shovels));
+        Assert.Equal(GameContent.FileOf<StaminaParameters>(), problem.File);
+        Assert.Contains(GameContent.FileOf<ShovelData>(), problem.Problem);
+        Assert.Null(StaminaRig.Levels(Enumerable.Repeat(50, shovels.shovels.Count).ToArray()).CheckShovels(shovels, GameContent.FileOf<StaminaParameters>(), GameContent.FileOf<ShovelData>()));
         // The shipped files agree.
         Assert.NotEmpty(GameContent.Load().Stamina.staminaData);
     }

@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Digging;
 using Strata.Game.Doors;
 using Strata.Game.Feedback;
@@ -29,7 +28,7 @@ internal sealed class StaminaRig
         for (var i = 0; i < companions; i++) rig.Digging.Weapons.CreateCompanion();
         rig.Door = World.Build(() =>
         {
-            FloatingTextTemplate.DamageNumbers(ContentLoader.Load<FloatingTextData>("feedback.json"));
+            FloatingTextTemplate.DamageNumbers(TestContent.Load<FloatingTextData>());
             var holder = new GameObject("Holder");
             holder.Transform.Position = new Vector3(0f, 0f, DoorZ);
             return StaminaDoorTemplate.BuildDoor(holder.Transform, startLevel, levels);

@@ -244,7 +244,7 @@ public sealed class IncrementalManagerTests : ScreensTest
     [Fact]
     public void TheUpgradeFileLoadsWithTheRolesInPlace()
     {
-        var data = ContentLoader.Load<IncrementalData>("upgrades.json");
+        var data = TestContent.Load<IncrementalData>();
         Assert.True(data.items.Count >= 4);
         Assert.Equal("rate", data.items[1].CallName);
         Assert.Equal("Depth", data.items[3].CallName);

@@ -1,17 +1,17 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Economy;
 using Strata.Game.Saving;
-using Strata.Game.Screens;
 using Strata.Game.Tests.Screens;
 
 namespace Strata.Game.Tests.Economy;
 
 public sealed class UpgradeManagerTests : ScreensTest
 {
-    private static readonly ScreensLook Look = ScreensContent.Load().Look;
+    private static readonly ScreensLook Look = TestContent.Load<ScreensLook>();
 
     public UpgradeManagerTests() => Level.AfterScreens = screens =>
     {
-        Level.Frame.Config.upgradeConfig = new UpgradeConfig
+        var config = new UpgradeConfig
         {
             addMemberUpgradeInitialPrice = 100,
             addMemberUpgradePriceIncrease = 50,
@@ -22,7 +22,7 @@ public sealed class UpgradeManagerTests : ScreensTest
             incomeIncrease = 0.1f,
             incomeUpgradeMaxLevel = 20,
         };
-        Manager = MemberUpgradePanelTemplate.Build(screens.UpgradeRow, Look);
+        Manager = MemberUpgradePanelTemplate.Build(screens.UpgradeRow, Look, config);
     };
 
     private UpgradeManager Manager { get; set; } = null!;

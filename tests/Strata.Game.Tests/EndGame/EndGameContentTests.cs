@@ -43,9 +43,9 @@ public sealed class EndGameContentTests
     [Fact]
     public void The_game_s_end_game_content_loads()
     {
-        var data = ContentLoader.Load<EndGameData>("endgame.json");
+        var data = TestContent.Load<EndGameData>();
         Assert.Equal(15, data.roads.spawnCount);
         Assert.True(data.StretchLength > data.roads.spawnCount * data.roads.roadLength);
-        Assert.All(ContentLoader.Load<LevelLayoutData>("layouts.json").levels, level => Assert.NotEmpty(level.pickups));
+        Assert.All(TestContent.Load<LevelLayoutData>().levels, level => Assert.NotEmpty(level.pickups));
     }
 }

@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Device;
 using Strata.Game.Economy;
 using Strata.Game.EndGame;
@@ -20,7 +19,7 @@ internal sealed class EndGameRig
     public MoneyManager Money { get; private set; } = null!;
     public DamageNumberManager Texts { get; private set; } = null!;
 
-    public static EndGameData Data() => EndGameTemplate.Load();
+    public static EndGameData Data() => TestContent.Load<EndGameData>();
 
     /// <summary>The frame objects; <paramref name="extra"/> builds the objects under test in the same scene.</summary>
     public static EndGameRig Build(float income = 1f, Action? extra = null)
@@ -39,7 +38,7 @@ internal sealed class EndGameRig
             ];
             var label = new GameObject("Money Text").AddComponent<Label>();
             rig.Money = new GameObject("MoneyManager").AddComponent(new MoneyManager { moneyText = label, moneyUIPanel = label.GameObject });
-            rig.Texts = FloatingTextTemplate.DamageNumbers(ContentLoader.Load<FloatingTextData>("feedback.json"));
+            rig.Texts = FloatingTextTemplate.DamageNumbers(TestContent.Load<FloatingTextData>());
             new GameObject("HapticManager").AddComponent<HapticManager>();
             extra?.Invoke();
             return 0;

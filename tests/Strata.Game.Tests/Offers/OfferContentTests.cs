@@ -27,8 +27,8 @@ public sealed class OfferContentTests
     [Fact]
     public void TheShippedOffersHaveAPanelAndTableRowsToShow()
     {
-        var offers = ContentLoader.Load<OfferData>(OfferData.OffersFile);
-        var rewards = ContentLoader.Load<RewardData>(RewardData.RewardsFile);
+        var offers = TestContent.Load<OfferData>();
+        var rewards = TestContent.Load<RewardData>();
         Assert.All(offers.popUpList, o => Assert.Contains(o.popUpPropType, new[] { PopUpPropType.UpgradeCloudLevel, PopUpPropType.UpgradeGloves }));
         Assert.True(offers.popUpList.Count(o => o.firsTimeShowLevelNumber <= 8 && o.maxUpgradeCount > 0) >= 2, "offers within the first levels");
         Assert.Equal("{\"machineIndex\":0,\"endGameGunIndex\":0,\"largerPoolIndex\":0,\"glovesIndex\":0,\"cloudLevelIndex\":0,\"vacuumParticleIndex\":0,\"upgradeVacuumMachineIndex\":0}",

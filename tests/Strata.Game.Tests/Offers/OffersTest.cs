@@ -1,6 +1,5 @@
-using Strata.Game.Economy;
+using Strata.Game.Content.Records;
 using Strata.Game.Offers;
-using Strata.Game.Screens;
 using Strata.Game.Shared;
 using Strata.Game.Tests.Screens;
 
@@ -12,7 +11,7 @@ namespace Strata.Game.Tests.Offers;
 /// </summary>
 public abstract class OffersTest : ScreensTest
 {
-    private static readonly ScreensLook Look = ScreensContent.Load().Look;
+    private static readonly ScreensLook Look = TestContent.Load<ScreensLook>();
 
     protected OffersTest()
     {

@@ -1,5 +1,4 @@
 using Strata.Game.Offers;
-using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Offers;
 
@@ -11,7 +10,7 @@ public sealed class RewardBreakTests : GameTest
 
     public RewardBreakTests()
     {
-        SceneManager.Register("Break", () => RewardBreakTemplate.Build(ScreensContent.Load().Look, seconds: 3f));
+        SceneManager.Register("Break", () => RewardBreakTemplate.Build(TestContent.Load<Strata.Game.Content.Records.ScreensLook>(), seconds: 3f));
         Host.LoadScene("Break");
         Host.Step();
         rewardBreak = World.FindObjectsOfType<RewardBreak>(includeInactive: true).Single();

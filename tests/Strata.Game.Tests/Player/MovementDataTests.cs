@@ -8,12 +8,12 @@ public sealed class MovementDataTests : GameTest
     [Fact]
     public void TheShippedMovementAndCameraContentLoad()
     {
-        var movement = ContentLoader.Load<MovementData>("movement.json");
+        var movement = TestContent.Load<MovementData>();
         Assert.True(movement.MovementSpeed > 0f);
         Assert.Equal(2, movement.MovementNormalXLimit.Length);
         // The band is the road's width: lines run from -2.4 to 2.4.
         Assert.Equal(new[] { -2.4f, 2.4f }, movement.MovementNormalXLimit);
-        ContentLoader.Load<CameraRigData>("camera.json");
+        TestContent.Load<CameraRigData>();
     }
 
     [Fact]

@@ -39,8 +39,8 @@ public sealed class ExtensionTests : RoadTest
     public void TheRoadDataDecidesHowManyKindsThereAre()
     {
         var kinds = Data.pieceControllerTemplateList.Count;
-        Assert.Equal(1, Extension.GetPieceIndex(4 * (kinds - 1)));
-        Assert.Equal(kinds - 1, Extension.GetPieceIndex(4 * (kinds - 1) - 1));
+        Assert.Equal(1, Data.PieceIndex(4 * (kinds - 1)));
+        Assert.Equal(kinds - 1, Data.PieceIndex(4 * (kinds - 1) - 1));
     }
 
     [Theory]

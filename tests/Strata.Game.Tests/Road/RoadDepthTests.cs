@@ -1,4 +1,3 @@
-using Strata.Game.Flow;
 using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Road;
@@ -113,9 +112,9 @@ public sealed class RoadDepthTests : RoadTest
         float Brightness(PieceController p) => p.runtimeHandler.Material.Color.R + p.runtimeHandler.Material.Color.G + p.runtimeHandler.Material.Color.B;
         var band = line.pieceControllers.Take(4).ToList();
         for (var i = 1; i < band.Count; i++) Assert.True(Brightness(band[i]) < Brightness(band[i - 1]), $"depth {4 + i} is not darker than the one above");
-        var kinds = GameConfigBehaviour.Instance!.roadData.pieceControllerTemplateList;
-        Assert.Equal(kinds[Extension.GetPieceIndex(4)].Material.Color, band[0].runtimeHandler.Material.Color);
-        Assert.Equal(kinds[Extension.GetPieceIndex(8)].Material.Color, line.pieceControllers[4].runtimeHandler.Material.Color);
+        var kinds = Data.pieceControllerTemplateList;
+        Assert.Equal(kinds[Data.PieceIndex(4)].Material.Color, band[0].runtimeHandler.Material.Color);
+        Assert.Equal(kinds[Data.PieceIndex(8)].Material.Color, line.pieceControllers[4].runtimeHandler.Material.Color);
     }
 
     private static List<int> RecordSurfaces(RoadController road)

@@ -1,5 +1,4 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Flow;
 using Strata.Game.Road;
 
 namespace Strata.Game.Tests.Road;
@@ -9,10 +8,10 @@ public sealed class RoadSceneryTests : RoadTest
     private Transform[] SceneryOf(RoadController road)
         => road.GetComponentInChildren<RoadEnvironment>()!.Transform.Children.ToArray();
 
-    private RoadController StageRoad()
+    private RoadController StageRoad(RoadData? roadData = null)
     {
         var stage = World.Build(() => StageTemplate.Build(new StageLayout { z = 10f, roads = { new RoadLayout { z = 2f, rows = 2 } } },
-            new GameObject("Level").Transform, Data));
+            new GameObject("Level").Transform, roadData ?? Data));
         Host.Step();
         return stage.GetComponentInChildren<RoadController>()!;
     }
@@ -40,13 +39,13 @@ public sealed class RoadSceneryTests : RoadTest
     [Fact]
     public void WithoutSceneryEntriesARoadStandsBare()
     {
-        GameConfigBehaviour.Instance!.roadData = new RoadData
+        var bare = new RoadData
         {
             pieceControllerTemplateList = Data.pieceControllerTemplateList,
             SpecialGemMaterials = Data.SpecialGemMaterials,
             Environments = new(),
         };
-        Assert.Empty(SceneryOf(StageRoad()));
+        Assert.Empty(SceneryOf(StageRoad(bare)));
     }
 
     [Fact]

@@ -1,27 +1,23 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.Economy;
-using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Road;
-using Strata.Game.Screens;
 
 namespace Strata.Game.Tests.Road;
 
 /// <summary>
-/// A small track to dig in: the data-asset registry with the game's road data, the piece pool and a runner far
+/// A small track to dig in: the piece pool of the game's road data and a runner far
 /// behind (so nothing closes behind it unless a test moves it). Roads are made by the road builder.
 /// </summary>
 public abstract class RoadTest : GameTest
 {
-    protected static readonly RoadData Data = ContentLoader.Load<RoadData>(RoadTemplate.RoadFile);
+    protected static readonly RoadData Data = TestContent.Load<RoadData>();
 
     protected RoadTest()
     {
         World.Build(() =>
         {
-            new GameObject("Config").AddComponent<GameConfigBehaviour>().roadData = Data;
-            PieceTemplate.Pool();
+            PieceTemplate.Pool(Data);
             var carrier = new GameObject("Player");
             var runner = new GameObject("Runner");
             runner.Transform.SetParent(carrier.Transform, false);
@@ -43,7 +39,7 @@ public abstract class RoadTest : GameTest
         var road = World.Build(() =>
         {
             var parent = stage ?? new GameObject("Stage").AddComponent<StageController>().Transform;
-            return RoadTemplate.Build(new RoadLayout { z = z, rows = rows, rowsPerGroup = rowsPerGroup }, parent);
+            return RoadTemplate.Build(new RoadLayout { z = z, rows = rows, rowsPerGroup = rowsPerGroup }, parent, Data);
         });
         Host.Step();
         return road;
@@ -53,7 +49,7 @@ public abstract class RoadTest : GameTest
     /// <summary>An upgrade manager whose "Depth" item stands at <paramref name="value"/>.</summary>
     protected static IncrementalManager DepthUpgrade(float value)
     {
-        var data = ContentLoader.Load<IncrementalData>(ScreensContent.UpgradesFile);
+        var data = TestContent.Load<IncrementalData>();
         var item = data.items[IncrementalData.DepthIndex];
         Prefs.SetFloat(item.LevelKey, 1f + (value - item.InitialValue) / item.IncreaseValuePerLevel);
         return World.Build(() =>

@@ -60,7 +60,7 @@ public sealed class SpecialGemTests : RoadTest
         Assert.Equal(surface, road.Index);
         var gem = Gems()[0];
         Assert.Equal(surface + 1, gem.depth);
-        Assert.Same(Data.GemMaterial(Extension.GetPieceIndex(surface + 1)), gem.renderer.SharedMaterial);
+        Assert.Same(Data.GemMaterial(Data.PieceIndex(surface + 1)), gem.renderer.SharedMaterial);
     }
 
     [Fact]
@@ -102,9 +102,9 @@ public sealed class SpecialGemTests : RoadTest
         Assert.False(line.isSpecialLine);
         Assert.Null(gem.Transform.Parent);
         // Its own colour as seated (the layer below surface 0), then the glow.
-        Assert.Equal(new[] { Data.GemMaterial(Extension.GetPieceIndex(1)), Data.GlowMaterial },
+        Assert.Equal(new[] { Data.GemMaterial(Data.PieceIndex(1)), Data.GlowMaterial },
             new[] { gem.renderer.SharedMaterial }.Concat(gem.renderer.ExtraMaterials));
-        Assert.Equal(Extension.GetPieceIndex(gem.depth), gem.GetComponent<GemScript>()!.whichGem);
+        Assert.Equal(Data.PieceIndex(gem.depth), gem.GetComponent<GemScript>()!.whichGem);
         Assert.Equal(1, RunCounters.Get(SpecialGem.DugCounter));
 
         // The runner runs on past the road: its group closes while the gem is still in the air.

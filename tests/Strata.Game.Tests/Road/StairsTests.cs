@@ -1,5 +1,4 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Content;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Player;
@@ -19,7 +18,7 @@ public sealed class StairsTests : RoadTest
         DepthUpgrade(0f);
         var level = World.Build(() =>
         {
-            GameConfigBehaviour.Instance!.capacityData = ContentLoader.Load<CapacityData>("capacity.json");
+            new GameObject("Capacity Manager").AddComponent<CapacityManager>().capacityData = TestContent.Load<CapacityData>();
             var body = new GameObject("PlayerController");
             var pivot = new GameObject("Pivot");
             pivot.Transform.SetParent(body.Transform, false);

@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Feedback;
 using Strata.Game.Player;
 
@@ -115,7 +114,7 @@ public sealed class FloatingTextTests : ScreensTest
             var movement = carrier.AddComponent<MovementController>();
             movement.forwardMovementObject = carrier.Transform;
             movement.horizontalMovementObject = body.Transform;
-            movement.movementData = ContentLoader.Load<MovementData>("movement.json");
+            movement.movementData = TestContent.Load<MovementData>();
         };
         Level.Launch(Host);
         Host.PressKey(Key.E);

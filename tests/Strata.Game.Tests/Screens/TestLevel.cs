@@ -22,7 +22,7 @@ internal sealed class TestLevel
 
     public TestLevel(IncrementalData? upgrades = null)
     {
-        content = ScreensContent.Load() with { Upgrades = upgrades ?? Upgrades() };
+        content = TestContent.Screens() with { Upgrades = upgrades ?? Upgrades() };
         frameContent = GameContent.Load(GameContent.Files.Where(f => f.Path is "frame.json" or "levels.json" or "scenes.json"));
         Haptics.Backend = HapticsPlayed;
         SceneManager.Register(EvenScene, Build);

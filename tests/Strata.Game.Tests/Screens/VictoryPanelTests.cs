@@ -210,7 +210,7 @@ public sealed class VictoryPanelTests : ScreensTest
              "zones":[{"multiplier":2},{"multiplier":4}]}
             """);
         var frameContent = GameContent.Load(GameContent.Files.Where(f => f.Path is "frame.json" or "levels.json" or "scenes.json"));
-        var screens = ScreensContent.Load() with { Upgrades = TestLevel.Upgrades(), Victory = data };
+        var screens = TestContent.Screens() with { Upgrades = TestLevel.Upgrades(), Victory = data };
         ScreensObjects? built = null;
         void Build()
         {

@@ -1,7 +1,9 @@
 using Strata.Game.Content.Records;
+using Strata.Game.Digging;
 using Strata.Game.Flow;
 using Strata.Game.Saving;
 using Strata.Game.Screens;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Screens;
 

@@ -26,7 +26,6 @@ public sealed class FolderDirectionTests
         ("Player", "Digging"),
         ("Road", "Digging"),
         ("Digging", "Doors"),
-        ("Economy", "Digging"),
     ];
 
     private static readonly Lazy<IReadOnlyList<(string From, string To, string Origin, string Target)>> References = new(LoadReferences);

@@ -1,6 +1,4 @@
-using Strata.Game.Content;
-
-namespace Strata.Game.Screens;
+namespace Strata.Game.Content.Records;
 
 /// <summary>
 /// The look of the level screens (content/screens.json): colours of panels, buttons, bars and upgrade cards,

@@ -1,7 +1,7 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Flow;
 
-namespace Strata.Game.Screens;
+namespace Strata.Game.Digging;
 
 /// <summary>
 /// Colours a shared material by the level: every object drawn with it takes the colour of the list at the

@@ -1,4 +1,4 @@
-namespace Strata.Game.Screens;
+namespace Strata.Game.Shared;
 
 /// <summary>
 /// The base of the heads-up display's layouts that differ between an upright and a landscape window. The window

@@ -1,4 +1,4 @@
-namespace Strata.Game.Screens;
+namespace Strata.Game.Shared;
 
 /// <summary>
 /// Keeps a panel that rides above the upgrade row out of the road's middle in a landscape window: there it

@@ -1,4 +1,4 @@
-namespace Strata.Game.Screens;
+namespace Strata.Game.Shared;
 
 /// <summary>Scrolls the texture of a band (the conveyor's belt) at <see cref="speed"/> texture lengths a second.</summary>
 public sealed class TileMovement : Behaviour
