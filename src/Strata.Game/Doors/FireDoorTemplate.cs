@@ -36,12 +36,6 @@ public static class FireDoorTemplate
     private const float ZoneTop = 2.5f;
     private const float ShadowStretch = 0.3f;
 
-    /// <summary>Places every fire door of a stage on it.</summary>
-    public static void Place(Transform stage, IReadOnlyList<FireDoorLayout> doors)
-    {
-        for (var i = 0; i < doors.Count; i++) Build(stage, doors[i], $"Fire Door {i + 1}");
-    }
-
     /// <summary>A door at its stage-local place, under a holder that keeps it to the stage's depth.</summary>
     public static DoorType1Controller Build(Transform stage, FireDoorLayout layout, string name = "Fire Door")
     {
