@@ -68,19 +68,19 @@ public sealed class DoorChooser
         return best;
     }
 
-    // The levels on the shovels that share the door's zone with the runner's own, times the strokes a pass
-    // through the zone takes at the swing the player sees.
+    // The hits a stroke of each shovel that shares the door's zone with the runner's own counts, times the
+    // strokes a pass through the zone takes at the swing the player sees.
     private static float ExpectedHits()
     {
         var player = PlayerController.Instance;
         if (player == null) return 0f;
-        var levels = Level(player.currentShovel, 0f);
-        foreach (var companion in player.companionShovel) levels += Level(companion, companion.Transform.Parent?.LocalPosition.X ?? 0f);
+        var perStroke = HitsPerStroke(player.currentShovel, 0f);
+        foreach (var companion in player.companionShovel) perStroke += HitsPerStroke(companion, companion.Transform.Parent?.LocalPosition.X ?? 0f);
         var swing = (player.currentShovel?.GetComponent<JumpScript>()?.projectileSpeed ?? 2f) / 2f;
         var strokes = Math.Clamp(3f * swing * swing, 2f, 8f);
-        return levels * strokes;
+        return perStroke * strokes;
     }
 
-    private static float Level(GameObject? shovel, float offset)
-        => shovel != null && MathF.Abs(offset) <= ZoneReach ? shovel.GetComponent<ShovelScript>()?.shovelLevel ?? 0 : 0;
+    private static float HitsPerStroke(GameObject? shovel, float offset)
+        => shovel != null && MathF.Abs(offset) <= ZoneReach && shovel.GetComponent<ShovelScript>() is { } strike ? DoorDamage.HitsPerStroke(strike) : 0;
 }

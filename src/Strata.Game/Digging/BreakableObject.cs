@@ -1,5 +1,3 @@
-using Strata.Game.Doors;
-
 namespace Strata.Game.Digging;
 
 /// <summary>
@@ -22,8 +20,10 @@ public sealed class BreakableObject : Behaviour
     public bool doorOneTimeAdded;
     /// <summary>Search radius of <see cref="FindDoor"/>.</summary>
     public float radius = 5f;
-    public DoorType1Controller? door;
-    public DoorType2Controller? door2;
+    /// <summary>The fire door this line stands before.</summary>
+    public IDoorCubes? door;
+    /// <summary>The stamina door this line stands before.</summary>
+    public IDoorCubes? door2;
 
     private static readonly List<Collider> found = new();
 
@@ -38,28 +38,15 @@ public sealed class BreakableObject : Behaviour
         var p = Transform.Position;
         foreach (var collider in found)
         {
-            var fireDoor = collider.GetComponent<DoorType1Controller>();
-            if (fireDoor != null && InFrontOf(p, fireDoor.Transform.Position))
-            {
-                isThisDoorCube = true;
-                ShowPiecesOwnRenderers();
-                if (fireDoor.IsAlive)
-                {
-                    fireDoor.Cubes.Add(GameObject);
-                    door = fireDoor;
-                }
-            }
-            var staminaDoor = collider.GetComponent<DoorType2Controller>();
-            if (staminaDoor != null && InFrontOf(p, staminaDoor.Transform.Position))
-            {
-                isThisStaminaCube = true;
-                ShowPiecesOwnRenderers();
-                if (staminaDoor.IsAlive)
-                {
-                    staminaDoor.Cubes.Add(GameObject);
-                    door2 = staminaDoor;
-                }
-            }
+            var near = collider.GetComponent<IDoorCubes>();
+            if (near == null || !InFrontOf(p, near.Transform.Position)) continue;
+            if (near.IsStaminaDoor) isThisStaminaCube = true;
+            else isThisDoorCube = true;
+            ShowPiecesOwnRenderers();
+            if (!near.IsAlive) continue;
+            near.Cubes.Add(GameObject);
+            if (near.IsStaminaDoor) door2 = near;
+            else door = near;
         }
     }
 

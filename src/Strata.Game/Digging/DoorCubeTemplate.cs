@@ -1,5 +1,3 @@
-using Strata.Game.Doors;
-
 namespace Strata.Game.Digging;
 
 /// <summary>The breakable object of road lines, the cubes of doors that sit on lines, and their colours.</summary>
@@ -12,7 +10,7 @@ public static class DoorCubeTemplate
     /// A cube of a door: when it touches a road it has the door record the road's line next to it. It carries a
     /// kinematic body so that contacts with the road's trigger are found.
     /// </summary>
-    public static GateCubeControl Build(Transform parent, Vector3 localPosition, Vector3 size, DoorType1Controller? door, DoorType2Controller? door2, Color color)
+    public static GateCubeControl Build(Transform parent, Vector3 localPosition, Vector3 size, IDoorCubes? door, IDoorCubes? door2, Color color)
     {
         var go = new GameObject("Door Cube");
         go.Transform.SetParent(parent, worldPositionStays: false);

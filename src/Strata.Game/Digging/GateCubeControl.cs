@@ -1,4 +1,3 @@
-using Strata.Game.Doors;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
@@ -6,8 +5,10 @@ namespace Strata.Game.Digging;
 /// <summary>A cube of a door: when it touches a road, the door records the road's line standing next to it.</summary>
 public sealed class GateCubeControl : Behaviour
 {
-    public DoorType1Controller? door;
-    public DoorType2Controller? door2;
+    /// <summary>The fire door the cube belongs to.</summary>
+    public IDoorCubes? door;
+    /// <summary>The stamina door the cube belongs to.</summary>
+    public IDoorCubes? door2;
     /// <summary>Not used.</summary>
     public List<GameObject> collidedObjects = new();
 

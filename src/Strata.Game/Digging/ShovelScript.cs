@@ -9,7 +9,7 @@ namespace Strata.Game.Digging;
 /// A shovel's strike: near the bottom of each stroke it digs the road under it once, throws up particles
 /// coloured like the line's pieces and releases one gem per level, each of the kind of its layer.
 /// </summary>
-public sealed class ShovelScript : Behaviour
+public sealed class ShovelScript : Behaviour, IStriker
 {
     private static readonly Vector3 StrikeOffset = new(0.1f, 0f, 0.2f);
     private static readonly Vector3 ParticleLift = new(0f, 0.15f, 0f);
@@ -111,7 +111,7 @@ public sealed class ShovelScript : Behaviour
         if (!temp) yield break;
         var manager = WeaponCreateManager.Instance;
         if (manager == null || particleCreatePos == null) yield break;
-        roadcontrol = PlayerController.Instance?.GetComponent<PlayerInteractableControl>()?.ActiveRoadController;
+        roadcontrol = PlayerController.Instance?.GetComponent<PlayerInteractableControl>()?.ActiveRoadController as RoadController;
         if (roadcontrol == null)
         {
             manager.CreateGemm(particleCreatePos, tempRoadValue);

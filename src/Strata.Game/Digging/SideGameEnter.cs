@@ -1,5 +1,7 @@
 using Strata.Game.Economy;
 using Strata.Game.Flow;
+using Strata.Game.Road;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
 
@@ -7,7 +9,7 @@ namespace Strata.Game.Digging;
 /// The side game in front of a staircase: gem values fill its bar, and every full bar earns one more stair
 /// and asks more of the next fill. The staircase opens with <see cref="stairsCount"/> stairs.
 /// </summary>
-public sealed class SideGameEnter : Behaviour
+public sealed class SideGameEnter : Behaviour, IStaircaseEntrance
 {
     private const float Dropped = 0.01f;
     private const int ResourcePerBigStep = 36;
@@ -68,6 +70,9 @@ public sealed class SideGameEnter : Behaviour
     public void TakeDamage(float damage) => health = health >= Dropped ? health - damage : 0f;
 
     public int GetStairCount() => stairsCount;
+
+    /// <summary>The runner reached the staircase this side game is on: it opens with the stairs earned.</summary>
+    public void RunnerReached() => GetComponent<StairsController>()!.OpenStairs(stairsCount);
 
     /// <summary>Does nothing; the percentage is written every frame.</summary>
     public void PercentageArrangement() { }

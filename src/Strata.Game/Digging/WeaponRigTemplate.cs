@@ -23,7 +23,7 @@ public static class WeaponRigTemplate
             var slot = new GameObject($"Companion Slot {i + 1}");
             slot.Transform.SetParent(runner, worldPositionStays: false);
             slot.Transform.LocalPosition = HolderOffset + data.Position;
-            slot.AddComponent<CompanionPositions>().goPos = HolderOffset + data.GoPos;
+            slot.AddComponent<Player.CompanionPositions>().goPos = HolderOffset + data.GoPos;
             slots.Add(slot.Transform);
         }
 

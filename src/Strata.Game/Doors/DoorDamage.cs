@@ -25,6 +25,9 @@ public sealed class DoorDamage : Behaviour
 
     public DoorType1Controller? RateDoor => rateDoor;
 
+    /// <summary>The hits one downward stroke of <paramref name="shovel"/> counts on a door: one per shovel level.</summary>
+    public static int HitsPerStroke(ShovelScript shovel) => shovel.shovelLevel;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.TryGetComponent(out ShovelScript shovel))
@@ -33,7 +36,7 @@ public sealed class DoorDamage : Behaviour
             var rising = swing is { jump: true };
             Forget(shovel);
             inside.Add(new Swinging { Shovel = shovel, Swing = swing, Armed = rising });
-            if (!rising) Hit(shovel.shovelLevel);
+            if (!rising) Hit(HitsPerStroke(shovel));
         }
         if (other.TryGetComponent(out BreakableObject line)) line.isThisDefaultCubeObject = false;
     }
@@ -52,7 +55,7 @@ public sealed class DoorDamage : Behaviour
             else if (s.Armed)
             {
                 s.Armed = false;
-                Hit(s.Shovel.shovelLevel);
+                Hit(HitsPerStroke(s.Shovel));
             }
             inside[i] = s;
             return;
@@ -67,9 +70,9 @@ public sealed class DoorDamage : Behaviour
 
     protected override void OnDisable() => inside.Clear();
 
-    private void Hit(int level)
+    private void Hit(int hits)
     {
-        for (var i = 0; i < level; i++)
+        for (var i = 0; i < hits; i++)
         {
             if (rateDoor != null && rateDoor.IsAlive) rateDoor.ManipulatedDoorEveryBreakableCube();
             if (staminaDoor != null && staminaDoor.IsAlive && GameManager.Instance is { isGameStarted: true })

@@ -73,6 +73,9 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
     /// <summary>Road lines that registered themselves with the door; kept, not read.</summary>
     public List<GameObject> Cubes { get; } = new();
 
+    /// <summary>A fire door: the lines before it are door lines.</summary>
+    public bool IsStaminaDoor => false;
+
     public DoorType1Controller? NeighbourDoor { get; set; }
 
     // What the screen shows: the autoplayer reads these like a player reads the door.

@@ -56,6 +56,9 @@ public sealed class DoorType2Controller : Behaviour, IDoorCubes
     /// <summary>The road lines next to the door; kept, not read.</summary>
     public List<GameObject> Cubes { get; } = new();
 
+    /// <summary>A stamina door: the lines before it are stamina lines.</summary>
+    public bool IsStaminaDoor => true;
+
     public int StartLevel => startLevel;
 
     protected override void Update()

@@ -32,15 +32,6 @@ public static class FireDoorTemplate
     private const int Rocks = 8;
     private const float RockSize = 0.5f;
     private const float BarrierAhead = 0.45f;
-    private const float ZoneBottom = -1f;
-    private const float ZoneTop = 2.5f;
-    private const float ShadowStretch = 0.3f;
-
-    /// <summary>Places every fire door of a stage on it.</summary>
-    public static void Place(Transform stage, IReadOnlyList<FireDoorLayout> doors)
-    {
-        for (var i = 0; i < doors.Count; i++) Build(stage, doors[i], $"Fire Door {i + 1}");
-    }
 
     /// <summary>A door at its stage-local place, under a holder that keeps it to the stage's depth.</summary>
     public static DoorType1Controller Build(Transform stage, FireDoorLayout layout, string name = "Fire Door")
@@ -69,10 +60,7 @@ public static class FireDoorTemplate
 
         // The first child pulses on each hit.
         var body = ModelParts.Child("Body", go.Transform, Vector3.Zero);
-        foreach (var side in new[] { -1f, 1f })
-            ModelParts.Part("Post", body, Mesh.Cube, frame, new Vector3(side * (Width - PostWidth) / 2f, Height / 2f, 0f), new Vector3(PostWidth, Height, PostWidth));
-        // A long, shallow shadow along the door's foot, so it stands on the road.
-        ModelParts.BlobShadow(go.Transform, Width * 0.55f, ShadowStretch);
+        DoorFrameTemplate.Posts(go.Transform, body, frame, Width, Height, PostWidth);
         var curtain = ModelParts.Part("Curtain", body, Mesh.Cube, curtainGreen, new Vector3(0f, (Height - 0.1f) / 2f, 0f),
             new Vector3(Width - 2f * PostWidth, Height - 0.1f, 0.04f));
         var board = ModelParts.Child("Board", body, new Vector3(0f, Height + BoardHeight / 2f, 0f));
@@ -102,15 +90,7 @@ public static class FireDoorTemplate
             door.firstStateText = Label(go.Transform, "Barrier Count", new Vector3(0f, RockSize * 2.6f, -BarrierAhead - 0.2f), BarrierTextSize, BarrierTextColor);
         }
 
-        var zone = ModelParts.Child("Hit Zone", go.Transform, Vector3.Zero);
-        zone.GameObject.AddComponent(new BoxCollider
-        {
-            isTrigger = true,
-            Center = new Vector3(0f, (ZoneBottom + ZoneTop) / 2f, -FireDoorLayout.ZoneDepth / 2f),
-            Size = new Vector3(Width, ZoneTop - ZoneBottom, FireDoorLayout.ZoneDepth),
-        });
-        zone.GameObject.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
-        zone.GameObject.AddComponent(new DoorDamage { rateDoor = door });
+        DoorFrameTemplate.HitZone(go.Transform, Width, new DoorDamage { rateDoor = door });
 
         if (layout.move != null) Movement(holder.Transform, go, layout);
         return door;

@@ -27,10 +27,6 @@ public static class StaminaDoorTemplate
     private const float BarHeight = 2.75f;
     private static readonly Vector3 StandPosition = new(0f, 0.55f, 0f);
     private static readonly Vector3 TriggerSize = new(Width, 2.4f, 0.3f);
-    // The hit zone reaches back over the road's last rows, low enough for shovels on a dug road.
-    private const float ZoneBottom = -1f;
-    private const float ZoneTop = 2.5f;
-    private const float ShadowStretch = 0.3f;
 
     /// <summary>The door in its stage, on a holder that keeps to the stage's depth.</summary>
     public static DoorType2Controller Build(Transform stage, StaminaDoorLayout layout, StaminaParameters stamina)
@@ -49,10 +45,7 @@ public static class StaminaDoorTemplate
         var trim = new Material("Stamina Trim", FrameTrim);
         // The first child pulses on every hit.
         var model = ModelParts.Child("Model", go.Transform, Vector3.Zero);
-        foreach (var side in new[] { -1f, 1f })
-            ModelParts.Part("Post", model, Mesh.Cube, frame, new Vector3(side * (Width - PostSize) / 2f, PostHeight / 2f, 0f), new Vector3(PostSize, PostHeight, PostSize));
-        // A long, shallow shadow along the door's foot, so it stands on the road.
-        ModelParts.BlobShadow(go.Transform, Width * 0.55f, ShadowStretch);
+        DoorFrameTemplate.Posts(go.Transform, model, frame, Width, PostHeight, PostSize);
         ModelParts.Part("Beam", model, Mesh.Cube, frame, new Vector3(0f, PostHeight, 0f), new Vector3(Width, PostSize, PostSize));
         ModelParts.Part("Trim", model, Mesh.Cube, trim, new Vector3(0f, PostHeight - PostSize * 0.6f, -0.02f), new Vector3(Width - 2f * PostSize, 0.06f, 0.2f));
         ModelParts.Part("Panel", model, Mesh.Cube, new Material("Stamina Panel", PanelColor) { Unlit = true },
@@ -88,15 +81,7 @@ public static class StaminaDoorTemplate
         controller.staminaData.nextLevelText = Label(bar, "Next Level", BarLength / 2f + 0.28f);
         door.staminaController = controller;
 
-        var zone = ModelParts.Child("Hit Zone", go.Transform, Vector3.Zero);
-        zone.GameObject.AddComponent(new BoxCollider
-        {
-            isTrigger = true,
-            Center = new Vector3(0f, (ZoneBottom + ZoneTop) / 2f, -FireDoorLayout.ZoneDepth / 2f),
-            Size = new Vector3(Width, ZoneTop - ZoneBottom, FireDoorLayout.ZoneDepth),
-        });
-        zone.GameObject.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
-        zone.GameObject.AddComponent(new DoorDamage { staminaDoor = door });
+        DoorFrameTemplate.HitZone(go.Transform, Width, new DoorDamage { staminaDoor = door });
         return door;
     }
 

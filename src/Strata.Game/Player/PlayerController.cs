@@ -1,5 +1,4 @@
 using Strata.Game.Content.Records;
-using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Shared;

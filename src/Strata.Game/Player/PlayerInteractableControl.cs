@@ -1,18 +1,19 @@
-using Strata.Game.Digging;
-using Strata.Game.Road;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Player;
 
-/// <summary>The player's contacts with the level: the finish line, staircases, roads and anything a shovel can dig.</summary>
+/// <summary>
+/// The player's contacts with the level: the finish line, staircases, roads and anything a shovel can dig. It
+/// knows them by the shared contact types, so the road and the digging can build on the player.
+/// </summary>
 public sealed class PlayerInteractableControl : Behaviour
 {
     public const string FinishLineTag = "FinishLine";
 
     private PlayerController playerController = null!;
 
-    /// <summary>The road the player is on or over; the shovels read it when they release gems.</summary>
-    public RoadController? ActiveRoadController { get; private set; }
+    /// <summary>The road the player is on or over (the road is the one damageable thing); the shovels read it when they release gems.</summary>
+    public IDamageable? ActiveRoadController { get; private set; }
 
     protected override void Start() => playerController = GetComponent<PlayerController>()!;
 
@@ -24,12 +25,12 @@ public sealed class PlayerInteractableControl : Behaviour
             PlayerController.Instance!.CompanionPositionFixed();
             return;
         }
-        if (other.TryGetComponent(out StairsController stairs))
+        if (other.TryGetComponent(out IStaircaseEntrance staircase))
         {
-            stairs.OpenStairs(other.GetComponent<SideGameEnter>()!.stairsCount);
+            staircase.RunnerReached();
             return;
         }
-        if (other.TryGetComponent(out RoadController road)) ActiveRoadController = road;
+        if (other.TryGetComponent(out IDamageable road)) ActiveRoadController = road;
     }
 
     // Every shovel is offered every physics step of the contact; each decides for itself whether it strikes.
@@ -37,10 +38,10 @@ public sealed class PlayerInteractableControl : Behaviour
     {
         if (other.TryGetComponent(out IDamageable damageable))
         {
-            playerController.currentShovel?.GetComponent<ShovelScript>()?.ShovelTrigger(damageable);
+            playerController.currentShovel?.GetComponent<IStriker>()?.ShovelTrigger(damageable);
             var companions = playerController.companionShovel;
-            for (var i = 0; i < companions.Count; i++) companions[i].GetComponent<ShovelScript>()?.ShovelTrigger(damageable);
+            for (var i = 0; i < companions.Count; i++) companions[i].GetComponent<IStriker>()?.ShovelTrigger(damageable);
         }
-        if (other.TryGetComponent(out RoadController road)) ActiveRoadController = road;
+        if (other.TryGetComponent(out IDamageable road)) ActiveRoadController = road;
     }
 }

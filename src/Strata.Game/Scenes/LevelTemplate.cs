@@ -67,7 +67,6 @@ public static class LevelTemplate
         track.Root.AddComponent<ObjectMover>();
         EndGameTemplate.Build(lastStage, finishZ + FinishLineReach - last.z, endGame);
 
-        for (var i = 0; i < stages.Count; i++) FireDoorTemplate.Place(level.stageControllers[i].Transform, stages[i].fireDoors);
         for (var i = 0; i < stages.Count; i++)
             HazardsTemplate.Dress(level.stageControllers[i].Transform, stages[i], stamina ?? NoStamina);
 

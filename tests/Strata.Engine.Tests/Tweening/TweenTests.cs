@@ -20,58 +20,110 @@ public sealed class TweenTests : EngineTest
     private static void Near(Quaternion expected, Quaternion actual)
         => Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 1f - 1e-5f, $"expected {expected}, got {actual}");
 
-    [Fact]
-    public void EveryKindLandsOnItsEndValue()
+    // Each kind starts its tween on objects of its own and hands back the check of where it must land.
+    private static readonly Dictionary<string, Func<TweenTests, Action>> Kinds = new()
     {
-        var parent = Make("parent", new Vector3(10, 0, 0));
-        var world = Make("world", Vector3.Zero, parent);
-        var local = Make("local", Vector3.Zero, parent);
-        var axis = Make("axis", new Vector3(1, 1, 1), parent);
-        var worldAxis = Make("worldAxis", new Vector3(1, 1, 1), parent);
-        var scaled = Make("scaled");
-        var turned = Make("turned");
-        var spun = Make("spun");
-        spun.LocalEulerAngles = new Vector3(0, 90, 0);
-        var material = new Material("m", Color.White);
-        var ui = new GameObject("ui");
-        var rect = ui.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(5, 200);
-        var image = ui.AddComponent<Image>();
-        image.FillAmount = 1f;
-        var value = 0f;
-        var vector = Vector2.Zero;
+        ["Move"] = _ =>
+        {
+            var world = Make("world", Vector3.Zero, Make("parent", new Vector3(10, 0, 0)));
+            Tween.Move(world, new Vector3(1, 2, 3), 0.5f);
+            return () => Near(new Vector3(1, 2, 3), world.Position);
+        },
+        ["MoveLocal"] = _ =>
+        {
+            var local = Make("local", Vector3.Zero, Make("parent", new Vector3(10, 0, 0)));
+            Tween.MoveLocal(local, new Vector3(1, 2, 3), 0.5f);
+            return () => Near(new Vector3(1, 2, 3), local.LocalPosition);
+        },
+        ["MoveLocalY"] = _ =>
+        {
+            var axis = Make("axis", new Vector3(1, 1, 1), Make("parent", new Vector3(10, 0, 0)));
+            Tween.MoveLocalY(axis, 4f, 0.5f);
+            return () => Near(new Vector3(1, 4, 1), axis.LocalPosition);
+        },
+        ["MoveZ"] = _ =>
+        {
+            var worldAxis = Make("worldAxis", new Vector3(1, 1, 1), Make("parent", new Vector3(10, 0, 0)));
+            Tween.MoveZ(worldAxis, -2f, 0.5f);
+            return () => Near(new Vector3(11, 1, -2), worldAxis.Position);
+        },
+        ["Scale"] = _ =>
+        {
+            var scaled = Make("scaled");
+            Tween.Scale(scaled, 2f, 0.5f);
+            return () => Near(new Vector3(2, 2, 2), scaled.LocalScale);
+        },
+        ["Rotate"] = _ =>
+        {
+            var turned = Make("turned");
+            Tween.Rotate(turned, new Vector3(0, 90, 0), 0.5f);
+            return () => Near(Euler.ToQuaternion(0, 90, 0), turned.Rotation);
+        },
+        ["RotateBy"] = _ =>
+        {
+            var spun = Make("spun");
+            spun.LocalEulerAngles = new Vector3(0, 90, 0);
+            Tween.RotateBy(spun, Vector3.UnitX, 30f, 0.5f, Space.Self);
+            // About its own x axis: the turn is applied before the object's existing y turn.
+            return () => Near(Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 6f), Euler.ToQuaternion(0, 90, 0)), spun.LocalRotation);
+        },
+        ["Color"] = _ =>
+        {
+            var material = new Material("m", Color.White);
+            Tween.Color(material, new Color(1, 0, 0, 0.5f), 0.5f);
+            return () => Assert.Equal(new Color(1, 0, 0, 0.5f), material.Color);
+        },
+        ["Fade"] = _ =>
+        {
+            var image = new GameObject("ui").AddComponent<Image>();
+            Tween.Fade(image, 0.25f, 0.5f);
+            return () => Assert.Equal(new Color(1, 1, 1, 0.25f), image.Color);
+        },
+        ["Fill"] = _ =>
+        {
+            var image = new GameObject("ui").AddComponent<Image>();
+            image.FillAmount = 1f;
+            Tween.Fill(image, 0.3f, 0.5f);
+            return () => Assert.Equal(0.3f, image.FillAmount);
+        },
+        ["AnchorPosY"] = _ =>
+        {
+            var rect = new GameObject("ui").AddComponent<RectTransform>();
+            rect.AnchoredPosition = new Vector2(5, 200);
+            Tween.AnchorPosY(rect, 315f, 0.5f);
+            return () => Assert.Equal(new Vector2(5, 315), rect.AnchoredPosition);
+        },
+        ["ToFloat"] = owner =>
+        {
+            var value = 0f;
+            Tween.To(owner, () => value, v => value = v, 7f, 0.5f);
+            return () => Assert.Equal(7f, value);
+        },
+        ["ToVector2"] = owner =>
+        {
+            var vector = Vector2.Zero;
+            Tween.To(owner, () => vector, v => vector = v, new Vector2(3, -3), 0.5f);
+            return () => Assert.Equal(new Vector2(3, -3), vector);
+        },
+    };
 
-        Tween.Move(world, new Vector3(1, 2, 3), 0.5f);
-        Tween.MoveLocal(local, new Vector3(1, 2, 3), 0.5f);
-        Tween.MoveLocalY(axis, 4f, 0.5f);
-        Tween.MoveZ(worldAxis, -2f, 0.5f);
-        Tween.Scale(scaled, 2f, 0.5f);
-        Tween.Rotate(turned, new Vector3(0, 90, 0), 0.5f);
-        Tween.RotateBy(spun, Vector3.UnitX, 30f, 0.5f, Space.Self);
-        Tween.Color(material, new Color(1, 0, 0, 0.5f), 0.5f);
-        Tween.Fade(image, 0.25f, 0.5f);
-        Tween.Fill(image, 0.3f, 0.5f);
-        Tween.AnchorPosY(rect, 315f, 0.5f);
-        Tween.To(this, () => value, v => value = v, 7f, 0.5f);
-        Tween.To(this, () => vector, v => vector = v, new Vector2(3, -3), 0.5f);
-        Assert.Equal(13, Tween.ActiveCount);
+    public static TheoryData<string> EveryKind()
+    {
+        var rows = new TheoryData<string>();
+        foreach (var kind in Kinds.Keys) rows.Add(kind);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKind))]
+    public void EveryKindLandsOnItsEndValue(string kind)
+    {
+        var landed = Kinds[kind](this);
+        Assert.Equal(1, Tween.ActiveCount);
 
         Host.RunFor(0.5f);
 
-        Near(new Vector3(1, 2, 3), world.Position);
-        Near(new Vector3(1, 2, 3), local.LocalPosition);
-        Near(new Vector3(1, 4, 1), axis.LocalPosition);
-        Near(new Vector3(11, 1, -2), worldAxis.Position);
-        Near(new Vector3(2, 2, 2), scaled.LocalScale);
-        Near(Euler.ToQuaternion(0, 90, 0), turned.Rotation);
-        // About its own x axis: the turn is applied before the object's existing y turn.
-        Near(Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 6f), Euler.ToQuaternion(0, 90, 0)), spun.LocalRotation);
-        Assert.Equal(new Color(1, 0, 0, 0.5f), material.Color);
-        Assert.Equal(new Color(1, 1, 1, 0.25f), image.Color);
-        Assert.Equal(0.3f, image.FillAmount);
-        Assert.Equal(new Vector2(5, 315), rect.AnchoredPosition);
-        Assert.Equal(7f, value);
-        Assert.Equal(new Vector2(3, -3), vector);
+        landed();
         Assert.Equal(0, Tween.ActiveCount);
     }
 

@@ -1,4 +1,5 @@
 using Strata.Game.Digging;
+using Strata.Game.Player;
 
 namespace Strata.Game.Tests.Digging;
 

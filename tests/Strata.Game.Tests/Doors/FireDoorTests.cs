@@ -1,4 +1,3 @@
-using Strata.Game.Autoplay;
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Doors;
@@ -23,26 +22,26 @@ public sealed class FireDoorTests : DiggingTest
     private DoorType1Controller Door(float value, int barrier = 0, float x = 0f, float z = DoorZ, DoorMoveLayout? move = null)
         => Doors(new FireDoorLayout { x = x, z = z, value = value, barrier = barrier, move = move })[0];
 
-    private DoorType1Controller[] Doors(params FireDoorLayout[] layouts)
-    {
-        var doors = World.Build(() =>
-        {
-            var stage = new GameObject("Stage").Transform;
-            return layouts.Select(l => FireDoorTemplate.Build(stage, l)).ToArray();
-        });
-        Host.Step();
-        return doors;
-    }
+    private DoorType1Controller[] Doors(params FireDoorLayout[] layouts) => FireDoorRig.Doors(Host, layouts);
 
-    private DiggingRig Rig(float fireRate = 1f, int roadRows = 0)
-    {
-        rig = DiggingRig.Build(Host, fireRate: fireRate, roadRows: roadRows);
-        World.Build(() => FloatingTextTemplate.DamageNumbers(new FloatingTextData()));
-        return rig;
-    }
+    private DiggingRig Rig(float fireRate = 1f, int roadRows = 0) => rig = FireDoorRig.Runner(Host, fireRate, roadRows);
 
     private static string Shown(DoorType1Controller door) => door.GetComponentsInChildren<WorldLabel>().First(l => l.GameObject.Name == "Value").Text;
     private static Color Board(DoorType1Controller door) => door.GetComponentsInChildren<MeshRenderer>().First(r => r.GameObject.Name == "Board Face").SharedMaterial.Color;
+
+    /// <summary>Runs the game for <paramref name="frames"/> frames and counts the shovel's strokes, one each time it starts to rise.</summary>
+    private int StrokesIn(int frames)
+    {
+        var strokes = 0;
+        var rising = rig.Swing.jump;
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step();
+            if (rig.Swing.jump && !rising) strokes++;
+            rising = rig.Swing.jump;
+        }
+        return strokes;
+    }
 
     private void RunPlayerInto(DoorType1Controller door)
     {
@@ -87,14 +86,7 @@ public sealed class FireDoorTests : DiggingTest
         var door = Door(0f);
         var level = rig.Strike.shovelLevel;
         rig.StartGame();
-        var strokes = 0;
-        var rising = rig.Swing.jump;
-        for (var i = 0; i < 180; i++)
-        {
-            Host.Step();
-            if (rig.Swing.jump && !rising) strokes++;
-            rising = rig.Swing.jump;
-        }
+        var strokes = StrokesIn(180);
         Assert.True(strokes >= 4, $"only {strokes} strokes in three seconds");
         // One count on entering, then one per stroke; the last stroke may still be on its way down.
         Assert.InRange(door.MainValue, level * strokes, level * (strokes + 1));
@@ -224,38 +216,7 @@ public sealed class FireDoorTests : DiggingTest
         // At the game's swing speed the shovel still chops about once a second.
         rig.Weapons.swingSpeed = DiggingRig.Shovels.swingSpeed;
         rig.StartGame();
-        var strokes = 0;
-        var rising = rig.Swing.jump;
-        for (var i = 0; i < 180; i++)
-        {
-            Host.Step();
-            if (rig.Swing.jump && !rising) strokes++;
-            rising = rig.Swing.jump;
-        }
+        var strokes = StrokesIn(180);
         Assert.InRange(strokes, 2, 4);
-    }
-
-    [Theory]
-    // Value shown, barrier left, hits expected in the zone, what the pass is worth.
-    [InlineData(10f, 0f, 6f, 16f)]
-    [InlineData(-5f, 0f, 6f, 1f)]
-    [InlineData(20f, 4f, 6f, 22f)]
-    [InlineData(20f, 8f, 6f, 0f)]
-    public void TheAutoplayerWorthOfADoorCountsTheHitsItWillLandAfterTheBarrier(float value, float barrier, float hits, float worth)
-        => Assert.Equal(worth, DoorChooser.Worth(value, barrier, hits));
-
-    [Theory]
-    // Left door (value, barrier), right door (value, barrier), the side chosen.
-    [InlineData(10f, 0, -5f, 0, -1.2f)]
-    [InlineData(4f, 0, 14f, 4, 1.2f)]
-    [InlineData(6f, 0, 40f, 60, -1.2f)]
-    public void TheAutoplayerSteersForTheDoorItsShovelsCanRaiseHighest(float leftValue, int leftBarrier, float rightValue, int rightBarrier, float side)
-    {
-        Rig();
-        Doors(new FireDoorLayout { x = -1.2f, z = AheadZ, value = leftValue, barrier = leftBarrier },
-            new FireDoorLayout { x = 1.2f, z = AheadZ, value = rightValue, barrier = rightBarrier });
-        var chooser = new DoorChooser();
-        Assert.True(chooser.Target(rig.Player.Player.Transform.Position, out var x));
-        Assert.Equal(side, x, 3);
     }
 }

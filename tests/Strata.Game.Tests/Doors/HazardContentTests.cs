@@ -25,6 +25,9 @@ public sealed class HazardContentTests : GameTest
         { ""","staminaDoors":[{"z":11,"startLevel":0}]""", "levels[0].stages[0].staminaDoors[0].startLevel", "between 1" },
         { ""","staminaDoors":[{"z":11}],"walls":[{"x":0.6,"z":11.1}]""", "levels[0].stages[0].walls[0]", "overlaps staminaDoors[0]" },
         { ""","obstacles":[{"z":12,"maxTouch":"many"}]""", "levels[0].stages[0].obstacles[0].maxTouch", "" },
+        // Fire doors are placed by the same rules as the rest.
+        { ""","fireDoors":[{"z":6}]""", "levels[0].stages[0].fireDoors[0].z", "stands on the road" },
+        { ""","fireDoors":[{"z":12}],"walls":[{"x":0.6,"z":12.1}]""", "levels[0].stages[0].walls[0]", "overlaps fireDoors[0]" },
     };
 
     [Theory]

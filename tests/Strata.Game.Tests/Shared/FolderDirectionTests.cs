@@ -22,10 +22,7 @@ public sealed class FolderDirectionTests
     /// <summary>Pairs that still know each other both ways, lower folder first.</summary>
     private static readonly (string Lower, string Upper)[] MutualPairs =
     [
-        ("Player", "Road"),
-        ("Player", "Digging"),
         ("Road", "Digging"),
-        ("Digging", "Doors"),
     ];
 
     private static readonly Lazy<IReadOnlyList<(string From, string To, string Origin, string Target)>> References = new(LoadReferences);

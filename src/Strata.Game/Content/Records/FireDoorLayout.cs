@@ -1,11 +1,10 @@
-
 namespace Strata.Game.Content.Records;
 
 /// <summary>
 /// A fire door in a stage, standing across the track at (x, z) from the stage's start, with its hit zone
 /// reaching back over the road in front of it. Two doors at the same z side by side are a linked pair.
 /// </summary>
-public sealed class FireDoorLayout : IContentRecord
+public sealed class FireDoorLayout : HazardLayout
 {
     public const float Width = 2.2f;
     /// <summary>How far the hit zone reaches back from the door along the track: the road's last six rows.</summary>
@@ -15,8 +14,6 @@ public sealed class FireDoorLayout : IContentRecord
     public const float MaxValue = 500f;
     public const int MaxBarrier = 200;
 
-    public float x;
-    public float z;
     public DoorType type = DoorType.FireSpeed;
     /// <summary>The door's value at the start; below 0 the door is red.</summary>
     public float value = 10f;
@@ -24,10 +21,17 @@ public sealed class FireDoorLayout : IContentRecord
     public int barrier;
     public DoorMoveLayout? move;
 
-    public void Validate(ContentValidator check)
+    /// <summary>How deep the door's frame is along the track.</summary>
+    public override float Depth => 0.4f;
+
+    public override float HalfWidth => Width / 2f;
+
+    public override bool HasHitZone => true;
+
+    public override void Validate(ContentValidator check)
     {
+        base.Validate(check);
         check.InRange(x, -MaxX, MaxX, nameof(x));
-        check.Require(float.IsFinite(z), nameof(z), "must be a number");
         check.Require(Enum.IsDefined(type), nameof(type), $"must be FireSpeed or FireRange (is {type})");
         check.InRange(value, -MaxValue, MaxValue, nameof(value));
         check.Require(barrier is >= 0 and <= MaxBarrier, nameof(barrier), $"must be between 0 and {MaxBarrier} (is {barrier})");

@@ -15,6 +15,12 @@ public abstract class HazardLayout : IContentRecord
     /// <summary>How far it reaches along the track, centred on <see cref="z"/>.</summary>
     public abstract float Depth { get; }
 
+    /// <summary>
+    /// Whether it has a door's hit zone reaching <see cref="FireDoorLayout.ZoneDepth"/> back over the road in
+    /// front of it, which must stay inside its stage.
+    /// </summary>
+    public virtual bool HasHitZone => false;
+
     public float Front => z - Depth / 2f;
     public float Back => z + Depth / 2f;
 

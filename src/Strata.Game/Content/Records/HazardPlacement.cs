@@ -15,7 +15,7 @@ public static class HazardPlacement
     public static void Check(StageLayout stage, ContentValidator check)
     {
         var hazards = stage.Hazards().ToList();
-        check.Require(hazards.Count <= MaxPerStage, "", $"has {hazards.Count} doors, walls, obstacles and boosters (at most {MaxPerStage} a stage)");
+        check.Require(hazards.Count <= MaxPerStage, "", $"has {hazards.Count} fire doors, stamina doors, walls, obstacles and boosters (at most {MaxPerStage} a stage)");
         var end = stage.staircase != null ? stage.staircase.z - StaircaseClearance
             : stage.roads.Count > 0 ? stage.roads[^1].End + LastStageReach : LastStageReach;
         for (var i = 0; i < hazards.Count; i++)
@@ -33,20 +33,11 @@ public static class HazardPlacement
                 var (otherPath, other) = hazards[j];
                 check.Require(Apart(item, other.x, other.HalfWidth, other.Front, other.Back), path, $"overlaps {otherPath}");
             }
-            for (var j = 0; j < stage.fireDoors.Count; j++)
-            {
-                var door = stage.fireDoors[j];
-                check.Require(Apart(item, door.x, FireDoorLayout.Width / 2f, door.z - FireDoorDepth / 2f, door.z + FireDoorDepth / 2f), path,
-                    $"overlaps {nameof(stage.fireDoors)}[{j}]");
-            }
-            if (item is StaminaDoorLayout)
+            if (item.HasHitZone)
                 check.Require(item.z - FireDoorLayout.ZoneDepth >= 0f, $"{path}.z",
                     $"its hit zone reaches before the stage's start (z {item.z}, the zone reaches back {FireDoorLayout.ZoneDepth})");
         }
     }
-
-    /// <summary>How deep a fire door's frame is along the track.</summary>
-    private const float FireDoorDepth = 0.4f;
 
     private static bool Apart(HazardLayout item, float x, float halfWidth, float front, float back)
         => item.Back <= front + 1e-3f || item.Front >= back - 1e-3f || MathF.Abs(item.x - x) >= item.HalfWidth + halfWidth - 1e-3f;

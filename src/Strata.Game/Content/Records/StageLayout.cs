@@ -25,6 +25,7 @@ public sealed class StageLayout : IContentRecord
     /// <summary>Everything on the track of this stage besides its roads, in the order of the lists above.</summary>
     public IEnumerable<(string Path, HazardLayout Item)> Hazards()
     {
+        for (var i = 0; i < fireDoors.Count; i++) yield return ($"{nameof(fireDoors)}[{i}]", fireDoors[i]);
         for (var i = 0; i < staminaDoors.Count; i++) yield return ($"{nameof(staminaDoors)}[{i}]", staminaDoors[i]);
         for (var i = 0; i < walls.Count; i++) yield return ($"{nameof(walls)}[{i}]", walls[i]);
         for (var i = 0; i < obstacles.Count; i++) yield return ($"{nameof(obstacles)}[{i}]", obstacles[i]);
@@ -65,8 +66,8 @@ public sealed class StageLayout : IContentRecord
                 $"stands on the last road (at {staircase.z}, the road ends at {roads[^1].End})");
     }
 
-    // Doors stand inside their stage with their zone, clear of the staircase and of each other; a pair stands
-    // side by side at one z, and a moving door stands alone.
+    // Fire doors keep further from the staircase and from each other than other things on the track (whose
+    // placement rules they follow too); a pair stands side by side at one z, and a moving door stands alone.
     private void CheckDoors(ContentValidator check)
     {
         check.Require(fireDoors.Count <= MaxFireDoors, nameof(fireDoors), $"has {fireDoors.Count} doors; a stage holds at most {MaxFireDoors}");
@@ -75,8 +76,6 @@ public sealed class StageLayout : IContentRecord
         {
             var door = fireDoors[i];
             var path = $"{nameof(fireDoors)}[{i}]";
-            check.Require(door.z - FireDoorLayout.ZoneDepth >= 0f, $"{path}.z",
-                $"its hit zone reaches before the stage's start (z {door.z}, the zone reaches back {FireDoorLayout.ZoneDepth})");
             check.Require(door.z <= end, $"{path}.z", staircase != null
                 ? $"stands too close to the staircase (at {door.z}, the staircase at {staircase.z}; keep {DoorStairClearance} clear)"
                 : $"stands past the stage's end (at {door.z}, the last road ends at {end - DoorStairClearance})");

@@ -12,6 +12,8 @@ public sealed class StaminaDoorLayout : HazardLayout
 
     public override float HalfWidth => Width / 2f;
 
+    public override bool HasHitZone => true;
+
     public override void Validate(ContentValidator check)
     {
         base.Validate(check);

@@ -1,4 +1,4 @@
-namespace Strata.Game.Digging;
+namespace Strata.Game.Player;
 
 /// <summary>A companion's slot beside the runner; at the finish line it closes in to its final-stage place.</summary>
 public sealed class CompanionPositions : Behaviour
