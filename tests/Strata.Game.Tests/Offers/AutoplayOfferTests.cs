@@ -1,4 +1,3 @@
-using Strata.Game.Content;
 using Strata.Game.Flow;
 using Strata.Game.Offers;
 using Strata.Game.Scenes;

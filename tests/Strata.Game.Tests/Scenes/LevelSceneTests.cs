@@ -1,5 +1,4 @@
 using Strata.Game.Autoplay;
-using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Saving;

@@ -1,4 +1,3 @@
-using Strata.Game.Flow;
 using Strata.Game.Saving;
 using Strata.Game.Scenes;
 using Strata.Game.Session;
