@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Strata.Engine;
 using Strata.Game.Road;
+using Strata.Game.Session;
 using Strata.Game.Shared;
 
 namespace Strata.Bench;
@@ -74,6 +75,7 @@ public sealed class DiggingBenchmark : IBenchmark
         recorder.PrintWorst(6);
         diagnostics?.Print();
         World.Reset();
+        RunStatics.Reset();
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Strata.Engine;
+using Strata.Game.Session;
 using Strata.Game.Shared;
 
 namespace Strata.Bench;
@@ -67,5 +68,6 @@ public sealed class LevelBenchmark : IBenchmark
         table.Print();
         recorder.PrintWorst(6);
         World.Reset();
+        RunStatics.Reset();
     }
 }

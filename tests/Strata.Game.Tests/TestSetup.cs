@@ -1,5 +1,7 @@
+using Strata.Game.Tests.Device;
 using Strata.Game.Device;
 using Strata.Game.Flow;
+using Strata.Game.Session;
 
 // The engine is a process-wide world, as game engines are: tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -35,16 +37,9 @@ public abstract class GameTest : IDisposable
         var recent = string.Join("\n", Faults.Recent);
         World.Reset();
         // Resetting the world sends no OnDisable, so clear the static switches and services here.
-        GameManager.ResetSwitches();
-        Strata.Game.Screens.LevelCanvasManager.ResetRun();
-        Strata.Game.Screens.SaveNotice.ResetRun();
-        Haptics.Reset();
+        RunStatics.Reset();
         Audio.Player = SilentSoundPlayer.Instance;
         Button.AnyClicked = null;
-        AnalyticsManager.ResetService();
-        Strata.Game.Economy.IncrementalManager.ResetEvents();
-        Strata.Game.Economy.CapacityManager.ResetEvents();
-        Strata.Game.Economy.UpgradeManager.ResetEvents();
         SceneManager.ClearRegistry();
         Assert.True(faults == ExpectedFaults, $"expected {ExpectedFaults} caught exceptions, saw {faults}:\n{recent}");
     }

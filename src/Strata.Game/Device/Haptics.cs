@@ -23,7 +23,7 @@ public static class Haptics
         if (Enabled) Backend.Play(preset);
     }
 
-    /// <summary>Back to the desktop backend with the switch on, for tests.</summary>
+    /// <summary>Back to the desktop backend with the switch on, for a new world.</summary>
     internal static void Reset()
     {
         backend = null;

@@ -105,7 +105,7 @@ public sealed class CapacityManager : NonPersistentSingleton<CapacityManager>
         for (var i = 0; i < count; i++) yield return smoothStep;
     }
 
-    /// <summary>Tests start each scene with no listeners left over.</summary>
+    /// <summary>A new world starts with no listeners left over from the last.</summary>
     internal static void ResetEvents() => OnNewCapacityLevel = null;
 
     private static float DepthValue() => IncrementalManager.instance?.GetValue(DepthCallName) ?? 0f;

@@ -220,7 +220,7 @@ public sealed class IncrementalManager : Behaviour
         return null;
     }
 
-    /// <summary>Tests start each scene with no depth listeners left over.</summary>
+    /// <summary>A new world starts with no listeners left over from the last.</summary>
     internal static void ResetEvents()
     {
         OnChangeDepth = null;

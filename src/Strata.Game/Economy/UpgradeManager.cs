@@ -244,6 +244,6 @@ public sealed class UpgradeManager : Behaviour
     /// <summary>Companions for the bought member levels.</summary>
     private static void AddStartingCompanions(int count) => OnAddCompanions?.Invoke(count);
 
-    /// <summary>Tests start each scene with no listeners left over.</summary>
+    /// <summary>A new world starts with no listeners left over from the last.</summary>
     internal static void ResetEvents() => OnAddCompanions = null;
 }

@@ -45,7 +45,4 @@ public sealed class GameFlowActions : NonPersistentSingleton<GameFlowActions>
         LevelManager.Instance!.levelCompleted = true;
         onLevelCompleted?.Invoke(levelType);
     }
-
-    /// <summary>Who hears a lost level, for tests that count subscriptions.</summary>
-    internal Delegate[] LevelFailedListeners() => onLevelFailed?.GetInvocationList() ?? [];
 }

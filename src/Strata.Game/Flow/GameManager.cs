@@ -41,7 +41,7 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
     /// <summary>Switches swinging on or off for everything that swings.</summary>
     public static void SwitchAttack(bool isOn) => OnAttack?.Invoke(isOn);
 
-    /// <summary>Clears the switches, for tests that end without their subscribers leaving.</summary>
+    /// <summary>Clears the switches that a cleared world leaves behind.</summary>
     internal static void ResetSwitches()
     {
         OnGameStart = null;

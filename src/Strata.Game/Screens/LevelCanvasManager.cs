@@ -38,7 +38,7 @@ public sealed class LevelCanvasManager : NonPersistentSingleton<LevelCanvasManag
     /// <summary>True until the start screen has shown in this run (a process; the quit starts a new one).</summary>
     public static bool StartScreenDue => !startScreenShown;
 
-    /// <summary>For tests that begin a new run without quitting the last.</summary>
+    /// <summary>A new run in the same process shows the start screen again.</summary>
     internal static void ResetRun() => startScreenShown = false;
     private const float NextLevelDelay = 0.4f;
     // The screen goes dark just within the delay before the next level loads and clears in the new scene, so

@@ -14,7 +14,7 @@ public sealed class SaveNotice : Behaviour
     public GameObject notice = null!;
     private float shownFor = -1f;
 
-    /// <summary>For tests that begin a new run in the same process.</summary>
+    /// <summary>A new run in the same process says a failed save again.</summary>
     internal static void ResetRun() => told = false;
 
     protected override void Awake() => notice.SetActive(false);

@@ -1,3 +1,4 @@
+using Strata.Game.Tests.Device;
 using Strata.Game.Device;
 using Strata.Game.EndGame;
 using Strata.Game.Shared;

@@ -1,6 +1,6 @@
 using Strata.Game.Offers;
 using static Strata.Game.Offers.PopUpPropType;
-using Outcome = Strata.Game.Offers.FakeRewardedVideo.Outcome;
+using Outcome = Strata.Game.Tests.Offers.FakeRewardedVideo.Outcome;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Offers;

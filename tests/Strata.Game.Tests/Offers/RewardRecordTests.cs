@@ -1,3 +1,4 @@
+using Strata.Game.Tests.Device;
 using Strata.Game.Offers;
 using static Strata.Game.Offers.PopUpPropType;
 using Strata.Game.Device;

@@ -1,3 +1,4 @@
+using Strata.Game.Tests.Device;
 using Strata.Game.Device;
 using Strata.Game.Flow;
 using Strata.Game.Saving;

@@ -273,11 +273,16 @@ public sealed class LevelCanvasTests : ScreensTest
 
         // Shown again, it listens again: one subscription, not two.
         made.fail.SetActive(true);
-        Assert.Single(TestLevel.Hub.LevelFailedListeners(), d => d.Target is DisableOnFail);
+        Assert.Single(LevelFailedListeners(TestLevel.Hub), d => d.Target is DisableOnFail);
         TestLevel.Hub.LevelFailed();
         Assert.False(made.fail.ActiveSelf);
 
         TestLevel.Hub.LevelCompleted(LevelType.LevelType_2);
         Assert.False(made.complete.ActiveSelf);
     }
+
+    // The hub's event keeps its listeners in a field of the same name.
+    private static Delegate[] LevelFailedListeners(GameFlowActions hub) =>
+        (typeof(GameFlowActions).GetField("onLevelFailed", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .GetValue(hub) as Delegate)?.GetInvocationList() ?? [];
 }

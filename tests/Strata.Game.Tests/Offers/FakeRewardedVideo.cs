@@ -1,4 +1,6 @@
-namespace Strata.Game.Offers;
+using Strata.Game.Offers;
+
+namespace Strata.Game.Tests.Offers;
 
 /// <summary>A video for tests: it can be not ready, fail, or end as the test says; it counts what it was asked.</summary>
 public sealed class FakeRewardedVideo : IRewardedVideo

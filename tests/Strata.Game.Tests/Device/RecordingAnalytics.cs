@@ -1,4 +1,6 @@
-namespace Strata.Game.Device;
+using Strata.Game.Device;
+
+namespace Strata.Game.Tests.Device;
 
 /// <summary>Keeps every event it receives, in order (tests and the run report read it).</summary>
 public sealed class RecordingAnalytics : IAnalyticsService
