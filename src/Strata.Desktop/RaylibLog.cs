@@ -68,8 +68,13 @@ internal static unsafe class RaylibLog
         var text = Logging.GetLogMessage((IntPtr)format, (IntPtr)args);
         var kind = (TraceLogLevel)level;
         if (kind >= shown) Console.WriteLine($"{Prefix(kind)}: {text}");
+        // "GLFW: Error: 65544 Description: X11: Failed to open display :0" comes just before the failure.
+        const string description = "Description: ";
         if (opening && text.StartsWith("GLFW: Error: ", StringComparison.Ordinal))
-            libraryError = text[(text.IndexOf("Description: ", StringComparison.Ordinal) is var at and >= 0 ? at + 13 : 0)..];
+        {
+            var at = text.IndexOf(description, StringComparison.Ordinal);
+            libraryError = at < 0 ? text : text[(at + description.Length)..];
+        }
         if (opening && Array.Exists(PlatformFailures, failure => text.StartsWith(failure, StringComparison.Ordinal)))
         {
             // Nothing can unwind through raylib's frames: the process ends here, as a missing display ends it.
