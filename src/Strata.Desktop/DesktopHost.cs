@@ -59,9 +59,10 @@ public sealed class DesktopHost : IDisposable
     {
         error = DisplayCheck.Problem();
         if (error != null) return null;
-        RL.SetTraceLogLevel(LogLevelFor(options));
+        RaylibLog.Show(LogLevelFor(options));
         RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.AlwaysRunWindow);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        // A window library that fails in here ends the process with one line and status 2 (see RaylibLog).
+        RaylibLog.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
             error = "could not open a window (no usable display, or no OpenGL 3.3)";

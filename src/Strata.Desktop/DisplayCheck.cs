@@ -4,13 +4,18 @@ namespace Strata.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all, asked before raylib tries: raylib crashes instead of failing when
-/// its X11 display cannot be opened, so the display is opened once here first. The window library draws through
-/// X11 only: a Wayland session is usable through the X11 display it provides (XWayland), never on its own.
+/// its X11 display cannot be opened, so the display is opened here first. The connection that answered stays
+/// open for the life of the process: an X server whose only client leaves resets, and refuses connections for a
+/// moment, which is when the window library's own connection would come. The window library draws through X11
+/// only: a Wayland session is usable through the X11 display it provides (XWayland), never on its own.
 /// </summary>
 public static class DisplayCheck
 {
-    /// <summary>Why there is no display, or null when one is there.</summary>
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable, CanOpenX11);
+    private static readonly Lock Gate = new();
+    private static string? heldDisplay;
+
+    /// <summary>Why there is no display, or null when one is there (and held).</summary>
+    public static string? Problem() => Problem(Environment.GetEnvironmentVariable, HoldX11);
 
     public static string? Problem(Func<string, string?> environment, Func<string, bool> canOpenX11)
     {
@@ -24,27 +29,31 @@ public static class DisplayCheck
         return canOpenX11(x11) ? null : $"cannot open the display {x11}";
     }
 
-    private static bool CanOpenX11(string display)
+    /// <summary>Opens the display once and keeps it; asking again about the same display opens nothing.</summary>
+    private static bool HoldX11(string display)
+    {
+        lock (Gate)
+        {
+            if (display == heldDisplay) return true;
+            if (!TryOpenX11(display)) return false;
+            heldDisplay = display;
+            return true;
+        }
+    }
+
+    private static unsafe bool TryOpenX11(string display)
     {
         // The library stays loaded: the window's own X11 code uses it next.
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return false;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib) || !NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open)) return false;
+        var name = Marshal.StringToHGlobalAnsi(display);
+        try
         {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return false;
-            unsafe
-            {
-                var name = Marshal.StringToHGlobalAnsi(display);
-                try
-                {
-                    var handle = ((delegate* unmanaged<IntPtr, IntPtr>)open)(name);
-                    if (handle == IntPtr.Zero) return false;
-                    ((delegate* unmanaged<IntPtr, int>)close)(handle);
-                    return true;
-                }
-                finally
-                {
-                    Marshal.FreeHGlobal(name);
-                }
-            }
+            // Never closed: the process's exit closes it.
+            return ((delegate* unmanaged<IntPtr, IntPtr>)open)(name) != IntPtr.Zero;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(name);
         }
     }
 }

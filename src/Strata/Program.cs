@@ -49,6 +49,9 @@ public static class Program
             if (Loaded(loading) != null) Console.Error.WriteLine($"strata: {noDisplay}; run it under xvfb-run -a, or with --headless");
             return 2;
         }
+        // Held until the process ends: the session's store writes from the boot on.
+        using var folderLock = TakeDataFolder(options);
+        if (folderLock == null) return 2;
         // The game's scenes are built on the loading thread while the window opens; the window's host is made
         // only once they are, so the two never touch the world at the same time.
         Input.SetScreenSize(options.Width, options.Height);
@@ -77,8 +80,7 @@ public static class Program
         using var stop = StopSignals(host.RequestClose);
         host.FrameDrawn += session.NoteFrameShown;
         host.Run();
-        session.Finish();
-        return Outcome(session);
+        return Outcome(session, session.Finish());
     }
 
     /// <summary>
@@ -95,6 +97,8 @@ public static class Program
 
     private static int RunHeadless(Options options, Task<(GameContent? Content, string? Error)> loading)
     {
+        using var folderLock = TakeDataFolder(options);
+        if (folderLock == null) return 2;
         var content = Loaded(loading);
         if (content == null) return 2;
         var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
@@ -105,8 +109,7 @@ public static class Program
         while (!stopped && !Application.QuitRequested && (options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit))
             host.Step();
         host.Quit();
-        session.Finish();
-        return Outcome(session);
+        return Outcome(session, session.Finish());
     }
 
     private static bool TryMakeFolder(string path, out string? error)
@@ -124,12 +127,23 @@ public static class Program
         }
     }
 
-    /// <summary>A run asked to win N levels that stopped short of them (time limit, closed window) did not do its job.</summary>
-    private static int Outcome(GameSession session)
+    /// <summary>
+    /// A run asked to win N levels that stopped short of them (time limit, closed window), or whose report could not
+    /// be written, did not do its job.
+    /// </summary>
+    private static int Outcome(GameSession session, bool reported)
     {
-        if (session.ReachedLevelLimit) return 0;
-        Console.Error.WriteLine($"strata: stopped after {session.Report.LevelsWon} won levels, fewer than --levels asked for");
-        return 1;
+        if (!session.ReachedLevelLimit)
+            Console.Error.WriteLine($"strata: stopped after {session.Report.LevelsWon} won levels, fewer than --levels asked for");
+        return session.ReachedLevelLimit && reported ? 0 : 1;
+    }
+
+    /// <summary>The run's hold on its data folder, or null after one line when another copy holds it.</summary>
+    private static DataFolderLock? TakeDataFolder(Options options)
+    {
+        var folderLock = DataFolderLock.TryTake(options.DataDir ?? Application.DataPath, out var error);
+        if (folderLock == null) Console.Error.WriteLine($"strata: {error}");
+        return folderLock;
     }
 
     /// <summary>Ctrl+C and a polite kill end the run after the current frame, so the quitting moment still happens.</summary>

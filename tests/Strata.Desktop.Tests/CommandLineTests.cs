@@ -104,18 +104,5 @@ public sealed class CommandLineTests : DesktopTest
         }
     }
 
-    private static (int Status, string Error) RunMain(params string[] args)
-    {
-        var saved = Console.Error;
-        var captured = new StringWriter();
-        Console.SetError(captured);
-        try
-        {
-            return (Program.Main(args), captured.ToString());
-        }
-        finally
-        {
-            Console.SetError(saved);
-        }
-    }
+    private static (int Status, string Error) RunMain(params string[] args) => MainRun.Run(args);
 }

@@ -58,6 +58,13 @@ public static class JsonRecord
             error = "not valid JSON: " + e.Message;
             return false;
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // Text no string can hold (a lone surrogate, raw or escaped): the parse or a key lookup throws.
+            record = new T();
+            error = "not valid text: " + e.Message;
+            return false;
+        }
     }
 
     /// <summary>The record read from the text, or a fresh record if the text cannot be read.</summary>

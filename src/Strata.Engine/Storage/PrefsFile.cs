@@ -14,6 +14,12 @@ internal static class PrefsFile
 {
     public const int Version = 1;
 
+    /// <summary>
+    /// The largest store read. The game's own stores are a few kilobytes; anything past this is not one it wrote,
+    /// and reading it whole (and writing it back on every save) would stall the game.
+    /// </summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -31,6 +37,31 @@ internal static class PrefsFile
         for (var i = 1; File.Exists(name) || Directory.Exists(name); i++) name = $"{stem}-{i}";
         return name;
     }
+
+    /// <summary>
+    /// The stored bytes, or null when there is no store yet. False with the reason when what stands at the path
+    /// cannot be a store: not a regular file (a named pipe would wait for a writer forever), or too big.
+    /// </summary>
+    public static bool TryRead(string path, out byte[]? bytes, out string reason)
+    {
+        bytes = null;
+        reason = "";
+        var kind = FileEntry.Kind(path, out var size);
+        if (kind == EntryKind.Missing) return true;
+        if (kind != EntryKind.Regular) return Fail($"it is {FileEntry.Describe(kind)}, not a file", out reason);
+        if (size > MaxBytes) return Fail(TooBig(size), out reason);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        // It may have grown since it was looked at: the bound holds for what is read, too.
+        var kept = new MemoryStream((int)size);
+        var chunk = new byte[64 * 1024];
+        for (int read; kept.Length <= MaxBytes && (read = stream.Read(chunk)) > 0;) kept.Write(chunk, 0, read);
+        if (kept.Length > MaxBytes) return Fail(TooBig(Math.Max(size, kept.Length)), out reason);
+        bytes = kept.ToArray();
+        return true;
+    }
+
+    private static string TooBig(long size) =>
+        $"{size / (1024.0 * 1024.0):0.#} MB, more than the {MaxBytes / (1024 * 1024)} MB a store may hold";
 
     /// <summary>
     /// Temporary file, flushed to disk, then renamed over the old one: a crash at any point leaves either the
@@ -153,6 +184,12 @@ internal static class PrefsFile
         catch (JsonException e)
         {
             return Fail("not valid JSON: " + e.Message, out error);
+        }
+        catch (InvalidOperationException e)
+        {
+            // Valid JSON may still hold text no string can: a lone surrogate escape, or bytes that are not UTF-8.
+            // Reading such a key or value throws, where the parse did not.
+            return Fail("not valid text: " + e.Message, out error);
         }
     }
 

@@ -56,8 +56,11 @@ internal sealed class PrefsStore
         string reason;
         try
         {
-            if (!File.Exists(full)) return new PrefsStore(full, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
-            if (PrefsFile.TryParse(File.ReadAllBytes(full), out var read, out reason)) return new PrefsStore(full, read);
+            if (PrefsFile.TryRead(full, out var bytes, out reason))
+            {
+                if (bytes == null) return new PrefsStore(full, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
+                if (PrefsFile.TryParse(bytes, out var read, out reason)) return new PrefsStore(full, read);
+            }
         }
         catch (Exception e) when (PrefsFile.IsFileError(e))
         {
@@ -71,7 +74,8 @@ internal sealed class PrefsStore
         try
         {
             var aside = PrefsFile.AsideName(path);
-            File.Move(path, aside);
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             Debug.Notify($"saved progress in {path} could not be read ({reason}); moved to {aside}, starting fresh");
             return new PrefsStore(path, new Dictionary<string, PrefValue>(StringComparer.Ordinal));
         }

@@ -78,15 +78,20 @@ public sealed class GameSession
         return session;
     }
 
-    /// <summary>Writes the report if one was asked for; call once the run has ended.</summary>
-    public void Finish()
+    /// <summary>
+    /// Writes the report if one was asked for; call once the run has ended. False, after one line saying why, when
+    /// the report could not be written: a script that asked for it must not take the run for a success.
+    /// </summary>
+    public bool Finish()
     {
-        if (settings.ReportFile == null) return;
+        if (settings.ReportFile == null) return true;
         try { report.Write(settings.ReportFile); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"strata: cannot write the report {settings.ReportFile}: {e.Message}");
+            return false;
         }
+        return true;
     }
 
     private void OnLevelWon(int won)

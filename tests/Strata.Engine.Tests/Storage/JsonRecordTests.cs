@@ -127,6 +127,7 @@ public sealed class JsonRecordTests
     [InlineData("{\"a\":\"1\"}", "$.a: expected a whole number")]
     [InlineData("{\"a\":1.5}", "$.a: expected a whole number")]
     [InlineData("{\"a\":1,\"b\":99999999999}", "$.b: expected a whole number")]
+    [InlineData("{\"a\":1,\"\\udc00x\":2}", "not valid text")] // valid JSON, but no key holds a lone surrogate
     public void BadTextIsReportedAndGivesAFreshRecord(string json, string reason)
     {
         Assert.False(JsonRecord.TryFromJson<Pair>(json, out var record, out var error));

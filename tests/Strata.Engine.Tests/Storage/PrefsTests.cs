@@ -197,6 +197,8 @@ public sealed class PrefsTests : IDisposable
     [InlineData("{\"version\":1,\"ints\":{\"a\":1.5}}")]
     [InlineData("{\"version\":1,\"floats\":[]}")]
     [InlineData("{\"version\":1,\"floats\":{\"a\":1e39}}")]
+    [InlineData("{\"version\":1,\"strings\":{\"RewardedData\":\"\\ud800\"}}")] // valid JSON, but no text holds a lone surrogate
+    [InlineData("{\"version\":1,\"ints\":{\"\\udc00x\":2}}")]
     public void AnUnreadableFileIsMovedAsideWithOneWarningAndTheStoreStartsFresh(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -218,6 +220,51 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(2, Prefs.GetInt("a"));
         Assert.Single(log.Warnings);
     }
+
+    public static TheoryData<string> OddEntries => new() { "named pipe", "folder", "over the size bound", "not UTF-8" };
+
+    /// <summary>What stands where the store should be and cannot be one is moved aside whole, never read into a hang.</summary>
+    [Theory]
+    [MemberData(nameof(OddEntries))]
+    public async Task AnEntryThatIsNoStoreIsMovedAsideWithOneWarningAndSavesGoOn(string entry)
+    {
+        var big = "{\"version\":1,\"strings\":{\"a\":\"" + new string('x', PrefsFile.MaxBytes) + "\"}}";
+        switch (entry)
+        {
+            case "named pipe":
+                if (!OperatingSystem.IsLinux()) return;
+                Assert.Equal(0, mkfifo(FilePath, 0b110_000_000));
+                break;
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+                break;
+            case "over the size bound":
+                File.WriteAllText(FilePath, big);
+                break;
+            default:
+                File.WriteAllBytes(FilePath, [.. "{\"version\":1,\"strings\":{\"a\":\""u8, 0xFF, .. "\"}}"u8]);
+                break;
+        }
+        using var log = Debug.Capture();
+
+        await Task.Run(() => Prefs.UseFile(FilePath)).WaitAsync(TimeSpan.FromSeconds(10)); // a hang fails here
+
+        var warning = Assert.Single(log.Warnings);
+        Assert.Contains(FilePath, warning.Message);
+        Assert.False(Prefs.HasKey("a"));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(folder, Prefs.FileName + ".corrupt-*"));
+        if (entry == "folder") Assert.True(Directory.Exists(Path.Combine(aside, "inside")));
+        if (entry == "over the size bound") Assert.Equal(big.Length, new FileInfo(aside).Length);
+
+        Prefs.SetInt("level", 3);
+        Prefs.Save();
+        Relaunch();
+        Assert.Equal(3, Prefs.GetInt("level"));
+        Assert.Single(log.Warnings);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 
     [Theory]
     [InlineData("file")]   // the data folder is a file
