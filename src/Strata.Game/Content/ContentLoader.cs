@@ -43,6 +43,7 @@ public static class ContentLoader
         catch (JsonException e)
         {
             var where = e.Path is { Length: > 1 } p ? p.TrimStart('$', '.') : "";
+            if (MissingKey(e.Message) is { } key) throw new ContentException(file, where.Length > 0 ? $"{where}.{key}" : key, "is missing");
             var line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
             throw new ContentException(file, where, Clean(e.Message, typeof(T).Assembly) + line);
         }
@@ -66,6 +67,18 @@ public static class ContentLoader
     };
 
     private const string ConvertedTo = "could not be converted to ";
+    private const string MissingRequired = "missing required properties including: ";
+
+    /// <summary>The first key a record requires (<c>[JsonRequired]</c>) that the text left out, from the serialiser's message.</summary>
+    private static string? MissingKey(string message)
+    {
+        var at = message.IndexOf(MissingRequired, StringComparison.Ordinal);
+        if (at < 0) return null;
+        var names = message[(at + MissingRequired.Length)..];
+        var open = names.IndexOf('\'');
+        var close = open < 0 ? -1 : names.IndexOf('\'', open + 1);
+        return close > open + 1 ? names[(open + 1)..close] : null;
+    }
 
     /// <summary>The serialiser's message without its path, and with what is allowed in place of a .NET type name.</summary>
     private static string Clean(string message, System.Reflection.Assembly records)

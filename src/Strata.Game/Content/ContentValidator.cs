@@ -28,9 +28,11 @@ public sealed class ContentValidator
 
     public void Fail(string path, string problem) => problems.Add(new ContentException(file, Join(path), problem));
 
-    public void Require(bool condition, string path, string problem)
+    /// <returns>Whether the condition held, so that a check which walks a list can wait for its bound.</returns>
+    public bool Require(bool condition, string path, string problem)
     {
         if (!condition) Fail(path, problem);
+        return condition;
     }
 
     public void Positive(float value, string path)
@@ -46,7 +48,7 @@ public sealed class ContentValidator
     }
 
     /// <summary>Counts make objects, so each has a ceiling: content past it would hang the game, not slow it.</summary>
-    public void Count(float value, float min, float max, string path) =>
+    public bool Count(float value, float min, float max, string path) =>
         Require(value >= min && value <= max, path, $"must be a count from {min} to {max} (is {value})");
 
     private void AtMost(float value, float max, string path)
@@ -54,16 +56,15 @@ public sealed class ContentValidator
         if (float.IsFinite(value) && value > max) Fail(path, $"must be at most {max} (is {value})");
     }
 
-    private void FewEnough(int count, string path)
-    {
-        if (count > MaxEntries) Fail(path, $"has {count} entries; at most {MaxEntries} are allowed");
-    }
+    private bool FewEnough(int count, string path) =>
+        Require(count <= MaxEntries, path, $"has {count} entries; at most {MaxEntries} are allowed");
     public void InRange(float value, float min, float max, string path) => Require(value >= min && value <= max, path, $"must be between {min} and {max} (is {value})");
     public void NotEmpty(string? value, string path) => Require(!string.IsNullOrWhiteSpace(value), path, "must not be empty");
-    public void NotEmpty<T>(IReadOnlyCollection<T>? value, string path)
+    /// <returns>Whether the list has entries and no more than <see cref="MaxEntries"/>.</returns>
+    public bool NotEmpty<T>(IReadOnlyCollection<T>? value, string path)
     {
-        Require(value is { Count: > 0 }, path, "must have at least one entry");
-        if (value != null) FewEnough(value.Count, path);
+        if (!Require(value is { Count: > 0 }, path, "must have at least one entry")) return false;
+        return FewEnough(value!.Count, path);
     }
 
     public void Color(string? hex, string path) => Require(hex != null && Engine.Color.TryParseHex(hex, out _), path, $"must be a colour like \"#RRGGBB\" (is \"{hex}\")");
@@ -75,11 +76,14 @@ public sealed class ContentValidator
         record.Validate(new ContentValidator(file, Join(path), problems));
     }
 
-    public void Each<T>(IReadOnlyList<T>? items, string path) where T : IContentRecord
+    /// <summary>Validates every entry of a list; one too long is refused as it stands, without looking inside.</summary>
+    /// <returns>Whether the list is there and within <see cref="MaxEntries"/>.</returns>
+    public bool Each<T>(IReadOnlyList<T>? items, string path) where T : IContentRecord
     {
-        if (items == null) { Fail(path, "is missing"); return; }
-        FewEnough(items.Count, path);
+        if (items == null) { Fail(path, "is missing"); return false; }
+        if (!FewEnough(items.Count, path)) return false;
         for (var i = 0; i < items.Count; i++) Nested(items[i], $"{path}[{i}]");
+        return true;
     }
 
     private string Join(string path) => string.IsNullOrEmpty(prefix) ? path : string.IsNullOrEmpty(path) ? prefix : $"{prefix}.{path}";

@@ -1,4 +1,5 @@
 using Strata.Game.Content;
+using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 
 namespace Strata.Game.Doors;
@@ -32,6 +33,24 @@ public sealed class StaminaParameters : IContentRecord
             ? null
             : new ContentException(staminaFile, nameof(staminaData),
                 $"has {staminaData.Count} levels but {shovelsFile} has only {shovels.shovels.Count} shovels (one is needed per level)");
+
+    /// <summary>
+    /// Each stamina door starts at one of these levels: past the last, its bar would count levels this file does
+    /// not have and its stand would wait for shovels that never come. The problem names both files.
+    /// </summary>
+    public ContentException? CheckDoors(LevelLayoutData layouts, string staminaFile, string layoutsFile)
+    {
+        for (var l = 0; l < layouts.levels.Count; l++)
+            for (var s = 0; s < layouts.levels[l].stages.Count; s++)
+            {
+                var doors = layouts.levels[l].stages[s].staminaDoors;
+                for (var d = 0; d < doors.Count; d++)
+                    if (doors[d].startLevel > staminaData.Count)
+                        return new ContentException(layoutsFile, $"levels[{l}].stages[{s}].staminaDoors[{d}].startLevel",
+                            $"is {doors[d].startLevel}, but {staminaFile} has {staminaData.Count} levels (1 to {staminaData.Count})");
+            }
+        return null;
+    }
 
     /// <summary>One stamina level: a label and how big its bar is (each hit adds 2.5 / health of a full bar).</summary>
     public sealed class StaminaData : IContentRecord

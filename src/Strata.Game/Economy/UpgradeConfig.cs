@@ -1,20 +1,24 @@
+using System.Text.Json.Serialization;
 using Strata.Game.Content;
 
 namespace Strata.Game.Economy;
 
-/// <summary>Prices and steps of the add-member and income upgrades (content/upgrade_config.json).</summary>
+/// <summary>
+/// Prices and steps of the add-member and income upgrades (content/upgrade_config.json). Every value is
+/// required: left out, it would read as 0, and a free upgrade or one that never gets dearer plays as if it were meant.
+/// </summary>
 public sealed class UpgradeConfig : IContentRecord
 {
     public const int MaxLevel = 10_000;
 
-    public int addMemberUpgradeInitialPrice;
-    public int addMemberUpgradePriceIncrease;
-    public float addMemberUpgradeIncreaseValue;
-    public int addMemberUpgradeMaxLevel;
-    public int incomeUpgradeInitialPrice;
-    public int incomeUpgradePriceIncrease;
-    public float incomeIncrease;
-    public int incomeUpgradeMaxLevel;
+    [JsonRequired] public int addMemberUpgradeInitialPrice;
+    [JsonRequired] public int addMemberUpgradePriceIncrease;
+    [JsonRequired] public float addMemberUpgradeIncreaseValue;
+    [JsonRequired] public int addMemberUpgradeMaxLevel;
+    [JsonRequired] public int incomeUpgradeInitialPrice;
+    [JsonRequired] public int incomeUpgradePriceIncrease;
+    [JsonRequired] public float incomeIncrease;
+    [JsonRequired] public int incomeUpgradeMaxLevel;
 
     public void Validate(ContentValidator check)
     {

@@ -25,14 +25,17 @@ public sealed class LevelContentData : IContentRecord
 
     public void Validate(ContentValidator check)
     {
-        check.NotEmpty(contents, "contents");
+        // The name lists are looked up in the contents, so every list is bounded before any is walked.
+        var bounded = check.NotEmpty(contents, "contents")
+            & (testMode ? check.Require(allLevels is not { Length: > ContentValidator.MaxEntries }, "allLevels", $"has more than {ContentValidator.MaxEntries} entries")
+                : check.NotEmpty(allLevels, "allLevels"))
+            // More levels can always be played than allLevels holds, so the repeat list must not be empty.
+            & check.NotEmpty(repeatLevels, "repeatLevels");
+        if (!bounded) return;
         check.Each(contents, "contents");
+        var names = new HashSet<string>();
         for (var i = 0; i < contents.Length; i++)
-            for (var j = 0; j < i; j++)
-                if (contents[i].name == contents[j].name) check.Fail($"contents[{i}].name", $"\"{contents[i].name}\" is used twice");
-        if (!testMode) check.NotEmpty(allLevels, "allLevels");
-        // More levels can always be played than allLevels holds, so the repeat list must not be empty.
-        check.NotEmpty(repeatLevels, "repeatLevels");
+            if (contents[i] != null && !names.Add(contents[i].name)) check.Fail($"contents[{i}].name", $"\"{contents[i].name}\" is used twice");
         CheckNames(check, allLevels, "allLevels");
         CheckNames(check, repeatLevels, "repeatLevels");
         if (testMode || !string.IsNullOrEmpty(levelToTest))

@@ -100,6 +100,8 @@ public sealed class GameContent
     {
         if (Has<StaminaParameters>() && Has<ShovelData>()
             && Stamina.CheckShovels(Shovels, FileOf<StaminaParameters>(), FileOf<ShovelData>()) is { } problem) throw problem;
+        if (Has<StaminaParameters>() && Has<LevelLayoutData>()
+            && Stamina.CheckDoors(Get<LevelLayoutData>(), FileOf<StaminaParameters>(), FileOf<LevelLayoutData>()) is { } badDoor) throw badDoor;
         if (!Has<LevelContentData>() || !Has<LevelLayoutData>()) return;
         // Every level content names a template that exists.
         var templates = Get<LevelLayoutData>().levels.Count;

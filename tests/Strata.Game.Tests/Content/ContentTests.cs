@@ -104,6 +104,20 @@ public sealed class ContentTests : FrameTest
         Assert.StartsWith(problem, e.Problem);
     }
 
+    /// <summary>Each key of the upgrade prices left out in turn: none may read as a silent 0.</summary>
+    public static TheoryData<string> UpgradeConfigKeys() => new(typeof(UpgradeConfig).GetFields().Where(f => !f.IsLiteral).Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(UpgradeConfigKeys))]
+    public void A_required_value_left_out_is_named_as_missing(string key)
+    {
+        var shipped = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(ContentLoader.PathOf(GameContent.FileOf<UpgradeConfig>())))!.AsObject();
+        Assert.True(shipped.Remove(key), $"the shipped file has no {key}");
+
+        var problem = Assert.Throws<ContentException>(() => TestContent.Parse<UpgradeConfig>(shipped.ToJsonString()));
+        Assert.Equal($"{GameContent.FileOf<UpgradeConfig>()}: {key}: is missing", problem.Message);
+    }
+
     [Fact]
     public void Colours_are_read_from_hex_and_a_bad_one_names_its_entry()
     {
@@ -138,6 +152,49 @@ public sealed class ContentTests : FrameTest
             ContentLoader.Root = oldRoot;
             Directory.Delete(root, true);
         }
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void A_stamina_door_starts_at_one_of_the_levels_of_the_stamina_file(int pastTheLast, bool loads)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "strata-content-" + Guid.NewGuid().ToString("N"));
+        var oldRoot = ContentLoader.Root;
+        try
+        {
+            CopyDirectory(oldRoot, root);
+            var levels = TestContent.Load<Game.Doors.StaminaParameters>().staminaData.Count;
+            var file = Path.Combine(root, GameContent.FileOf<LevelLayoutData>());
+            var layouts = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
+            var (level, stage) = FirstStaminaDoor(layouts);
+            layouts["levels"]![level]!["stages"]![stage]!["staminaDoors"]![0]!["startLevel"] = levels + pastTheLast;
+            File.WriteAllText(file, layouts.ToJsonString());
+            ContentLoader.Root = root;
+
+            if (loads) { GameContent.Load(); return; }
+            var problem = Assert.Throws<ContentException>(() => GameContent.Load());
+            Assert.Equal(GameContent.FileOf<LevelLayoutData>(), problem.File);
+            Assert.Equal($"levels[{level}].stages[{stage}].staminaDoors[0].startLevel", problem.PathInFile);
+            Assert.Contains(GameContent.FileOf<Game.Doors.StaminaParameters>(), problem.Problem);
+        }
+        finally
+        {
+            ContentLoader.Root = oldRoot;
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static (int Level, int Stage) FirstStaminaDoor(System.Text.Json.Nodes.JsonNode layouts)
+    {
+        var levels = layouts["levels"]!.AsArray();
+        for (var l = 0; l < levels.Count; l++)
+        {
+            var stages = levels[l]!["stages"]!.AsArray();
+            for (var s = 0; s < stages.Count; s++)
+                if (stages[s]!["staminaDoors"] is System.Text.Json.Nodes.JsonArray { Count: > 0 }) return (l, s);
+        }
+        throw new InvalidOperationException("the shipped layouts have no stamina door");
     }
 
     private static void CopyDirectory(string from, string to)

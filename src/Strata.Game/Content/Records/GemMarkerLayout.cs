@@ -16,7 +16,8 @@ public sealed class GemMarkerLayout : IContentRecord
 
     public void Validate(ContentValidator check)
     {
-        check.Require(float.IsFinite(x) && float.IsFinite(z), nameof(x), "x and z must be numbers");
+        check.Require(float.IsFinite(x) && MathF.Abs(x) <= MaxSize, nameof(x), $"must be within ±{MaxSize} (is {x})");
+        StageLayout.CheckPlace(check, z, nameof(z));
         check.Require(size is { Length: 3 } && size.All(v => v > 0 && v <= MaxSize), nameof(size), $"must be three sizes above 0 and at most {MaxSize}");
         check.Require(center is { Length: 3 } && center.All(v => float.IsFinite(v) && MathF.Abs(v) <= MaxSize), nameof(center),
             $"must be three offsets within ±{MaxSize}");

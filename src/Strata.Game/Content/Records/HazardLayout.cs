@@ -26,7 +26,7 @@ public abstract class HazardLayout : IContentRecord
 
     public virtual void Validate(ContentValidator check)
     {
-        check.Require(float.IsFinite(z) && z >= 0f, nameof(z), $"must be at or after the stage's start (is {z})");
+        StageLayout.CheckPlace(check, z, nameof(z));
         check.Require(float.IsFinite(x) && MathF.Abs(x) + HalfWidth <= TrackHalfWidth + 1e-3f, nameof(x),
             $"puts it past the track's edge (x {x}, half width {HalfWidth}, the track reaches ±{TrackHalfWidth})");
     }

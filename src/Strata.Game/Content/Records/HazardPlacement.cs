@@ -12,10 +12,18 @@ public static class HazardPlacement
     /// <summary>How far past the last road the last stage reaches (it has no staircase).</summary>
     public const float LastStageReach = 3f;
 
+    /// <summary>How many things a stage holds, checked before <see cref="Check"/> pairs them up.</summary>
+    public static bool CheckCount(StageLayout stage, ContentValidator check)
+    {
+        // Summed wide: five counts of a huge file must not wrap round to a small one.
+        var count = (long)stage.fireDoors.Count + stage.staminaDoors.Count + stage.walls.Count + stage.obstacles.Count + stage.boosters.Count;
+        return check.Require(count <= MaxPerStage, "", $"has {count} fire doors, stamina doors, walls, obstacles and boosters (at most {MaxPerStage} a stage)");
+    }
+
+    /// <summary>Pairs every thing with the roads and with each other: only for a stage whose count is within bounds.</summary>
     public static void Check(StageLayout stage, ContentValidator check)
     {
         var hazards = stage.Hazards().ToList();
-        check.Require(hazards.Count <= MaxPerStage, "", $"has {hazards.Count} fire doors, stamina doors, walls, obstacles and boosters (at most {MaxPerStage} a stage)");
         var end = stage.staircase != null ? stage.staircase.z - StaircaseClearance
             : stage.roads.Count > 0 ? stage.roads[^1].End + LastStageReach : LastStageReach;
         for (var i = 0; i < hazards.Count; i++)

@@ -27,15 +27,15 @@ public sealed class LevelLayout : IContentRecord
     public void Validate(ContentValidator check)
     {
         check.NotEmpty(name, nameof(name));
-        check.Require(startZ <= StartLineZ, nameof(startZ), $"must be at or before the start line at z = {StartLineZ} (is {startZ})");
-        check.NotEmpty(stages, nameof(stages));
-        check.Count(stages?.Count ?? 0, 0, MaxStages, nameof(stages));
-        check.Count(pickups?.Count ?? 0, 0, MaxPickups, nameof(pickups));
-        check.Each(stages, nameof(stages));
+        check.Require(startZ <= StartLineZ && startZ >= StartLineZ - StageLayout.MaxLength, nameof(startZ),
+            $"must be at or before the start line at z = {StartLineZ}, by at most {StageLayout.MaxLength} (is {startZ})");
         check.NotNegative(finishGap, nameof(finishGap));
         check.Positive(runOut, nameof(runOut));
+        // Counts before the entries, so a list far too long is refused without a look inside.
+        var listed = check.Require(stages != null, nameof(stages), "is missing") & check.Require(pickups != null, nameof(pickups), "is missing");
+        if (!listed || !(check.Count(stages!.Count, 1, MaxStages, nameof(stages)) & check.Count(pickups!.Count, 0, MaxPickups, nameof(pickups)))) return;
+        check.Each(stages, nameof(stages));
         check.Each(pickups, nameof(pickups));
-        if (pickups == null || stages == null) return;
         for (var i = 0; i < pickups.Count; i++)
         {
             check.Require(pickups[i].stage < stages.Count, $"{nameof(pickups)}[{i}].stage",
@@ -55,7 +55,6 @@ public sealed class LevelLayoutData : IContentRecord
 
     public void Validate(ContentValidator check)
     {
-        check.NotEmpty(levels, nameof(levels));
-        check.Each(levels, nameof(levels));
+        if (check.NotEmpty(levels, nameof(levels))) check.Each(levels, nameof(levels));
     }
 }

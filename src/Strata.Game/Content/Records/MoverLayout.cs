@@ -10,8 +10,10 @@ public sealed class MoverLayout : IContentRecord
 
     public void Validate(ContentValidator check)
     {
-        check.Require(float.IsFinite(x) && float.IsFinite(z), nameof(x), "x and z must be numbers");
-        check.Require(size is { Length: 3 } && size.All(v => v > 0 && float.IsFinite(v)), nameof(size), "must be three sizes above 0");
+        check.Require(float.IsFinite(x) && MathF.Abs(x) <= StageLayout.MaxLength, nameof(x), $"must be within ±{StageLayout.MaxLength} (is {x})");
+        StageLayout.CheckPlace(check, z, nameof(z));
+        check.Require(size is { Length: 3 } && size.All(v => v > 0 && v <= StageLayout.MaxLength), nameof(size),
+            $"must be three sizes above 0 and at most {StageLayout.MaxLength}");
         check.Color(color, nameof(color));
     }
 }

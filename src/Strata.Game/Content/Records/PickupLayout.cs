@@ -27,13 +27,16 @@ public sealed class PickupLayout : IContentRecord
     public void Validate(ContentValidator check)
     {
         check.Require(stage >= 0, nameof(stage), $"must not be negative (is {stage})");
-        check.Require(float.IsFinite(x) && float.IsFinite(z), nameof(x), "x and z must be numbers");
+        check.Require(float.IsFinite(x) && MathF.Abs(x) <= HazardLayout.TrackHalfWidth, nameof(x), $"must be over the track, within ±{HazardLayout.TrackHalfWidth} (is {x})");
+        StageLayout.CheckPlace(check, z, nameof(z));
         check.Count(spawnCount, 0, MaxSpawnCount, nameof(spawnCount));
         // The series loop only moves on by the curve-time step.
         if (spawnCount > 0) check.Positive(spawnIntervalY, nameof(spawnIntervalY));
-        check.Require(float.IsFinite(spawnIntervalZ), nameof(spawnIntervalZ), "must be a number");
+        check.Require(float.IsFinite(spawnIntervalZ) && MathF.Abs(spawnIntervalZ) * spawnCount <= StageLayout.MaxLength, nameof(spawnIntervalZ),
+            $"must keep the series within {StageLayout.MaxLength} (is {spawnIntervalZ} for {spawnCount} pickups)");
         check.Count(seriesCount, 0, MaxSeriesCount, nameof(seriesCount));
-        check.Require(float.IsFinite(seriesInterval), nameof(seriesInterval), "must be a number");
+        check.Require(float.IsFinite(seriesInterval) && MathF.Abs(seriesInterval) * seriesCount <= StageLayout.MaxLength, nameof(seriesInterval),
+            $"must keep the series within {StageLayout.MaxLength} (is {seriesInterval} for {seriesCount} series)");
         check.Nested(spawnCurve, nameof(spawnCurve));
     }
 }

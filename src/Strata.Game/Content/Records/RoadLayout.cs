@@ -20,7 +20,8 @@ public sealed class RoadLayout : IContentRecord
 
     public void Validate(ContentValidator check)
     {
-        check.Require(float.IsFinite(z), nameof(z), "must be a number");
+        if (StageLayout.CheckPlace(check, z, nameof(z)))
+            check.Require(End <= StageLayout.MaxLength, nameof(z), $"puts the road's end past {StageLayout.MaxLength} from the stage's start (ends at {End})");
         // A road removes itself 20 past its start; its last group must have closed (5 past it) by then.
         check.Require(rows is >= 1 and <= MaxRows, nameof(rows), $"must be between 1 and {MaxRows} (is {rows})");
         check.Count(rowsPerGroup, 1, MaxRows, nameof(rowsPerGroup));

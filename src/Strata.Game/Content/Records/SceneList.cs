@@ -12,13 +12,14 @@ public sealed class SceneList : IContentRecord
         check.Nested(sceneActiveStatus, "sceneActiveStatus");
         if (sceneNames?.items == null || sceneActiveStatus?.items == null) return;
         var names = sceneNames.items;
-        check.NotEmpty(names, "sceneNames.items");
+        var flags = sceneActiveStatus.items;
+        if (!check.NotEmpty(names, "sceneNames.items")) return;
+        var seen = new HashSet<string>();
         for (var i = 0; i < names.Length; i++)
         {
             check.NotEmpty(names[i], $"sceneNames.items[{i}]");
-            if (Array.IndexOf(names, names[i]) < i) check.Fail($"sceneNames.items[{i}]", $"\"{names[i]}\" is listed twice");
+            if (!seen.Add(names[i])) check.Fail($"sceneNames.items[{i}]", $"\"{names[i]}\" is listed twice");
         }
-        var flags = sceneActiveStatus.items;
         check.Require(flags.Length >= names.Length, "sceneActiveStatus.items", $"needs a flag for each of the {names.Length} scenes (has {flags.Length})");
         check.Require(Array.IndexOf(flags, true) >= 0, "sceneActiveStatus.items", "must flag at least one scene active");
     }

@@ -58,12 +58,11 @@ public sealed class ScenePaletteData : IContentRecord
 
     public void Validate(ContentValidator check)
     {
-        check.NotEmpty(palettes, nameof(palettes));
+        if (!check.NotEmpty(palettes, nameof(palettes))) return;
         check.Each(palettes, nameof(palettes));
-        if (palettes == null) return;
+        var scenes = new HashSet<string>();
         for (var i = 0; i < palettes.Count; i++)
-            for (var j = 0; j < i; j++)
-                if (palettes[i].scene == palettes[j].scene) check.Fail($"{nameof(palettes)}[{i}].scene", $"\"{palettes[i].scene}\" has a palette already");
+            if (palettes[i] != null && !scenes.Add(palettes[i].scene)) check.Fail($"{nameof(palettes)}[{i}].scene", $"\"{palettes[i].scene}\" has a palette already");
     }
 
     /// <summary>The palette of a scene, or the first one for a scene that has none of its own.</summary>

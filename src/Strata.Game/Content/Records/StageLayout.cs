@@ -40,24 +40,29 @@ public sealed class StageLayout : IContentRecord
 
     public const int MaxGemMarkers = 32;
 
+    /// <summary>
+    /// How far from its start anything in a stage may stand; the longest stage played is under 50, and a stage
+    /// as long as this already takes a good while to run through.
+    /// </summary>
+    public const float MaxLength = 200f;
+
     public void Validate(ContentValidator check)
     {
         check.Require(float.IsFinite(z), nameof(z), "must be a number");
+        // Counts first: the checks below walk these lists, some of them pair by pair, so a list far too long is
+        // refused for its length before anything looks inside it.
+        if (!Listed(check) || !Bounded(check)) return;
         check.Each(roads, nameof(roads));
-        check.Count(roads?.Count ?? 0, 0, MaxRoads, nameof(roads));
         check.Each(movers, nameof(movers));
-        check.Count(movers?.Count ?? 0, 0, MaxMovers, nameof(movers));
         check.Each(gemMarkers, nameof(gemMarkers));
-        check.Count(gemMarkers?.Count ?? 0, 0, MaxGemMarkers, nameof(gemMarkers));
         if (staircase != null) check.Nested(staircase, nameof(staircase));
         check.Each(fireDoors, nameof(fireDoors));
         check.Each(staminaDoors, nameof(staminaDoors));
         check.Each(walls, nameof(walls));
         check.Each(obstacles, nameof(obstacles));
         check.Each(boosters, nameof(boosters));
-        if (roads == null) return;
-        if (fireDoors != null) CheckDoors(check);
-        if (fireDoors != null && staminaDoors != null && walls != null && obstacles != null && boosters != null) HazardPlacement.Check(this, check);
+        CheckDoors(check);
+        HazardPlacement.Check(this, check);
         for (var i = 1; i < roads.Count; i++)
             check.Require(roads[i].z >= roads[i - 1].End - 1e-3f, $"{nameof(roads)}[{i}].z",
                 $"overlaps the road before it (starts at {roads[i].z}, that one ends at {roads[i - 1].End})");
@@ -66,11 +71,32 @@ public sealed class StageLayout : IContentRecord
                 $"stands on the last road (at {staircase.z}, the road ends at {roads[^1].End})");
     }
 
+    /// <summary>A place along a stage, from its start: at or after it, and no further than <see cref="MaxLength"/>.</summary>
+    public static bool CheckPlace(ContentValidator check, float z, string path)
+        => check.Require(float.IsFinite(z) && z >= 0f, path, $"must be at or after the stage's start (is {z})")
+            && check.Require(z <= MaxLength, path, $"must be within {MaxLength} of the stage's start (is {z})");
+
+    private bool Listed(ContentValidator check)
+        => check.Require(roads != null, nameof(roads), "is missing")
+            & check.Require(movers != null, nameof(movers), "is missing")
+            & check.Require(gemMarkers != null, nameof(gemMarkers), "is missing")
+            & check.Require(fireDoors != null, nameof(fireDoors), "is missing")
+            & check.Require(staminaDoors != null, nameof(staminaDoors), "is missing")
+            & check.Require(walls != null, nameof(walls), "is missing")
+            & check.Require(obstacles != null, nameof(obstacles), "is missing")
+            & check.Require(boosters != null, nameof(boosters), "is missing");
+
+    private bool Bounded(ContentValidator check)
+        => check.Count(roads.Count, 0, MaxRoads, nameof(roads))
+            & check.Count(movers.Count, 0, MaxMovers, nameof(movers))
+            & check.Count(gemMarkers.Count, 0, MaxGemMarkers, nameof(gemMarkers))
+            & check.Require(fireDoors.Count <= MaxFireDoors, nameof(fireDoors), $"has {fireDoors.Count} doors; a stage holds at most {MaxFireDoors}")
+            & HazardPlacement.CheckCount(this, check);
+
     // Fire doors keep further from the staircase and from each other than other things on the track (whose
     // placement rules they follow too); a pair stands side by side at one z, and a moving door stands alone.
     private void CheckDoors(ContentValidator check)
     {
-        check.Require(fireDoors.Count <= MaxFireDoors, nameof(fireDoors), $"has {fireDoors.Count} doors; a stage holds at most {MaxFireDoors}");
         var end = staircase != null ? staircase.z - DoorStairClearance : (roads.Count > 0 ? roads[^1].End : 0f) + DoorStairClearance;
         for (var i = 0; i < fireDoors.Count; i++)
         {

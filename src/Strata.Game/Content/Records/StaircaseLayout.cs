@@ -5,5 +5,6 @@ public sealed class StaircaseLayout : IContentRecord
 {
     public float z;
 
-    public void Validate(ContentValidator check) => check.Require(float.IsFinite(z), nameof(z), "must be a number");
+    // The stage's floor and conveyor reach up to the staircase, so a far one builds a track without end.
+    public void Validate(ContentValidator check) => StageLayout.CheckPlace(check, z, nameof(z));
 }
