@@ -8,7 +8,14 @@ namespace Strata.Desktop;
 /// </summary>
 public static class InputFeeder
 {
+    /// <summary>Presses a key may carry over to the next frames; more than this in one slow frame is key chatter.</summary>
+    public const int MostPressesCarried = 8;
+
     private static readonly (Key Key, RlKey Raylib)[] Keys = BuildKeyMap();
+
+    // Presses seen but not yet given to the game, per key: a slow frame (a screenshot set) can see a key
+    // pressed several times, and the game sees one press a frame.
+    private static readonly int[] pressesWaiting = new int[Enum.GetValues<Key>().Length];
 
     /// <summary>A window pixel (top-left origin, y down) as an engine screen point (bottom-left origin, y up).</summary>
     public static Vector2 ToEngine(Vector2 windowPixel, float windowHeight) => new(windowPixel.X, windowHeight - windowPixel.Y);
@@ -21,8 +28,43 @@ public static class InputFeeder
         var focused = RL.IsWindowFocused();
         var held = focused && RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         Input.FeedPointer(ToEngine(RL.GetMousePosition(), height), held);
+        // A quick tap goes down and up between two frames, so the held state alone never sees it; raylib's
+        // queue of presses does.
+        for (var pressed = RL.GetKeyPressed(); pressed != 0; pressed = RL.GetKeyPressed())
+            if (focused && KeyFor(pressed) is { } key) NotePress(key);
+        if (!focused) Array.Clear(pressesWaiting);
         Input.BeginKeys();
-        foreach (var (key, raylib) in Keys) Input.FeedKey(key, focused && RL.IsKeyDown(raylib));
+        foreach (var (key, raylib) in Keys) FeedKey(key, focused && RL.IsKeyDown(raylib));
+    }
+
+    /// <summary>The window saw the key go down since the last frame (it may be up again already).</summary>
+    public static void NotePress(Key key)
+    {
+        ref var waiting = ref pressesWaiting[(int)key];
+        waiting = Math.Min(waiting + 1, MostPressesCarried);
+    }
+
+    /// <summary>
+    /// One key for this frame: held or not now, and down when a press is waiting, also one already released
+    /// or one that came after a release of a held key.
+    /// </summary>
+    public static void FeedKey(Key key, bool held)
+    {
+        ref var waiting = ref pressesWaiting[(int)key];
+        if (waiting > 0)
+        {
+            waiting--;
+            Input.FeedKey(key, false);
+            Input.FeedKey(key, true);
+        }
+        Input.FeedKey(key, held);
+    }
+
+    private static Key? KeyFor(int raylib)
+    {
+        foreach (var (key, rl) in Keys)
+            if ((int)rl == raylib) return key;
+        return null;
     }
 
     private static (Key, RlKey)[] BuildKeyMap()

@@ -1,34 +1,26 @@
 namespace Strata.Game.DevTools;
 
 /// <summary>
-/// Developer screenshots: the key captures the main camera at every listed size, one PNG per size under
-/// "Screenshots/WxH/" in the data folder. All captures of one press share a number, kept under "ssCount".
+/// Developer screenshots: the key draws the main camera at every listed size, one PNG per size under
+/// "Screenshots/WxH/" in the data folder. All pictures of one press share a number, kept under "ssCount".
 /// </summary>
+/// <remarks>
+/// The whole set is asked of the window in the frame of the press, and the next number is stored at once: a
+/// press during a set, a window closed right after a press, or a scene that ends cannot cost a set its
+/// pictures or hand its number to the next one.
+/// </remarks>
 public sealed class ScreenshotTaker : Behaviour
 {
     public const string CountKey = "ssCount";
     public const string FolderName = "Screenshots";
-    private const float WaitBetweenSizes = 0.2f;
 
     public Camera? myCamera;
-    public bool takeScreenshotOnNextFrame;
-    public bool isCapturing;
     public int ssCount = 1;
     public Key ssKey = Key.Escape;
     public List<Vector2> Resolutions = new();
 
-    private readonly WaitForSeconds betweenSizes = new(WaitBetweenSizes);
-    private Action<Camera>? rendered;
-
-    protected override void Awake() => rendered = CameraRendered;
-
-    protected override void OnEnable() => RenderCapture.CameraRendered += rendered;
-
-    protected override void OnDisable()
-    {
-        RenderCapture.CameraRendered -= rendered;
-        ReleaseTarget();
-    }
+    private static readonly Action<bool> saved = written => { if (written) Debug.Log("Saved Screenshot"); };
+    private bool toldNoWindow;
 
     protected override void Start()
     {
@@ -42,16 +34,11 @@ public sealed class ScreenshotTaker : Behaviour
     {
         if (!Input.GetKeyDown(ssKey)) return;
         if (!CreateFolders()) return;
-        if (!isCapturing) StartCoroutine(CaptureSet());
-    }
-
-    /// <summary>Points the camera at a temporary target of that size (16-bit depth); the capture waits for its next drawing.</summary>
-    public void TakeScreenShot(int width, int height)
-    {
-        if (myCamera == null || !myCamera.IsAlive) myCamera = Camera.main;
-        if (myCamera == null) return;
-        myCamera.TargetTexture = new RenderTexture(width, height, 16);
-        takeScreenshotOnNextFrame = true;
+        CaptureSet(ssCount);
+        ssCount++;
+        Prefs.SetInt(CountKey, ssCount);
+        // Straight to the file: a developer closing or killing the game right after a press keeps the number.
+        Prefs.Save();
     }
 
     /// <summary>The folder of one size: whole pixels, width x height.</summary>
@@ -59,6 +46,22 @@ public sealed class ScreenshotTaker : Behaviour
 
     public static string PathFor(Vector2 size, int number)
         => Path.Combine(Application.DataPath, FolderName, SizeFolder(size), $"{number}.png");
+
+    /// <summary>One picture per size, all drawn and written by the window at the end of this frame (it warns when one cannot be written).</summary>
+    private void CaptureSet(int number)
+    {
+        // A camera that is not drawn (switched off, or gone with its scene) would give no picture.
+        if (myCamera is not { IsAlive: true, enabled: true, GameObject.ActiveInHierarchy: true }) myCamera = Camera.main;
+        if (myCamera == null || Resolutions.Count == 0) return;
+        if (!RenderCapture.Available)
+        {
+            if (!toldNoWindow) Debug.Log("No window to draw in: screenshot sets are numbered but not drawn.");
+            toldNoWindow = true;
+            return;
+        }
+        foreach (var size in Resolutions)
+            RenderCapture.Request(myCamera, (int)size.X, (int)size.Y, PathFor(size, number), saved);
+    }
 
     /// <summary>"Screenshots" and one folder per size; false, with one warning, when the data folder takes none.</summary>
     private bool CreateFolders()
@@ -75,36 +78,5 @@ public sealed class ScreenshotTaker : Behaviour
             Debug.LogWarning($"Cannot make the screenshot folders: {e.Message}");
             return false;
         }
-    }
-
-    private IEnumerator CaptureSet()
-    {
-        isCapturing = true;
-        foreach (var size in Resolutions)
-        {
-            TakeScreenShot((int)size.X, (int)size.Y);
-            yield return betweenSizes;
-            // A host that draws nothing (headless) never serves the capture: give the camera back to the screen.
-            if (takeScreenshotOnNextFrame) ReleaseTarget();
-        }
-        ssCount++;
-        Prefs.SetInt(CountKey, ssCount);
-        isCapturing = false;
-    }
-
-    private void CameraRendered(Camera camera)
-    {
-        if (!takeScreenshotOnNextFrame || camera != myCamera || camera.TargetTexture is not { } target) return;
-        takeScreenshotOnNextFrame = false;
-        // The host warns once when the file cannot be written.
-        var size = new Vector2(target.Width, target.Height);
-        if (RenderCapture.WritePng(target, PathFor(size, ssCount))) Debug.Log("Saved Screenshot");
-        ReleaseTarget();
-    }
-
-    private void ReleaseTarget()
-    {
-        takeScreenshotOnNextFrame = false;
-        if (myCamera != null && myCamera.IsAlive) myCamera.TargetTexture = null;
     }
 }

@@ -5,11 +5,14 @@ namespace Strata.Game.Offers;
 
 /// <summary>
 /// Keeps the player's rewarded-upgrade levels in one record stored as JSON under "RewardedData". A fresh
-/// install writes the designer's first record and carries on with it in the same scene.
+/// install writes the designer's first record and carries on with it in the same scene; so does a stored value
+/// that cannot be read, which is first kept under "RewardedData.unreadable" so that nothing the player had is lost.
 /// </summary>
 public sealed class RewardedDataManager : NonPersistentSingleton<RewardedDataManager>
 {
     public const string RewardedDataKey = "RewardedData";
+    /// <summary>Where an unreadable stored record is kept (with "-2", "-3"... when taken), like a store file moved aside.</summary>
+    public const string UnreadableKey = RewardedDataKey + ".unreadable";
 
     /// <summary>The rewarded-upgrade levels; the stored form has the seven counters, never the version.</summary>
     public sealed class RewardedData
@@ -58,7 +61,10 @@ public sealed class RewardedDataManager : NonPersistentSingleton<RewardedDataMan
     /// <summary>Writes the live record under "RewardedData"; the store writes its file in its own time.</summary>
     public void SaveData() => Prefs.SetString(RewardedDataKey, JsonRecord.ToJson(rewardedData));
 
-    /// <summary>The stored record, or the first record when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// The stored record, or the first record when there is none or it cannot be read (text that is not a
+    /// record, a field of the wrong type, nothing, a number): that value is kept aside first, said in one line.
+    /// </summary>
     public void LoadSaveDate()
     {
         if (Prefs.HasKey(RewardedDataKey))
@@ -71,9 +77,23 @@ public sealed class RewardedDataManager : NonPersistentSingleton<RewardedDataMan
                     return;
                 }
             }
-            else Debug.LogWarning($"The stored reward record could not be read ({error}); it is replaced by the first record.");
+            else KeepUnreadableAside(error);
         }
         SetFirstData();
+    }
+
+    private static void KeepUnreadableAside(string error)
+    {
+        var old = Prefs.Snapshot()[RewardedDataKey];
+        var aside = UnreadableKey;
+        for (var i = 2; Prefs.HasKey(aside); i++) aside = $"{UnreadableKey}-{i}";
+        switch (old)
+        {
+            case int number: Prefs.SetInt(aside, number); error = "a whole number, not a record"; break;
+            case float number: Prefs.SetFloat(aside, number); error = "a number, not a record"; break;
+            default: Prefs.SetString(aside, (string)old); break;
+        }
+        Debug.Notify($"the stored reward record could not be read ({error}); kept as {aside}, the rewards start again from the first record");
     }
 
     /// <summary>

@@ -22,21 +22,17 @@ public sealed class DeveloperToolsTests : GameTest
 
     public override void Dispose()
     {
-        RenderCapture.TargetWriter = null;
+        RenderCapture.Available = false;
         Application.DeveloperMode = false;
         Application.DataPath = oldDataPath;
         base.Dispose();
         Directory.Delete(dataPath, recursive: true);
     }
 
-    /// <summary>A main camera and the screenshot tool; captures are "written" by a stand-in for the window's read-back.</summary>
+    /// <summary>A main camera and the screenshot tool, with a window that can draw unless told otherwise.</summary>
     private (ScreenshotTaker Tool, Camera Camera) Tool(params Vector2[] sizes)
     {
-        RenderCapture.TargetWriter = (target, path) =>
-        {
-            written.Add($"{Path.GetRelativePath(dataPath, path)} {target.Width}x{target.Height}");
-            return true;
-        };
+        RenderCapture.Available = true;
         var made = World.Build(() =>
         {
             var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -46,16 +42,22 @@ public sealed class DeveloperToolsTests : GameTest
         return made;
     }
 
-    /// <summary>Presses the key and draws the camera whenever it has a capture target, as the window does, for <paramref name="seconds"/>.</summary>
-    private void PressAndDraw(Camera camera, float seconds = 1f)
+    /// <summary>Presses the key for a frame, then serves what was asked as the window does after that frame's step.</summary>
+    private void PressAndDraw(Camera camera)
     {
         Host.PressKey(Key.Escape);
         Host.Step();
-        Host.RunUntil(() =>
+        Draw(camera);
+    }
+
+    private void Draw(Camera camera)
+    {
+        while (RenderCapture.TryTake(out var request))
         {
-            if (camera.TargetTexture != null) RenderCapture.NotifyCameraRendered(camera);
-            return false;
-        }, seconds);
+            Assert.Same(camera, request.Camera);
+            written.Add($"{Path.GetRelativePath(dataPath, request.Path)} {request.Width}x{request.Height}");
+            request.Done?.Invoke(true);
+        }
     }
 
     private static string Rel(params string[] parts) => string.Join(Path.DirectorySeparatorChar, parts);
@@ -74,7 +76,6 @@ public sealed class DeveloperToolsTests : GameTest
             $"{Rel("Screenshots", "1242x2688", "2.png")} 1242x2688", $"{Rel("Screenshots", "540x960", "2.png")} 540x960",
         }, written);
         Assert.True(Directory.Exists(Path.Combine(dataPath, "Screenshots", "1242x2688")));
-        Assert.Null(camera.TargetTexture);
         Assert.Equal(3, Prefs.GetInt(ScreenshotTaker.CountKey));
 
         // The next run goes on from the stored number.
@@ -98,20 +99,65 @@ public sealed class DeveloperToolsTests : GameTest
     }
 
     [Fact]
-    public void AKeyPressDuringASetStartsNoSecondSetAndTheKeyDoesNothingOutsideDeveloperMode()
+    public void PressesFrameAfterFrameEachMakeAWholeSetAndTheKeyDoesNothingOutsideDeveloperMode()
     {
         var (tool, camera) = Tool(new Vector2(100, 100), new Vector2(200, 200), new Vector2(300, 300));
-        Host.PressKey(Key.Escape);
-        Host.Step();
-        Host.PressKey(Key.Escape);
-        Host.Step();
-        Assert.True(Host.RunUntil(() => !tool.isCapturing, 2f));
-        Assert.Equal(2, tool.ssCount);
+        for (var i = 0; i < 3; i++)
+        {
+            Host.PressKey(Key.Escape);
+            Host.Step();
+        }
+        Draw(camera);
+        Assert.Equal(4, tool.ssCount);
+        Assert.Equal(4, Prefs.GetInt(ScreenshotTaker.CountKey));
+        Assert.Equal(
+            from number in new[] { 1, 2, 3 } from size in new[] { "100x100", "200x200", "300x300" } select $"{Rel("Screenshots", size, $"{number}.png")} {size}",
+            written);
 
         Application.DeveloperMode = false;
         PressAndDraw(camera);
-        Assert.Equal(2, tool.ssCount);
+        Assert.Equal(4, tool.ssCount);
+        Assert.Equal(9, written.Count);
+    }
+
+    [Fact]
+    public void ThePressAsksForTheWholeSetAndWritesTheCountToTheFileAtOnce()
+    {
+        var store = Path.Combine(dataPath, Prefs.FileName);
+        Prefs.UseFile(store);
+        try
+        {
+            var (tool, camera) = Tool(new Vector2(100, 100), new Vector2(200, 200));
+            Host.PressKey(Key.Escape);
+            Host.Step();
+            // A window closed now still draws this frame: the whole set is already asked for, and the number is
+            // in the file, not waiting for the store's next save.
+            Assert.Contains("\"ssCount\": 2", File.ReadAllText(store));
+            Draw(camera);
+            Assert.Equal(new[] { $"{Rel("Screenshots", "100x100", "1.png")} 100x100", $"{Rel("Screenshots", "200x200", "1.png")} 200x200" }, written);
+
+            GameObject.Destroy(tool.GameObject);
+            GameObject.Destroy(camera.GameObject);
+            Host.Step();
+            var (next, _) = Tool(new Vector2(100, 100));
+            Assert.Equal(2, next.ssCount);
+        }
+        finally
+        {
+            Prefs.UseMemory();
+        }
+    }
+
+    [Fact]
+    public void WithoutAWindowEveryPressStillTakesTheNextNumber()
+    {
+        var (tool, camera) = Tool(new Vector2(540, 960));
+        RenderCapture.Available = false;
+        using var log = Debug.Capture();
+        for (var i = 0; i < 3; i++) PressAndDraw(camera);
+        Assert.Equal(4, Prefs.GetInt(ScreenshotTaker.CountKey));
         Assert.Empty(written);
+        Assert.Empty(log.Warnings);
     }
 
     [Fact]

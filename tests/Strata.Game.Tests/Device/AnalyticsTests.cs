@@ -97,8 +97,68 @@ public sealed class AnalyticsTests : FrameTest
         frame.Hub.NextLevel();
         Host.Step();
 
-        Assert.Single(log.Warnings, w => w.Message.StartsWith("Analytics cannot be written", StringComparison.Ordinal));
+        Assert.Single(log.Warnings, w => w.Message.StartsWith("analytics cannot be written", StringComparison.Ordinal));
         Assert.True(frame.SaveSystem.levelCountIncreased);
+        Directory.Delete(folder, true);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_write_that_fails_keeps_its_events_for_the_next_one_and_says_so_once_on_the_terminal(bool folderInPlaceOfTheFile)
+    {
+        var folder = TempFolder();
+        var service = new JsonLinesAnalytics(Path.Combine(folder, "data"));
+        var blocker = folderInPlaceOfTheFile ? service.FilePath : Path.GetDirectoryName(service.FilePath)!;
+        if (folderInPlaceOfTheFile) Directory.CreateDirectory(blocker);
+        else File.WriteAllText(blocker, "not a folder");
+        var terminal = new StringWriter();
+        var saved = (Debug.Output, Debug.Enabled, Debug.Verbose);
+        // As in a level scene without --dev: the log is off, only what concerns the player reaches the terminal.
+        (Debug.Output, Debug.Enabled, Debug.Verbose) = (terminal, false, false);
+        try
+        {
+            service.LevelStarted(1);
+            service.LevelCompleted(1);
+            service.LevelFailed(2);
+            Assert.Equal((3, 3), (service.FailedWrites, service.WaitingLines));
+
+            if (folderInPlaceOfTheFile) Directory.Delete(blocker);
+            else File.Delete(blocker);
+            service.LevelStarted(3);
+        }
+        finally
+        {
+            (Debug.Output, Debug.Enabled, Debug.Verbose) = saved;
+        }
+
+        var said = Assert.Single(terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"strata: analytics cannot be written to {service.FilePath} (", said);
+        var events = File.ReadAllLines(service.FilePath).Select(l => JsonDocument.Parse(l).RootElement)
+            .Select(e => (e.GetProperty("event").GetString(), e.GetProperty("level").GetInt32()));
+        Assert.Equal([("level_started", 1), ("level_completed", 1), ("level_failed", 2), ("level_started", 3)], events);
+        Assert.Equal(0, service.WaitingLines);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Events_waiting_for_a_file_that_never_comes_back_are_bounded()
+    {
+        var folder = TempFolder();
+        var blocked = Path.Combine(folder, "blocked");
+        File.WriteAllText(blocked, "not a folder");
+        var service = new JsonLinesAnalytics(blocked);
+        using var log = Debug.Capture();
+        for (var i = 0; i < JsonLinesAnalytics.MaxWaitingLines + 5; i++) service.LevelStarted(i);
+        Assert.Equal(JsonLinesAnalytics.MaxWaitingLines, service.WaitingLines);
+
+        File.Delete(blocked);
+        service.LevelStarted(-1);
+        var levels = File.ReadAllLines(service.FilePath).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("level").GetInt32()).ToList();
+        Assert.Equal(JsonLinesAnalytics.MaxWaitingLines, levels.Count);
+        Assert.Equal(6, levels[0]); // the oldest gave way
+        Assert.Equal(-1, levels[^1]);
+        Assert.Single(log.Warnings);
         Directory.Delete(folder, true);
     }
 

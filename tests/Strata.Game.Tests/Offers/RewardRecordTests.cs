@@ -51,16 +51,46 @@ public sealed class RewardRecordTests : OffersTest
     [InlineData("not a record")]
     [InlineData("{\"glovesIndex\":\"two\"}")]
     [InlineData("[1,2]")]
-    public void AStoredRecordThatCannotBeReadIsWarnedAboutOnceAndReplaced(string corrupt)
+    [InlineData("")]
+    [InlineData(7)]
+    [InlineData(2.5f)]
+    public void AStoredRecordThatCannotBeReadIsKeptAsideSaidOnceAndReplaced(object corrupt)
     {
-        Prefs.SetString(RewardedDataManager.RewardedDataKey, corrupt);
+        Store(RewardedDataManager.RewardedDataKey, corrupt);
         using var log = Debug.Capture();
         Level.Launch(Host);
         Assert.Equal(FirstRecord, Stored);
         Assert.Equal(0, Offers.Data.GlovesIndex);
+        Assert.Equal(corrupt, Prefs.Snapshot()[RewardedDataManager.UnreadableKey]);
 
         Level.Reload(Host);
-        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("reward record could not be read"));
+        var said = Assert.Single(log.Warnings, e => e.Message.Contains("reward record could not be read"));
+        Assert.Contains($"kept as {RewardedDataManager.UnreadableKey},", said.Message);
+        Assert.Equal(corrupt, Prefs.Snapshot()[RewardedDataManager.UnreadableKey]);
+    }
+
+    [Fact]
+    public void AnUnreadableRecordDoesNotTakeThePlaceOfOneKeptAsideBefore()
+    {
+        Prefs.SetString(RewardedDataManager.UnreadableKey, "from an earlier run");
+        Prefs.SetString(RewardedDataManager.UnreadableKey + "-2", "and another");
+        Prefs.SetString(RewardedDataManager.RewardedDataKey, "{\"glovesIndex\":[]}");
+        Level.Launch(Host);
+
+        Assert.Equal("from an earlier run", Prefs.GetString(RewardedDataManager.UnreadableKey));
+        Assert.Equal("and another", Prefs.GetString(RewardedDataManager.UnreadableKey + "-2"));
+        Assert.Equal("{\"glovesIndex\":[]}", Prefs.GetString(RewardedDataManager.UnreadableKey + "-3"));
+        Assert.Equal(FirstRecord, Stored);
+    }
+
+    private static void Store(string key, object value)
+    {
+        switch (value)
+        {
+            case int number: Prefs.SetInt(key, number); break;
+            case float number: Prefs.SetFloat(key, number); break;
+            default: Prefs.SetString(key, (string)value); break;
+        }
     }
 
     [Theory]
