@@ -70,21 +70,21 @@ public static class CommandLine
                 case "--report": o = o with { ReportFile = Value() }; break;
                 case "--screenshot-dir": o = o with { ScreenshotDir = Value() }; break;
                 case "--seed":
-                    {
-                        var v = Value();
-                        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                            throw new BadArguments($"--seed wants a whole number, not '{v}'");
-                        o = o with { Seed = seed };
-                        break;
-                    }
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        throw new BadArguments($"--seed wants a whole number, not '{v}'");
+                    o = o with { Seed = seed };
+                    break;
+                }
                 case "--levels":
-                    {
-                        var v = Value();
-                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) || levels < 1)
-                            throw new BadArguments($"--levels wants a whole number of 1 or more, not '{v}'");
-                        o = o with { Levels = levels };
-                        break;
-                    }
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) || levels < 1)
+                        throw new BadArguments($"--levels wants a whole number of 1 or more, not '{v}'");
+                    o = o with { Levels = levels };
+                    break;
+                }
                 case "--seconds":
                     o = o with { Seconds = Seconds(name, Value()) };
                     break;
@@ -93,13 +93,13 @@ public static class CommandLine
                     everyGiven = true;
                     break;
                 case "--size":
-                    {
-                        var v = Value();
-                        if (!TrySize(v, out var w, out var h))
-                            throw new BadArguments($"--size wants WIDTHxHEIGHT, each {MinSide} to {MaxSide} pixels (like 540x960), not '{v}'");
-                        o = o with { Width = w, Height = h };
-                        break;
-                    }
+                {
+                    var v = Value();
+                    if (!TrySize(v, out var w, out var h))
+                        throw new BadArguments($"--size wants WIDTHxHEIGHT, each {MinSide} to {MaxSide} pixels (like 540x960), not '{v}'");
+                    o = o with { Width = w, Height = h };
+                    break;
+                }
                 default:
                     throw new BadArguments(name.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{name}'");
             }

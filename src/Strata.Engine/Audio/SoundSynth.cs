@@ -60,17 +60,17 @@ public static class SoundSynth
                     .Tone(Sine, 0f, 0.11f, 190f, 120f, 0.8f, 0.002f, 0.03f)
                     .Noise(0f, 0.06f, 0.35f, 0.001f, 0.015f, 0.25f);
             case SoundEffect.DoorGain:
+            {
+                // Three notes up a major chord.
+                var b = new SynthBuffer(0.36f, rate, 15);
+                float[] notes = { 523.25f, 659.25f, 783.99f };
+                for (var i = 0; i < notes.Length; i++)
                 {
-                    // Three notes up a major chord.
-                    var b = new SynthBuffer(0.36f, rate, 15);
-                    float[] notes = { 523.25f, 659.25f, 783.99f };
-                    for (var i = 0; i < notes.Length; i++)
-                    {
-                        b.Tone(Square, i * 0.08f, 0.12f, notes[i], 0.22f, 0.003f, 0.07f);
-                        b.Tone(Sine, i * 0.08f, 0.2f, notes[i], 0.45f, 0.003f, 0.09f);
-                    }
-                    return b;
+                    b.Tone(Square, i * 0.08f, 0.12f, notes[i], 0.22f, 0.003f, 0.07f);
+                    b.Tone(Sine, i * 0.08f, 0.2f, notes[i], 0.45f, 0.003f, 0.09f);
                 }
+                return b;
+            }
             case SoundEffect.DoorLoss:
                 // A slide down.
                 return new SynthBuffer(0.38f, rate, 16)
@@ -83,33 +83,33 @@ public static class SoundSynth
                     .Noise(0.01f, 0.2f, 0.55f, 0.002f, 0.06f, 0.3f)
                     .Tone(Triangle, 0f, 0.16f, 150f, 75f, 0.55f, 0.001f, 0.045f);
             case SoundEffect.Coins:
+            {
+                var b = new SynthBuffer(0.6f, rate, 18);
+                float[] at = { 0f, 0.07f, 0.15f, 0.24f };
+                for (var i = 0; i < at.Length; i++)
                 {
-                    var b = new SynthBuffer(0.6f, rate, 18);
-                    float[] at = { 0f, 0.07f, 0.15f, 0.24f };
-                    for (var i = 0; i < at.Length; i++)
-                    {
-                        var hz = i % 2 == 0 ? 2093f : 2349.3f;
-                        b.Tone(Sine, at[i], 0.3f, hz, 0.5f, 0.001f, 0.07f);
-                        b.Tone(Sine, at[i], 0.2f, hz * 1.5f, 0.25f, 0.001f, 0.04f);
-                        b.Tone(Square, at[i], 0.02f, hz * 2f, 0.06f, 0.0005f, 0.005f);
-                    }
-                    return b;
+                    var hz = i % 2 == 0 ? 2093f : 2349.3f;
+                    b.Tone(Sine, at[i], 0.3f, hz, 0.5f, 0.001f, 0.07f);
+                    b.Tone(Sine, at[i], 0.2f, hz * 1.5f, 0.25f, 0.001f, 0.04f);
+                    b.Tone(Square, at[i], 0.02f, hz * 2f, 0.06f, 0.0005f, 0.005f);
                 }
+                return b;
+            }
             case SoundEffect.Victory:
+            {
+                // Up the chord in quick steps, then the octave held over its fifth.
+                var b = new SynthBuffer(1.2f, rate, 19);
+                float[] notes = { 523.25f, 659.25f, 783.99f };
+                for (var i = 0; i < notes.Length; i++)
                 {
-                    // Up the chord in quick steps, then the octave held over its fifth.
-                    var b = new SynthBuffer(1.2f, rate, 19);
-                    float[] notes = { 523.25f, 659.25f, 783.99f };
-                    for (var i = 0; i < notes.Length; i++)
-                    {
-                        b.Tone(Square, i * 0.12f, 0.16f, notes[i], 0.18f, 0.004f, 0.1f);
-                        b.Tone(Sine, i * 0.12f, 0.2f, notes[i], 0.4f, 0.004f, 0.12f);
-                    }
-                    b.Tone(Square, 0.36f, 0.84f, 1046.5f, 0.16f, 0.006f, 0.3f);
-                    b.Tone(Sine, 0.36f, 0.84f, 1046.5f, 0.4f, 0.006f, 0.35f);
-                    b.Tone(Sine, 0.36f, 0.84f, 783.99f, 0.25f, 0.006f, 0.35f);
-                    return b;
+                    b.Tone(Square, i * 0.12f, 0.16f, notes[i], 0.18f, 0.004f, 0.1f);
+                    b.Tone(Sine, i * 0.12f, 0.2f, notes[i], 0.4f, 0.004f, 0.12f);
                 }
+                b.Tone(Square, 0.36f, 0.84f, 1046.5f, 0.16f, 0.006f, 0.3f);
+                b.Tone(Sine, 0.36f, 0.84f, 1046.5f, 0.4f, 0.006f, 0.35f);
+                b.Tone(Sine, 0.36f, 0.84f, 783.99f, 0.25f, 0.006f, 0.35f);
+                return b;
+            }
             case SoundEffect.ButtonClick:
                 return new SynthBuffer(0.05f, rate, 20)
                     .Tone(Square, 0f, 0.04f, 950f, 0.35f, 0.0005f, 0.008f)

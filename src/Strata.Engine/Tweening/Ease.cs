@@ -38,12 +38,12 @@ public static class Ease
             case EaseType.InBack: return InBack(t);
             case EaseType.OutBack: return 1f - InBack(1f - t);
             case EaseType.InOutBack:
-                {
-                    const float s = BackOvershoot * 1.525f;
-                    return t < 0.5f
-                        ? 0.5f * (Square(2f * t) * ((s + 1f) * 2f * t - s))
-                        : 0.5f * (Square(2f * t - 2f) * ((s + 1f) * (2f * t - 2f) + s) + 2f);
-                }
+            {
+                const float s = BackOvershoot * 1.525f;
+                return t < 0.5f
+                    ? 0.5f * (Square(2f * t) * ((s + 1f) * 2f * t - s))
+                    : 0.5f * (Square(2f * t - 2f) * ((s + 1f) * (2f * t - 2f) + s) + 2f);
+            }
             case EaseType.InElastic: return 1f - OutElastic(1f - t);
             case EaseType.OutElastic: return OutElastic(t);
             case EaseType.InOutElastic: return t < 0.5f ? 0.5f * (1f - OutElastic(1f - 2f * t)) : 0.5f * (1f + OutElastic(2f * t - 1f));

@@ -139,14 +139,14 @@ internal sealed class PropertyTween : Tweener
             case TweenKind.Rotation: Tr.Rotation = SlerpTo(p); break;
             case TweenKind.LocalRotation: Tr.LocalRotation = SlerpTo(p); break;
             case TweenKind.RotateBy:
-                {
-                    // Adds only the change since the last frame, so other rotations of the object add up with it.
-                    var degrees = p >= 1f ? to.X : to.X * p;
-                    var delta = degrees - appliedDegrees;
-                    appliedDegrees = degrees;
-                    if (delta != 0f) Tr.RotateAround(Axis, delta, Space);
-                    break;
-                }
+            {
+                // Adds only the change since the last frame, so other rotations of the object add up with it.
+                var degrees = p >= 1f ? to.X : to.X * p;
+                var delta = degrees - appliedDegrees;
+                appliedDegrees = degrees;
+                if (delta != 0f) Tr.RotateAround(Axis, delta, Space);
+                break;
+            }
             case TweenKind.MaterialColor: ((Material)Target).Color = C(Lerp(from, to, p)); break;
             case TweenKind.MaterialAlpha: { var m = (Material)Target; m.Color = m.Color with { A = Lerp(from.W, to.W, p) }; break; }
             case TweenKind.GraphicColor: ((Graphic)Target).Color = C(Lerp(from, to, p)); break;

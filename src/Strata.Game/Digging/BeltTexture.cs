@@ -18,15 +18,15 @@ public static class BeltTexture
     {
         var pixels = new TexturePixels(Size, Size);
         for (var y = 0; y < Size; y++)
-            for (var x = 0; x < Size; x++)
-            {
-                var u = (x + 0.5f) / Size;
-                var v = (y + 0.5f) / Size;
-                var along = v + Slant * MathF.Abs(u - 0.5f);
-                var shade = along - MathF.Floor(along) < StripeWidth ? Stripe : Base;
-                if (u < EdgeWidth || u > 1f - EdgeWidth) shade = Edge;
-                pixels.Set(x, y, new Color(shade, shade, shade));
-            }
+        for (var x = 0; x < Size; x++)
+        {
+            var u = (x + 0.5f) / Size;
+            var v = (y + 0.5f) / Size;
+            var along = v + Slant * MathF.Abs(u - 0.5f);
+            var shade = along - MathF.Floor(along) < StripeWidth ? Stripe : Base;
+            if (u < EdgeWidth || u > 1f - EdgeWidth) shade = Edge;
+            pixels.Set(x, y, new Color(shade, shade, shade));
+        }
         return pixels;
     }
 }
