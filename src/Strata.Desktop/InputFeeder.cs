@@ -54,8 +54,7 @@ public static class InputFeeder
         if (waiting > 0)
         {
             waiting--;
-            Input.FeedKey(key, false);
-            Input.FeedKey(key, true);
+            Input.FeedKeyPress(key);
         }
         Input.FeedKey(key, held);
     }

@@ -48,6 +48,9 @@ public static class Input
         held[i] = isHeld;
     }
 
+    /// <summary>The key went down since the last frame, though it may be up again already (a tap between frames).</summary>
+    public static void FeedKeyPress(Key key) => down[(int)key] = true;
+
     internal static void Reset()
     {
         Array.Clear(held);
