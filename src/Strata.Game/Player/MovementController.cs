@@ -50,6 +50,7 @@ public sealed class MovementController : NonPersistentSingleton<MovementControll
     /// <summary>Switches the band at once; the runner is pulled inside it the next time a finger steers.</summary>
     public ClampSatate ClampSatateValue
     {
+        get => clampSatate;
         set
         {
             clampSatate = value;

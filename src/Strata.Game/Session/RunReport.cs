@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Strata.Game.Economy;
 using Strata.Game.Flow;
+using Strata.Game.Player;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Session;
@@ -17,9 +19,13 @@ public sealed class RunReport
     private readonly List<LevelSeconds> levelSeconds = new();
     private double startedAt = -1;
     private int startedLevel;
+    private LevelPace? pace;
 
-    /// <summary>One won level: its number and the game seconds from the first touch to the victory panel.</summary>
-    public readonly record struct LevelSeconds(int Level, double Seconds);
+    /// <summary>
+    /// One won level: its number, the game seconds from the first touch to the victory panel, the idle seconds
+    /// before the finish line, the money earned before the claim and the part of it earned on the run-out.
+    /// </summary>
+    public readonly record struct LevelSeconds(int Level, double Seconds, double IdleSeconds = 0, float Money = 0, float RunOutMoney = 0);
 
     public IReadOnlyList<LevelSeconds> Levels => levelSeconds;
 
@@ -39,6 +45,7 @@ public sealed class RunReport
     {
         framesSeen++;
         stepMs.Add(World.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+        StepPace();
         WatchVictoryPanel();
         var hub = GameFlowActions.Instance;
         if (hub == null || hub == watchedHub) return;
@@ -47,6 +54,7 @@ public sealed class RunReport
         {
             LevelsPlayed++;
             startedAt = Time.timeAsDouble;
+            pace = new LevelPace();
             startedLevel = SaveSystem.Instance?.CurrentLevel() ?? LevelsPlayed;
         };
         hub.onLevelCompleted += _ =>
@@ -57,12 +65,20 @@ public sealed class RunReport
         hub.onNextLevel += () => LevelLeft?.Invoke(++levelsLeft);
     }
 
+    private void StepPace()
+    {
+        if (startedAt < 0 || pace == null) return;
+        var pastFinish = MovementController.Instance is { ClampSatateValue: MovementController.ClampSatate.FinalStage };
+        pace.Step(Time.timeAsDouble, Time.deltaTime, LevelPace.CurrentActivity(), MoneyManager.Instance?.inGameMoney ?? 0, pastFinish);
+    }
+
     // The level's time ends when the victory panel first shows, as a player would time it.
     private void WatchVictoryPanel()
     {
         if (startedAt < 0 || GameManager.Instance is not { isGameFinished: true } game) return;
         if (game.VictoryPanel is not { ActiveInHierarchy: true }) return;
-        levelSeconds.Add(new LevelSeconds(startedLevel, Math.Round(Time.timeAsDouble - startedAt, 2)));
+        levelSeconds.Add(new LevelSeconds(startedLevel, Math.Round(Time.timeAsDouble - startedAt, 2),
+            Math.Round(pace?.IdleSeconds ?? 0, 2), MathF.Round(pace?.Money ?? 0), MathF.Round(pace?.RunOutMoney ?? 0)));
         startedAt = -1;
     }
 
@@ -104,7 +120,11 @@ public sealed class RunReport
             ["startupUntil"] = StartupUntil,
             ["stored"] = StoredValues(),
             ["counters"] = RunCounters.Snapshot(),
-            ["levels"] = levelSeconds.Select(l => new Dictionary<string, object> { ["level"] = l.Level, ["seconds"] = l.Seconds }).ToList(),
+            ["levels"] = levelSeconds.Select(l => new Dictionary<string, object>
+            {
+                ["level"] = l.Level, ["seconds"] = l.Seconds, ["idleSeconds"] = l.IdleSeconds,
+                ["money"] = l.Money, ["runOutMoney"] = l.RunOutMoney,
+            }).ToList(),
         };
         var json = JsonSerializer.Serialize(report, JsonOptions);
         var full = Path.GetFullPath(path);
