@@ -14,11 +14,16 @@ public sealed class LevelPace
     /// <summary>A moment counts as idle once this long has passed since the last thing happened.</summary>
     public const double IdleAfterSeconds = 1.5;
 
-    /// <summary>The counters whose growth means the player had something to dig, steer or take.</summary>
+    /// <summary>
+    /// The counters whose growth means the player had something to dig, steer or take. Each grows only on the
+    /// runner's own doing: a line dug is a strike on a road the runner stands on, a door hit is a shovel's stroke
+    /// in the door's zone (a door's zone can reach past its road). What follows on its own (gems flying, chests
+    /// filling, floors counted on the way down a staircase) is left out: the player only watches it.
+    /// </summary>
     public static readonly string[] ActivityCounters =
     {
-        "linesDug", "fireDoorsPassed", "staminaDoorsPassed", "hazardsPassed", "boostersTaken",
-        "obstacleHits", "wallHits", "pickupsCollected", "stairsTaken",
+        "linesDug", "fireDoorHits", "staminaDoorHits", "fireDoorsPassed", "staminaDoorsPassed", "hazardsPassed",
+        "boostersTaken", "obstacleHits", "wallHits", "pickupsCollected", "stairsTaken",
     };
 
     /// <summary>The opening stretch of a level watched on its own.</summary>
