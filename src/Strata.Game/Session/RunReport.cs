@@ -23,9 +23,11 @@ public sealed class RunReport
 
     /// <summary>
     /// One won level: its number, the game seconds from the first touch to the victory panel, the idle seconds
-    /// before the finish line, the money earned before the claim and the part of it earned on the run-out.
+    /// before the finish line, the money earned before the claim and the part of it earned on the run-out, the
+    /// longest stretch before the finish with nothing happening and the idle seconds of the opening 20 s.
     /// </summary>
-    public readonly record struct LevelSeconds(int Level, double Seconds, double IdleSeconds = 0, float Money = 0, float RunOutMoney = 0);
+    public readonly record struct LevelSeconds(int Level, double Seconds, double IdleSeconds = 0, float Money = 0, float RunOutMoney = 0,
+        double LongestIdleSeconds = 0, double FirstIdleSeconds20 = 0);
 
     public IReadOnlyList<LevelSeconds> Levels => levelSeconds;
 
@@ -78,7 +80,8 @@ public sealed class RunReport
         if (startedAt < 0 || GameManager.Instance is not { isGameFinished: true } game) return;
         if (game.VictoryPanel is not { ActiveInHierarchy: true }) return;
         levelSeconds.Add(new LevelSeconds(startedLevel, Math.Round(Time.timeAsDouble - startedAt, 2),
-            Math.Round(pace?.IdleSeconds ?? 0, 2), MathF.Round(pace?.Money ?? 0), MathF.Round(pace?.RunOutMoney ?? 0)));
+            Math.Round(pace?.IdleSeconds ?? 0, 2), MathF.Round(pace?.Money ?? 0), MathF.Round(pace?.RunOutMoney ?? 0),
+            Math.Round(pace?.LongestIdleSeconds ?? 0, 2), Math.Round(pace?.FirstIdleSeconds20 ?? 0, 2)));
         startedAt = -1;
     }
 
@@ -124,6 +127,7 @@ public sealed class RunReport
             {
                 ["level"] = l.Level, ["seconds"] = l.Seconds, ["idleSeconds"] = l.IdleSeconds,
                 ["money"] = l.Money, ["runOutMoney"] = l.RunOutMoney,
+                ["longestIdleSeconds"] = l.LongestIdleSeconds, ["firstIdleSeconds20"] = l.FirstIdleSeconds20,
             }).ToList(),
         };
         var json = JsonSerializer.Serialize(report, JsonOptions);

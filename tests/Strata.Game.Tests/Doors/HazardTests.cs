@@ -110,6 +110,37 @@ public sealed class HazardTests : DiggingTest
         Assert.Equal(4.5f * (fast ? 1.6f : 0.5f), Speed(), 3);
     }
 
+    [Fact]
+    public void Each_wall_obstacle_moving_door_and_barrier_counts_once_as_passed_when_the_runner_gets_beyond_it()
+    {
+        var (_, carrier) = Runner();
+        var layout = new StageLayout
+        {
+            walls = { new WallLayout { x = 1.8f, z = 6f, width = 1.2f } },
+            obstacles = { new ObstacleLayout { x = -1.8f, z = 10f } },
+            fireDoors =
+            {
+                new FireDoorLayout { z = 14f, move = new DoorMoveLayout() },
+                new FireDoorLayout { x = -1.2f, z = 18f, barrier = 3 },
+                new FireDoorLayout { x = 1.2f, z = 18f },
+            },
+        };
+        World.Build(() =>
+        {
+            var stage = new GameObject("Stage").Transform;
+            HazardsTemplate.Dress(stage, layout, new StaminaParameters());
+            return stage;
+        });
+        // Level with the wall is not past it; beyond the obstacle both are in; a wall's push-back and the second
+        // crossing add nothing; the plain door beside the barrier is the door's own count, not a hazard.
+        (float Z, long Passed)[] walk = [(6f, 0), (11f, 2), (4f, 2), (12f, 2), (16f, 3), (25f, 4)];
+        foreach (var (z, passed) in walk)
+        {
+            RunInto(carrier, z);
+            Assert.Equal(passed, RunCounters.Get(HazardPass.PassedCounter));
+        }
+    }
+
     private static float Speed()
     {
         var probe = new GameObject("Probe").Transform;

@@ -81,6 +81,24 @@ public sealed class LevelContentTests : GameTest
         Assert.Empty(problems);
     }
 
+    /// <summary>The opening a new player judges the game by, and the share of it the runner should spend on beds.</summary>
+    private const float OpeningSeconds = 20f;
+    private const float OpeningOnBeds = 0.55f;
+
+    [Fact]
+    public void TheFirstLevelOpensMostlyOnBeds()
+    {
+        // The track the runner covers from the start line in the opening at full speed; the stairs' pauses
+        // only shorten it, so this is the strict reading.
+        var layout = Layouts.levels[0];
+        var stages = LevelTemplate.Chain(layout, Content.Road);
+        var from = PlayerTemplate.StartLineZ;
+        var to = from + OpeningSeconds * Content.Movement.MovementSpeed;
+        var onBeds = stages.SelectMany(s => s.roads.Select(r => (From: s.z + r.z - RoadLayout.LineSpacing / 2f, To: s.z + r.End)))
+            .Sum(r => MathF.Max(0f, MathF.Min(r.To, to) - MathF.Max(r.From, from)));
+        Assert.True(onBeds / (to - from) >= OpeningOnBeds, $"{layout.name} opens with {onBeds / (to - from):P0} of its track on beds");
+    }
+
     [Fact]
     public void NoTwoLevelsShareAShape()
     {
