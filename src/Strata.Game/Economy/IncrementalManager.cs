@@ -147,7 +147,7 @@ public sealed class IncrementalManager : Behaviour
         if (button.PriceText?.GetComponent<Label>() is { } price) price.Text = MoneyManager.MoneyConverter(GetPrice(index));
     }
 
-    /// <summary>Buttons the player can pay for breathe; the others shrink and stop taking clicks.</summary>
+    /// <summary>Buttons the player can pay for breathe and light up; the others shrink, show a padlock and stop taking clicks.</summary>
     public void CheckAffordability()
     {
         var balance = MoneyManager.Instance!.GetCurrentMoney();
@@ -157,6 +157,7 @@ public sealed class IncrementalManager : Behaviour
             var clickable = button.GetComponent<Button>();
             var level = GetLevel(k);
             var atMax = level >= incrementalList[k].MaxLevel;
+            button.ShowAffordability(balance >= GetPrice(k), atMax);
             if (balance < GetPrice(k) || atMax)
             {
                 if (clickable != null) clickable.interactable = false;

@@ -71,7 +71,7 @@ public static class LevelSceneBuilder
         MemberUpgradePanelTemplate.Build(screens.UpgradeRow, content.Screens, content.UpgradeConfig);
         OffersTemplate.Build(content.Get<OfferData>(), content.Get<RewardData>(), content.Screens);
         DeveloperToolsTemplate.Build(content.Get<DeveloperToolsData>());
-        TutorialTemplate.Build();
+        TutorialTemplate.Build(content.Screens);
 
         frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame,
             content.Get<ConveyorData>(), content.Stamina);

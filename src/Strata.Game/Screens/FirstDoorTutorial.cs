@@ -14,10 +14,15 @@ public sealed class FirstDoorTutorial : Behaviour
 {
     /// <summary>How far before the door the hand comes up.</summary>
     public float showDistance = 16f;
-    /// <summary>Where the drag starts and ends, ahead of the runner, and how high over the road the hand glides.</summary>
+    /// <summary>
+    /// Where the drag starts and ends, ahead of the runner, and how high over the road the hand glides: high
+    /// enough that the drawn hand, which hangs below its fingertip, stays above the runner's helmet.
+    /// </summary>
     public float startAhead = 1.4f;
     public float endAhead = 2.6f;
-    public float handHeight = 1f;
+    public float handHeight = 2.3f;
+    /// <summary>Seconds from the start of the run before the hint may come up: the upgrade row slides away first.</summary>
+    public float startDelay = 0.6f;
     /// <summary>A drag shorter than this would hardly show: it then starts from the door's other side.</summary>
     public float minDrag = 1.2f;
 
@@ -28,6 +33,7 @@ public sealed class FirstDoorTutorial : Behaviour
 
     private DoorType1Controller? door;
     private int shownFrame = -1;
+    private float startedAt = -1f;
     private bool done;
 
     public bool IsShowing => door != null && !done;
@@ -48,7 +54,9 @@ public sealed class FirstDoorTutorial : Behaviour
 
     private void TryShow(Vector3 runner)
     {
-        if (GameManager.Instance is not { isGameStarted: true } || FirstDoorAhead(runner.Z) is not { } next) return;
+        if (GameManager.Instance is not { isGameStarted: true }) return;
+        if (startedAt < 0f) startedAt = Time.time;
+        if (Time.time - startedAt < startDelay || FirstDoorAhead(runner.Z) is not { } next) return;
         var doorAt = next.Transform.Position;
         if (doorAt.Z - runner.Z > showDistance) return;
         door = next;

@@ -21,6 +21,8 @@ public static class UpgradeCardTemplate
         face.OutlineWidth = 8f;
         var clickable = face.GameObject.AddComponent<Button>();
         clickable.TargetGraphic = face;
+        // A card out of reach keeps its colours: its red price and padlock say why it does not buy.
+        clickable.DisabledTint = Color.White;
 
         var title = Text(face.Transform, "Title", item.Name, 46, text, Top, new Vector2(0, -18), new Vector2(220, 60));
         var level = Text(face.Transform, "Level", "Level 1", 34, text, Top, new Vector2(0, -80), new Vector2(220, 44));
@@ -31,10 +33,13 @@ public static class UpgradeCardTemplate
         var icon = Panel(face.Transform, "Icon", Center, new Vector2(0, 12), new Vector2(92, 92), Color.White);
         var pill = Panel(face.Transform, "PriceTag", Bottom, new Vector2(0, 18), new Vector2(212, 74), new Color(0, 0, 0, 0.35f));
         pill.CornerRoundness = 0.5f;
+        pill.OutlineWidth = 5f;
         var coin = Coin(pill.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(14, 0), 50, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
         var price = Text(pill.Transform, "Price", "0", 44, text, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(134, 60), TextAlign.Right, new Vector2(1, 0.5f));
         var max = FillText(pill.Transform, "Max", "Max Level", 38, Color.Hex(look.maxTextColor));
         max.GameObject.SetActive(false);
+        var padlock = Padlock(face.Transform, look);
+        padlock.SetActive(false);
 
         var button = face.GameObject.AddComponent<IncrementalButton>();
         button.FrontImageObj = icon.GameObject;
@@ -43,6 +48,19 @@ public static class UpgradeCardTemplate
         button.PriceText = price.GameObject;
         button.MoneyImage = coin.GameObject;
         button.MaxText = max.GameObject;
+        button.Face = face;
+        button.PriceTag = pill;
+        button.LockImage = padlock;
+        button.look = new UpgradeCardLook
+        {
+            readyOutline = Color.Hex(look.cardReadyOutlineColor),
+            lockedOutline = face.OutlineColor.Value,
+            readyTag = Color.Hex(look.cardReadyTagColor),
+            // A darker tag under the red price, so it reads as clearly as the white one.
+            lockedTag = new Color(0, 0, 0, 0.55f),
+            price = text,
+            lockedPrice = Color.Hex(look.cardLockedPriceColor),
+        };
         button.index = index;
         clickable.onClick.AddListener(button.OnClick);
 
@@ -57,6 +75,26 @@ public static class UpgradeCardTemplate
             icon.Sprite = item.FrontImage;
         }
         return button;
+    }
+
+    /// <summary>Where the padlock badge sits: on the lower right of the icon's disc, clear of the title and the price tag.</summary>
+    private static readonly Vector2 PadlockPosition = new(50, -14);
+    private const float PadlockSize = 60f;
+
+    /// <summary>A small padlock on a dark badge: a ring for the shackle, half hidden by a rounded body with a keyhole.</summary>
+    private static GameObject Padlock(Transform face, ScreensLook look)
+    {
+        var lockColor = Color.Hex(look.cardLockColor);
+        var badge = Panel(face, "Padlock", Center, PadlockPosition, new Vector2(PadlockSize, PadlockSize), Color.Hex(look.cardLockBadgeColor),
+            ImageShape.Circle, pivot: Center);
+        badge.OutlineColor = lockColor.WithAlpha(0.85f);
+        badge.OutlineWidth = 4f;
+        var shackle = Panel(badge.Transform, "Shackle", Center, new Vector2(0, 7), new Vector2(24, 28), lockColor, ImageShape.Ring, pivot: Center);
+        shackle.RingThickness = 0.32f;
+        var body = Panel(badge.Transform, "Body", Center, new Vector2(0, -8), new Vector2(32, 24), lockColor, ImageShape.RoundedRectangle, pivot: Center);
+        body.CornerRoundness = 0.25f;
+        Panel(body.Transform, "Keyhole", Center, Vector2.Zero, new Vector2(8, 8), Color.Hex(look.cardLockBadgeColor), ImageShape.Circle, pivot: Center);
+        return badge.GameObject;
     }
 
     public static IncrementalManager Manager(IncrementalData data, List<IncrementalButton> buttons, RectTransform row)

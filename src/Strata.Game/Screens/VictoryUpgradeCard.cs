@@ -14,7 +14,7 @@ public sealed class VictoryUpgradeCard : Behaviour
 
     protected override void OnEnable() => Refresh();
 
-    /// <summary>Level and price labels, and the card's state: breathing when affordable, shrunk and shut when not.</summary>
+    /// <summary>Level and price labels, and the card's state: breathing and lit when affordable, shrunk, shut and padlocked when not.</summary>
     public void Refresh()
     {
         var manager = IncrementalManager.instance;
@@ -27,6 +27,7 @@ public sealed class VictoryUpgradeCard : Behaviour
         if (card.PriceText?.GetComponent<Label>() is { } priceLabel) priceLabel.Text = MoneyManager.MoneyConverter(price);
 
         var atMax = level >= manager.incrementalList[index].MaxLevel;
+        card.ShowAffordability(money.GetCurrentMoney() >= price, atMax);
         if (money.GetCurrentMoney() < price || atMax)
         {
             button.interactable = false;

@@ -143,6 +143,56 @@ public sealed class IncrementalManagerTests : ScreensTest
     }
 
     [Fact]
+    public void ACardOutOfReachKeepsItsColoursWithARedPriceAndAPadlockAndLightsUpOnceAffordable()
+    {
+        var look = TestContent.Load<Strata.Game.Content.Records.ScreensLook>();
+        var red = Color.Hex(look.cardLockedPriceColor);
+        var white = Color.Hex(look.textColor);
+        Color PriceColor(int i) => Card(i).PriceText!.GetComponent<Label>()!.Color;
+        bool Locked(int i) => Card(i).LockImage!.ActiveSelf;
+        Launch(120f);
+
+        foreach (var ready in new[] { Power, Rate })
+        {
+            Assert.False(Locked(ready));
+            Assert.Equal(white, PriceColor(ready));
+            Assert.Equal(Color.Hex(look.cardReadyOutlineColor), Card(ready).Face!.OutlineColor);
+            Assert.Equal(Color.Hex(look.cardReadyTagColor), Card(ready).PriceTag!.Color);
+        }
+        foreach (var far in new[] { Income, Depth })
+        {
+            Assert.True(Locked(far));
+            Assert.Equal(red, PriceColor(far));
+            Assert.NotEqual(Color.Hex(look.cardReadyOutlineColor), Card(far).Face!.OutlineColor);
+            // It takes no click, but is drawn in its own colours, not greyed out as a switched-off button.
+            var button = Card(far).GetComponent<Button>()!;
+            Assert.False(button.interactable);
+            Assert.Equal(Color.White, button.CurrentTint);
+        }
+
+        // Power bought: 20 left, and the dig rate at 50 goes out of reach with it.
+        Card(Power).GetComponent<Button>()!.Click();
+        Assert.True(Locked(Rate) && Locked(Power));
+        Assert.Equal(red, PriceColor(Rate));
+
+        // Money enough for everything: every padlock goes and every price turns white.
+        MoneyManager.Instance!.SetCurrentMoney(10_000f);
+        Upgrades.CheckAffordability();
+        Assert.All(Enumerable.Range(0, 4), i => Assert.False(Locked(i)));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(white, PriceColor(i)));
+    }
+
+    [Fact]
+    public void ACardAtItsMaximumShowsNoPadlockEvenWithoutMoney()
+    {
+        Prefs.SetFloat("DepthLevel", 3f);
+        Launch(0f);
+        Assert.True(Card(Depth).MaxText!.ActiveSelf);
+        Assert.False(Card(Depth).LockImage!.ActiveSelf);
+        Assert.True(Card(Income).LockImage!.ActiveSelf);
+    }
+
+    [Fact]
     public void BuyingTheDepthItemRaisesOnChangeDepthOnce()
     {
         Launch(10_000f);

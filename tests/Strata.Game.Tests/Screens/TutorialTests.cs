@@ -88,7 +88,7 @@ public sealed class TutorialTests : GameTest
     [Fact]
     public void EachHintStepRunsOnceAndTheEndIsStored()
     {
-        var manager = World.Build(() => TutorialTemplate.Build().manager!);
+        var manager = World.Build(() => TutorialTemplate.Build(TestContent.Load<Strata.Game.Content.Records.ScreensLook>()).manager!);
         Host.Step();
         manager.StartTutorial();
         Assert.True(manager.holdAndDrag!.ActiveSelf && manager.Panel!.ActiveSelf && manager.handImage!.ActiveSelf);
