@@ -130,7 +130,9 @@ public sealed class RoadStrikeTests : RoadTest
         road.Damage(2, Above(line), shovel.GameObject);
 
         Assert.Same(line.GetComponent<BreakableObject>(), shovel.breakObj);
-        // 36 lines grew two layers (72 pieces), the struck line gave two back.
+        // 36 lines grew two layers (72 pieces); the struck line's two pop first, then go back.
+        Assert.Equal(pooled - 72, PooledPieces());
+        Host.RunFor(Data.piecePopSeconds + 0.05f);
         Assert.Equal(pooled - 72 + 2, PooledPieces());
     }
 

@@ -30,6 +30,8 @@ public sealed class ScreensLook : IContentRecord
     public float swipeHintRange = 220f;
     public float swipeHintPeriod = 1.6f;
     public List<string> fireworkColors = new() { "#FF4136" };
+    /// <summary>The dig-rate gauge of the heads-up display.</summary>
+    public DigRateGaugeLook digRateGauge = new();
 
     public Color CardColor(int index) => Color.Hex(cardColors[Math.Min(index, cardColors.Count - 1)]);
 
@@ -55,6 +57,7 @@ public sealed class ScreensLook : IContentRecord
         check.Positive(upgradeRowSlideTime, nameof(upgradeRowSlideTime));
         check.NotNegative(swipeHintRange, nameof(swipeHintRange));
         check.Positive(swipeHintPeriod, nameof(swipeHintPeriod));
+        check.Nested(digRateGauge, nameof(digRateGauge));
     }
 
     private static void Colors(ContentValidator check, List<string>? colors, string path)
