@@ -6,7 +6,8 @@ namespace Strata.Game.Digging;
 /// <summary>
 /// A shovel's swing: it eases up towards a point above the top of its band and falls ten times as fast
 /// towards a point below the bottom, so each stroke turns in finite time. Near the bottom it opens the
-/// strike window and plays the chopping turn. Every step follows the player's fire rate.
+/// strike window and plays the chopping turn. Every step follows the player's fire rate; when the rate goes up
+/// the swing surges for a moment before it settles at the new pace, so a dig-rate gain is seen at once.
 /// </summary>
 public sealed class JumpScript : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class JumpScript : Behaviour
     private const float ChopAngle = 35f;
     private const float ChopTwist = 15f;
     private const float ChopTime = 0.15f;
+    // Smaller changes are rounding, not a door.
+    private const float RiseThreshold = 1e-4f;
 
     /// <summary>Swing speed factor: min(swing rate, 7), refreshed every frame.</summary>
     public float speed;
@@ -34,9 +37,25 @@ public sealed class JumpScript : Behaviour
 
     private bool subscribed;
     private Action? endChop;
+    // The rate last seen (NaN before the first look, so a shovel's first frame is no rise) and the surge's age.
+    private float lastRate = float.NaN;
+    private float surgeAge = float.PositiveInfinity;
 
-    /// <summary>The swing's rate: the player's dig rate times the shovels' swing speed.</summary>
-    public float projectileSpeed => (PlayerController.Instance?.FireRate ?? 0f) * (WeaponCreateManager.Instance?.swingSpeed ?? 1f);
+    /// <summary>The swing's rate: the player's dig rate times the shovels' swing speed, and the surge after a rise.</summary>
+    public float projectileSpeed => BaseSpeed * Surge;
+
+    /// <summary>The swing's factor from a recent rise of the dig rate: the look's surge at the rise, back to 1 as it ends.</summary>
+    public float Surge
+    {
+        get
+        {
+            var look = shovel?.look;
+            if (look == null || look.rateSurgeSeconds <= 0f || surgeAge >= look.rateSurgeSeconds) return 1f;
+            return 1f + (look.rateSurge - 1f) * (1f - surgeAge / look.rateSurgeSeconds);
+        }
+    }
+
+    private static float BaseSpeed => (PlayerController.Instance?.FireRate ?? 0f) * (WeaponCreateManager.Instance?.swingSpeed ?? 1f);
     public float minYPos => BandBottom - (WeaponCreateManager.Instance?.offsetYAxis ?? 0f);
     public float maxYPosition => minYPos + BandHeight;
 
@@ -62,8 +81,22 @@ public sealed class JumpScript : Behaviour
 
     protected override void Update()
     {
+        WatchRate();
         JumpFunction(OpenJump);
         MaxSpeedClapmp();
+    }
+
+    // A rise of the dig rate (a green door, an upgrade, a reward) starts the surge and the blade's glint.
+    private void WatchRate()
+    {
+        surgeAge += Time.deltaTime;
+        var rate = BaseSpeed;
+        if (rate > lastRate + RiseThreshold)
+        {
+            surgeAge = 0f;
+            shovel?.RateRose();
+        }
+        lastRate = rate;
     }
 
     /// <summary>One step of the swing; also the attack switch's listener.</summary>

@@ -7,7 +7,7 @@ namespace Strata.Game.Digging;
 /// The shovels (content/shovels.json): the templates in the order the player earns them (entry 0 is the basic
 /// shovel, also every companion's), the companion slots beside the runner, and the swing's start-of-level offset.
 /// </summary>
-public sealed class ShovelData : IContentRecord
+public sealed class ShovelData : IContentRecord, IJsonOnDeserialized
 {
     public List<ShovelEntry> shovels = new();
     /// <summary>Free companion slots in the order companions take them; they alternate left and right.</summary>
@@ -23,6 +23,15 @@ public sealed class ShovelData : IContentRecord
     /// the swing at the start as brisk as a rate of 2 would make it.
     /// </summary>
     public float swingSpeed = 1f;
+    /// <summary>How a strike shows: where the blade meets the ground, its chips and dust, the surge of a faster swing.</summary>
+    public StrikeLookData strike = new();
+
+    // Every shovel is built with the one strike look of the file it came from.
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        foreach (var entry in shovels ?? new List<ShovelEntry>())
+            if (entry != null && strike != null) entry.Strike = strike;
+    }
 
     public void Validate(ContentValidator check)
     {
@@ -33,6 +42,7 @@ public sealed class ShovelData : IContentRecord
         check.Require(float.IsFinite(offsetYAxis), nameof(offsetYAxis), $"must be a number (is {offsetYAxis})");
         check.InRange(swingSpeed, 0.1f, 10f, nameof(swingSpeed));
         check.Count(powerPips, 3, 12, nameof(powerPips));
+        check.Nested(strike, nameof(strike));
     }
 }
 
@@ -55,6 +65,9 @@ public sealed class ShovelEntry : IContentRecord
     public float handleLength = 0.9f;
 
     private Template? template;
+
+    /// <summary>How its strikes show; the shovel file hands every entry its own.</summary>
+    [JsonIgnore] public StrikeLookData Strike { get; set; } = new();
 
     /// <summary>The shovel template, made by the digging builder from this entry on first use unless set.</summary>
     [JsonIgnore]

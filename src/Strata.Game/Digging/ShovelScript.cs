@@ -1,4 +1,5 @@
 using Strata.Game.Device;
+using Strata.Game.Flow;
 using Strata.Game.Player;
 using Strata.Game.Road;
 using Strata.Game.Shared;
@@ -6,14 +7,19 @@ using Strata.Game.Shared;
 namespace Strata.Game.Digging;
 
 /// <summary>
-/// A shovel's strike: near the bottom of each stroke it digs the road under it once, throws up particles
-/// coloured like the line's pieces and releases one gem per level, each of the kind of its layer.
+/// A shovel's strike: near the bottom of each stroke it digs the road under its blade's point once, throws up
+/// chips coloured like the pieces it dug and a puff of dust as big as the hit, and releases one gem per level,
+/// each of the kind of its layer.
 /// </summary>
 public sealed class ShovelScript : Behaviour, IStriker
 {
+    // Where a shovel without a blade point strikes: just ahead of it.
     private static readonly Vector3 StrikeOffset = new(0.1f, 0f, 0.2f);
     private static readonly Vector3 ParticleLift = new(0f, 0.15f, 0f);
     private const float ParticleLife = 1f;
+    // The chips are the dug layers' own colours, a little lighter or darker each; the ground's dust alike.
+    private const float ChipShade = 0.75f;
+    private const float GroundDustShade = 0.8f;
     private const float BarrelEffectLift = 0.05f;
     private const float BarrelEffectLife = 1.5f;
     private const float GemInterval = 0.05f;
@@ -30,8 +36,14 @@ public sealed class ShovelScript : Behaviour, IStriker
     public int howManyGem;
     /// <summary>While true the shovel cannot strike: set on the rise and after each strike.</summary>
     public bool OneTimeTrigger;
-    /// <summary>The dig particle.</summary>
+    /// <summary>The dig particle: chips thrown by every piece a strike removes.</summary>
     public Template? particle;
+    /// <summary>The puff of dust of a strike, as big as the hit.</summary>
+    public Template? dust;
+    /// <summary>The glint on the blade when the dig rate goes up.</summary>
+    public Template? rateGlint;
+    /// <summary>How the strike shows (chip and dust amounts).</summary>
+    public StrikeLookData look = new();
     /// <summary>The flash laid on a dug line.</summary>
     public Template? flash;
     /// <summary>Where dig particles and gems appear.</summary>
@@ -57,7 +69,12 @@ public sealed class ShovelScript : Behaviour, IStriker
     {
         // A shovel switched off (a companion still waking) could dig but release nothing: it does neither.
         if (OneTimeTrigger || !isActiveAndEnabled) return;
-        damage.Damage(shovelLevel, Transform.Position + StrikeOffset, GameObject);
+        // The runner waits at the start within reach of the first road: nothing is dug before the run.
+        if (GameManager.Instance is { isGameStarted: false }) return;
+        var at = StrikePoint;
+        // The blade is over another road than this one: the stroke is kept for the road it meets.
+        if (damage is RoadController road && !road.Reaches(at)) return;
+        damage.Damage(shovelLevel, at, GameObject);
         OneTimeTrigger = true;
         HapticManager.Instance?.LightImpact();
         SoundManager.Play(SoundEffect.DigThud);
@@ -65,36 +82,88 @@ public sealed class ShovelScript : Behaviour, IStriker
         if (breakObj != null) StartCoroutine(GemRelease(breakObj.isThisDefaultCubeObject));
     }
 
-    /// <summary>Dig particles at the point, one per level, each coloured like a piece left in the struck line.</summary>
+    /// <summary>Where this stroke meets the ground: under the blade's point.</summary>
+    public Vector3 StrikePoint => particleCreatePos != null ? particleCreatePos.Position : Transform.Position + StrikeOffset;
+
+    /// <summary>
+    /// The hit's show at the point: chips from every piece the strike removed, each burst in its layer's colour,
+    /// and one puff of dust that grows with the pieces removed and the shovel's level.
+    /// </summary>
     public void CreateParticle(Transform otherTransform)
     {
-        if (particle == null || breakObj == null) return;
+        if (breakObj == null) return;
         var line = breakObj.Transform;
         var at = otherTransform.Position + ParticleLift;
         Pulse(line.Position, otherTransform.Position.Y);
-        for (var index = 0; index < shovelLevel && index < line.ChildCount; index++)
+        var dug = breakObj.GetComponent<PieceLineController>();
+        var pieces = dug?.DugCount ?? 0;
+        Color? top = null;
+        for (var index = 0; index < pieces; index++)
         {
-            var copy = ObjectPool.Spawn(particle, at, Quaternion.Identity);
-            if (copy.GetComponent<ParticleEffect>() is { } effect && PieceMaterial(line.GetChild(index)) is { } material)
-            {
-                effect.Material = material;
-                effect.StartColor = material.Color;
-                effect.Play();
-            }
-            ObjectPool.Return(copy, ParticleLife);
+            var colour = dug!.DugMaterials[index].Color;
+            top ??= colour;
+            if (particle != null && look.chipsPerPiece > 0)
+                Burst(particle, at, colour, colour * ChipShade, look.chipsPerPiece, look.chipSize, look.chipLifetime);
         }
+        if (dust == null) return;
+        var dustColour = Color.Lerp(top ?? LeftPieceColour(line), Color.White, look.dustWhiten);
+        Burst(dust, at, dustColour, dustColour * GroundDustShade, look.DustCount(pieces, shovelLevel),
+            look.dustSize + look.dustSizePerPiece * pieces, look.dustLifetime);
     }
 
     /// <summary>The effect where this shovel breaks a barrel at the end of the level.</summary>
-    public void BarrelBreak()
+    public void BarrelBreak() => BarrelBreak(null);
+
+    /// <summary>
+    /// The effect where this shovel breaks a barrel at the end of the level, thrown up at the runner's feet; with
+    /// <paramref name="ground"/> it is the dust of that ground, in its colour.
+    /// </summary>
+    public void BarrelBreak(Color? ground)
     {
         HapticManager.Instance?.LightImpact();
         var player = PlayerController.Instance;
         if (player?.shovelEffect == null) return;
         var p = Transform.Position;
-        var effect = Instantiate(player.shovelEffect, new Vector3(p.X, player.Transform.Position.Y + BarrelEffectLift, p.Z));
-        Destroy(effect, BarrelEffectLife);
+        var copy = ObjectPool.Spawn(player.shovelEffect, new Vector3(p.X, player.Transform.Position.Y + BarrelEffectLift, p.Z), Quaternion.Identity);
+        if (ground is { } colour && copy.GetComponent<ParticleEffect>() is { } effect)
+        {
+            // Thrown again in the ground's colour; untinted, so the colour is drawn as it is.
+            effect.Stop(clear: true);
+            effect.Material = null;
+            effect.StartColor = colour;
+            effect.StartColorAlt = colour * GroundDustShade;
+            effect.Play();
+        }
+        ObjectPool.Return(copy, BarrelEffectLife);
     }
+
+    /// <summary>The dig rate went up: a glint on the blade.</summary>
+    public void RateRose()
+    {
+        if (rateGlint == null || particleCreatePos == null || !GameObject.ActiveInHierarchy) return;
+        var copy = ObjectPool.Spawn(rateGlint, particleCreatePos.Position + ParticleLift, Quaternion.Identity);
+        ObjectPool.Return(copy, ParticleLife);
+    }
+
+    // One pooled burst, thrown in the given colours; the effect is untinted so the colours show as they are.
+    private static void Burst(Template template, Vector3 at, Color colour, Color alt, int count, float size, float life)
+    {
+        var copy = ObjectPool.Spawn(template, at, Quaternion.Identity);
+        if (copy.GetComponent<ParticleEffect>() is { } effect)
+        {
+            effect.Stop(clear: true);
+            effect.Material = null;
+            effect.StartColor = colour;
+            effect.StartColorAlt = alt;
+            effect.BurstCount = count;
+            effect.StartSize = size;
+            effect.Play();
+        }
+        ObjectPool.Return(copy, life);
+    }
+
+    private static Color LeftPieceColour(Transform line)
+        => line.ChildCount > 0 && PieceMaterial(line.GetChild(0)) is { } material ? material.Color : Color.White;
 
     /// <summary>A hit's pulse besides its dust: a flash on the dug line and a small kick of the view.</summary>
     private void Pulse(Vector3 line, float height)

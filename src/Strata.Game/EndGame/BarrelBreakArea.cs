@@ -9,11 +9,14 @@ namespace Strata.Game.EndGame;
 public sealed class BarrelBreakArea : Behaviour
 {
     public EndGameObjectController barrel = null!;
+    private EndRoadController? road;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.TryGetComponent(out ShovelScript shovel)) return;
         if (!barrel.Stop) barrel.CheckObjectHealth(shovel.shovelLevel);
-        shovel.BarrelBreak();
+        // The effect rises from the road at the runner's feet: it is that road's dust.
+        road ??= GetComponentInParent<EndRoadController>();
+        shovel.BarrelBreak(road?.roadMesh.Material.Color);
     }
 }

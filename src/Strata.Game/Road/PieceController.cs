@@ -10,8 +10,15 @@ public sealed class PieceController : Behaviour, IPoolable
 
     public InstancedRenderer runtimeHandler = null!;
 
+    // Share of a pop spent swelling; the rest shrinks it away.
+    private const float PopSwell = 0.35f;
+
     private Action? despawn;
     private Tweener? shrink;
+    private Func<float>? popGet;
+    private Action<float>? popSet;
+    private float popProgress;
+    private float popScale;
 
     /// <summary>The piece kind it was made as.</summary>
     internal int Kind { get; set; }
@@ -27,6 +34,34 @@ public sealed class PieceController : Behaviour, IPoolable
     {
         runtimeHandler.HiddenFaces = CubeFaces.None;
         shrink = Tween.Scale(Transform, 0f, ShrinkTime).SetDelay(delay).SetEase(EaseType.OutBack).OnComplete(despawn ??= Despawn);
+    }
+
+    /// <summary>
+    /// A struck piece: it shows <paramref name="flash"/>, swells to <paramref name="scale"/> of its size and
+    /// shrinks away within <paramref name="seconds"/>, then goes back to the pool.
+    /// </summary>
+    public void Pop(Material flash, float scale, float seconds)
+    {
+        if (seconds <= 0f)
+        {
+            Despawn();
+            return;
+        }
+        runtimeHandler.HiddenFaces = CubeFaces.None;
+        runtimeHandler.SetLook(Mesh.Cube, flash);
+        popScale = scale;
+        popProgress = 0f;
+        popGet ??= () => popProgress;
+        popSet ??= SetPop;
+        shrink = Tween.To(Transform, popGet, popSet, 1f, seconds).SetEase(EaseType.Linear).OnComplete(despawn ??= Despawn);
+    }
+
+    private void SetPop(float t)
+    {
+        popProgress = t;
+        var k = t < PopSwell ? 1f + (popScale - 1f) * Ease.Evaluate(EaseType.OutQuad, t / PopSwell)
+            : popScale * (1f - Ease.Evaluate(EaseType.InQuad, (t - PopSwell) / (1f - PopSwell)));
+        Transform.LocalScale = RestScale * k;
     }
 
     /// <summary>Pool callback when the piece is lent out.</summary>

@@ -19,6 +19,7 @@ public sealed class PieceKindData : IContentRecord
 
     private Template? template;
     private readonly Material?[] layerMaterials = new Material?[Extension.LayersPerKind];
+    private readonly Material?[] floorMaterials = new Material?[Extension.LayersPerKind];
 
     [JsonIgnore] public Template Template => template ??= PieceTemplate.Create(this);
     /// <summary>The top layer's material: the kind's own colour.</summary>
@@ -30,6 +31,14 @@ public sealed class PieceKindData : IContentRecord
         layer = Math.Clamp(layer, 0, Extension.LayersPerKind - 1);
         if (layerMaterials[layer] is { } made) return made;
         return layerMaterials[layer] = new Material($"Piece {name} {layer}", Color.Hex(color) * MathF.Pow(LayerShade, layer));
+    }
+
+    /// <summary>The layer's material where it is the floor of a dug line: <paramref name="shade"/> of its colour, one material per layer.</summary>
+    public Material FloorMaterial(int layer, float shade)
+    {
+        layer = Math.Clamp(layer, 0, Extension.LayersPerKind - 1);
+        if (floorMaterials[layer] is { } made) return made;
+        return floorMaterials[layer] = new Material($"Piece {name} {layer} floor", LayerMaterial(layer).Color * shade);
     }
 
     public void Validate(ContentValidator check)

@@ -25,6 +25,11 @@ public sealed class PieceLineController : Behaviour
     public int ActivePieceCount => pieceControllers.Count;
     public RoadData roadData = null!;
 
+    /// <summary>The materials of the pieces the dig removed, top first (their layers' colours), for the strike's chips.</summary>
+    internal Material[] DugMaterials { get; } = new Material[RoadController.MaxStrikeLayers];
+    /// <summary>How many pieces the dig removed.</summary>
+    internal int DugCount { get; private set; }
+
     /// <summary>False once the line's group closed it and its pieces went back to the pool.</summary>
     internal bool IsClosed { get; private set; }
 
@@ -64,9 +69,16 @@ public sealed class PieceLineController : Behaviour
             isSpecialLine = false;
         }
 
-        var pool = PiecePool.Instance!;
-        for (var i = 0; i < count; i++) pool.Despawn(pieceControllers[i]);
+        // The struck pieces flash and pop before they go back to the pool; the floor they leave is shaded darker.
+        DugCount = Math.Min(count, DugMaterials.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var piece = pieceControllers[i];
+            if (i < DugMaterials.Length) DugMaterials[i] = piece.runtimeHandler.Material;
+            piece.Pop(roadData.PopMaterial, roadData.piecePopScale, roadData.piecePopSeconds);
+        }
         pieceControllers.RemoveRange(0, count);
+        if (count > 0 && pieceControllers.Count > 0) PiecePool.Instance!.ShadeAsFloor(pieceControllers[0], RoadController.SurfaceIndex);
         SetGem();
     }
 

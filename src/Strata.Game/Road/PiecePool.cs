@@ -42,6 +42,13 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
         return piece;
     }
 
+    /// <summary>The piece is now the floor of a dug line: its layer's colour, shaded darker than the ground around it.</summary>
+    public void ShadeAsFloor(PieceController piece, int surfaceDepth)
+    {
+        var data = roadData.pieceControllerTemplateList[piece.Kind];
+        piece.runtimeHandler.SetLook(Mesh.Cube, data.FloorMaterial(Extension.GetLayerInBand(piece.Depth, surfaceDepth), roadData.trenchFloorShade));
+    }
+
     /// <summary>Gives a piece back to the object pool.</summary>
     public void Despawn(PieceController piece) => ObjectPool.Return(piece.GameObject);
 }

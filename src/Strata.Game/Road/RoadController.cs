@@ -1,3 +1,4 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Economy;
 using Strata.Game.Player;
@@ -86,6 +87,17 @@ public sealed class RoadController : Behaviour, IDamageable
             return;
         }
         if (Extension.GetPlayerDistance(Transform, RemoveDistance)) Destroy(GameObject);
+    }
+
+    /// <summary>
+    /// Whether a strike at <paramref name="position"/> can find one of this road's lines: it lies between the
+    /// first and the last row, give or take the strike's reach. A shovel keeps its stroke for the road it is over.
+    /// </summary>
+    public bool Reaches(Vector3 position)
+    {
+        var z = position.Z - Transform.Position.Z;
+        var rows = (grid.Length > 0 ? grid.Length : pieceLineControllers.Count + PieceLineController.RowLength - 1) / PieceLineController.RowLength;
+        return z >= -StrikeReach && z <= (rows - 1) * RoadLayout.LineSpacing + StrikeReach;
     }
 
     /// <summary>Adds <paramref name="count"/> layers at the bottom of every intact line.</summary>

@@ -25,8 +25,20 @@ public sealed class RoadData : IContentRecord
     public StaircaseLookData staircase = new();
     /// <summary>The undiggable floor of a stage between and around its roads.</summary>
     public string groundColor = "#C8B89A";
+    /// <summary>
+    /// How far before its first row the road counts as under the runner: the shovels strike well ahead of the
+    /// runner, where the view shows the blade meet the ground, so they reach the first rows from there.
+    /// </summary>
+    public float strikeLead = 3f;
+    /// <summary>How much of its colour the floor a strike lays bare keeps, so a dug trench reads darker than the ground around it.</summary>
+    public float trenchFloorShade = 0.6f;
+    /// <summary>The pieces a strike removes flash in this colour and punch up to this scale before they go.</summary>
+    public string piecePopColor = "#FFF4D6";
+    public float piecePopScale = 1.3f;
+    public float piecePopSeconds = 0.18f;
 
     private Material? glow;
+    private Material? pop;
     private Material[]? gemMaterials;
     private Template? specialGem;
 
@@ -35,6 +47,9 @@ public sealed class RoadData : IContentRecord
 
     /// <summary>The piece kind of a depth index, for this road data's kinds.</summary>
     public int PieceIndex(int depth) => Extension.GetPieceIndex(depth, pieceControllerTemplateList.Count);
+
+    /// <summary>The flash a struck piece shows while it pops (one material, so all popping pieces share one batch).</summary>
+    [JsonIgnore] public Material PopMaterial => pop ??= new Material("Piece Pop", Color.Hex(piecePopColor)) { Emission = Color.Hex(piecePopColor) * 0.6f };
 
     [JsonIgnore] public Material GlowMaterial => glow ??= new Material("Glow", Color.Hex(glowMaterial)) { Emission = Color.Hex(glowMaterial) };
 
@@ -64,6 +79,11 @@ public sealed class RoadData : IContentRecord
         check.Each(Environments, nameof(Environments));
         check.Nested(staircase, nameof(staircase));
         check.Color(groundColor, nameof(groundColor));
+        check.InRange(strikeLead, 0f, 6f, nameof(strikeLead));
+        check.InRange(trenchFloorShade, 0.1f, 1f, nameof(trenchFloorShade));
+        check.Color(piecePopColor, nameof(piecePopColor));
+        check.InRange(piecePopScale, 1f, 2f, nameof(piecePopScale));
+        check.InRange(piecePopSeconds, 0f, 1f, nameof(piecePopSeconds));
         check.Require(Environments is null or { Count: 0 or 4 }, nameof(Environments), $"needs four entries, two per side (has {Environments?.Count})");
     }
 }

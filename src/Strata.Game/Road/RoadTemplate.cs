@@ -37,11 +37,12 @@ public static class RoadTemplate
         var road = go.AddComponent<RoadController>();
         road.roadData = roadData;
 
-        var length = layout.rows * Spacing;
+        // The trigger starts the strike's lead before the first row: the shovels strike that far ahead of the runner.
+        var length = layout.rows * Spacing + roadData.strikeLead;
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.Size = new Vector3(RowLength * Spacing, TriggerDepth + TriggerHeadroom, length);
-        trigger.Center = new Vector3(0, (TriggerHeadroom - TriggerDepth) / 2f, (layout.rows - 1) * Spacing / 2f);
+        trigger.Center = new Vector3(0, (TriggerHeadroom - TriggerDepth) / 2f, (layout.rows - 1) * Spacing / 2f - roadData.strikeLead / 2f);
 
         for (var first = 0; first < layout.rows; first += layout.rowsPerGroup)
         {

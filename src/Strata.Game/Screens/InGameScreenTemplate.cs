@@ -4,7 +4,7 @@ using static Strata.Game.Shared.UiFactory;
 
 namespace Strata.Game.Screens;
 
-/// <summary>The in-game screen: the level label, the progress bar and the row of upgrade cards.</summary>
+/// <summary>The in-game screen: the level label, the progress bar, the dig-rate gauge and the row of upgrade cards.</summary>
 public static class InGameScreenTemplate
 {
     public static GameObject Build(ScreensLook look, IncrementalData upgrades, LevelTexts levelTexts,
@@ -39,6 +39,7 @@ public static class InGameScreenTemplate
         progressBar.slider = slider;
         barGroup.GameObject.AddComponent(new LevelDistanceProgress { progressBar = progressBar });
         BarCaption(barGroup.Transform, LevelBarCaption, text);
+        DigRateGauge.Build(canvas.Transform, look);
 
         // The upgrade cards along the bottom; the row's animator sends them away when the run starts.
         var count = upgrades.items.Count;

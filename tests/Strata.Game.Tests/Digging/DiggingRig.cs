@@ -29,7 +29,19 @@ internal sealed class DiggingRig
     public RoadController? Road { get; private set; }
     public List<Image> Pips { get; private set; } = null!;
 
-    public static ShovelData Shovels => shovels ??= TestContent.Load<ShovelData>();
+    /// <summary>
+    /// The game's shovels with the blade drawn close to the runner, so the strike lands just ahead of the shovel
+    /// holder, over the short roads these rigs lay behind the start line.
+    /// </summary>
+    public static ShovelData Shovels => shovels ??= CloseBlade(TestContent.Load<ShovelData>());
+
+    public const float CloseReach = 0.4f;
+
+    private static ShovelData CloseBlade(ShovelData data)
+    {
+        data.strike.bladeReach = CloseReach;
+        return data;
+    }
     public static GemDataControl Gems => gems ??= TestContent.Load<GemDataControl>();
     public static RoadData RoadData => road ??= TestContent.Load<RoadData>();
 

@@ -20,9 +20,10 @@ public sealed class StrikeTests : DiggingTest
     private static void StopDigging() => Strata.Game.Flow.GameManager.SwitchAttack(false);
 
     [Fact]
-    public void AStrikeHitsAtTheShovelsLevelJustAheadOfItOncePerStroke()
+    public void AStrikeHitsAtTheShovelsLevelUnderTheBladesPointOncePerStroke()
     {
         rig = DiggingRig.Build(Host);
+        rig.Game.isGameStarted = true;
         var target = new Target();
         rig.Strike.OneTimeTrigger = false;
         rig.Strike.ShovelTrigger(target);
@@ -30,9 +31,22 @@ public sealed class StrikeTests : DiggingTest
         var strike = Assert.Single(target.Strikes);
         Assert.Equal(rig.Strike.shovelLevel, strike.Count);
         Assert.Equal(rig.Shovel, strike.Striker);
-        var expected = rig.Shovel.Transform.Position + new Vector3(0.1f, 0f, 0.2f);
+        var expected = rig.Strike.particleCreatePos!.Position;
         Assert.True(Vector3.Distance(expected, strike.Position) < 1e-4f);
         Assert.True(rig.Strike.OneTimeTrigger);
+    }
+
+    [Fact]
+    public void WithTheGamesShovelsTheBladeMeetsTheGroundWellAheadOfTheRunnerAndTheRoadReachesBackToIt()
+    {
+        var shovels = TestContent.Load<ShovelData>();
+        rig = DiggingRig.Build(Host, shovelData: shovels);
+        var runner = rig.Player.Player.Transform.Position;
+        var ahead = rig.Strike.StrikePoint.Z - runner.Z;
+        // The follow view looks over the helmet at the ground about 2.7 ahead: the hit lands beyond that.
+        Assert.InRange(ahead, 3f, 4.5f);
+        // A road counts as under the runner from where the blade first reaches its first row.
+        Assert.InRange(DiggingRig.RoadData.strikeLead, ahead - RoadController.StrikeReach - 0.5f, ahead + 0.5f);
     }
 
     [Fact]
@@ -85,13 +99,19 @@ public sealed class StrikeTests : DiggingTest
     }
 
     [Fact]
-    public void ANewShovelOverARoadStrikesOnceBeforeItsFirstStroke()
+    public void ANewShovelOverARoadDigsNothingBeforeTheRunAndStrikesOnceAsItStarts()
     {
         rig = DiggingRig.Build(Host, fireRate: 2f, roadRows: 6);
         var lines = rig.Road!.pieceLineControllers.Count;
         Host.RunFor(1f);
+        Assert.Equal(lines, rig.Road.pieceLineControllers.Count);
+        Assert.Empty(DiggingRig.GemsInPlay());
+
+        // The run starts: the strike it had in hand lands at once, before the first stroke has risen.
+        rig.Game.isGameStarted = true;
+        Host.Steps(2);
         Assert.Equal(lines - 1, rig.Road.pieceLineControllers.Count);
-        Assert.Equal(2, DiggingRig.GemsInPlay().Count);
+        Assert.False(rig.Swing.rotateMode);
     }
 
     [Fact]
@@ -113,30 +133,51 @@ public sealed class StrikeTests : DiggingTest
         Assert.Equal(4, line.pieceControllers[0].Transform.LocalPosition.Y / -0.35f, 3);
     }
 
-    [Fact]
-    public void DigParticlesTakeTheColoursOfTheStruckLinesPieces()
+    private static List<ParticleEffect> Playing(string name)
+        => GameObject.FindObjectsOfType<ParticleEffect>().Where(e => e.Name == name && e.AliveCount > 0).ToList();
+
+    [Theory]
+    // Shovel (index in the list): its level, the pieces a strike removes.
+    [InlineData(0, 2)]
+    [InlineData(2, 4)]
+    public void EveryDugPieceThrowsChipsInItsLayersColourAndTheDustGrowsWithTheHit(int shovel, int pieces)
     {
+        Prefs.SetInt(WeaponCreateManager.ShovelCountKey, shovel);
         rig = DiggingRig.Build(Host, fireRate: 2f, roadRows: 6);
+        var look = DiggingRig.Shovels.strike;
+        var top = rig.Road!.pieceLineControllers.Select(l => l.pieceControllers[0]).ToList();
         rig.Strike.OneTimeTrigger = true;
         rig.StartGame();
-        var lines = rig.Road!.pieceLineControllers.Count;
+        var lines = rig.Road.pieceLineControllers.Count;
         Assert.True(Host.RunUntil(() => rig.Road.pieceLineControllers.Count < lines, 2f));
         StopDigging();
-        var line = rig.Strike.breakObj!.Transform;
-        var effects = GameObject.FindObjectsOfType<ParticleEffect>().Where(e => e.Name == "Dig Particle").ToList();
-        // One burst per level, as long as the line has pieces left to colour them.
-        Assert.Equal(Math.Min(rig.Strike.shovelLevel, line.ChildCount), effects.Count);
-        var pieceColour = line.GetChild(0).GameObject.GetComponent<InstancedRenderer>()!.Material.Color;
-        Assert.All(effects, e => Assert.Equal(pieceColour, e.StartColor));
-        Assert.All(effects, e => Assert.True(e.IsPlaying));
-        Host.RunFor(1.05f);
-        Assert.DoesNotContain(GameObject.FindObjectsOfType<ParticleEffect>(), e => e.Name == "Dig Particle");
+        var line = rig.Strike.breakObj!.GetComponent<PieceLineController>()!;
+        Assert.Equal(pieces, line.DugCount);
+
+        // One burst of chips per piece removed, each in that piece's own layer colour (drawn untinted).
+        var chips = Playing("Dig Particle");
+        Assert.Equal(pieces, chips.Count);
+        var dugColours = line.DugMaterials.Take(pieces).Select(m => m.Color).ToHashSet();
+        Assert.All(chips, c => Assert.Contains(c.StartColor, dugColours));
+        Assert.All(chips, c => Assert.Null(c.Material));
+        Assert.All(chips, c => Assert.Equal(look.chipsPerPiece, c.AliveCount));
+
+        // One puff, as big as the hit: more grains and bigger ones for more pieces and a stronger shovel.
+        var dust = Assert.Single(Playing("Dig Dust"));
+        Assert.Equal(look.DustCount(pieces, rig.Strike.shovelLevel), dust.AliveCount);
+        Assert.Equal(look.dustSize + look.dustSizePerPiece * pieces, dust.StartSize, 4);
+        Assert.True(look.DustCount(4, 4) > look.DustCount(2, 2));
+
+        Host.RunFor(MathF.Max(look.chipLifetime, look.dustLifetime) + 0.05f);
+        Assert.Empty(Playing("Dig Particle"));
+        Assert.Empty(Playing("Dig Dust"));
     }
 
     [Fact]
     public void NoGemsComeFromALineInsideADoorsZoneUntilItLeavesIt()
     {
         rig = DiggingRig.Build(Host);
+        rig.Game.isGameStarted = true;
         var target = new Target();
         var line = new GameObject("Line").AddComponent<BreakableObject>();
         line.TransferThisObject(rig.Strike);
@@ -159,6 +200,7 @@ public sealed class StrikeTests : DiggingTest
     public void AShovelSwitchedOffStrikesNothing()
     {
         rig = DiggingRig.Build(Host);
+        rig.Game.isGameStarted = true;
         var target = new Target();
         rig.Strike.OneTimeTrigger = false;
         rig.Strike.enabled = false;

@@ -165,4 +165,61 @@ public sealed class SwingTests : DiggingTest
         GameManager.SwitchAttack(false);
         Assert.False(Swing.OpenJump);
     }
+
+    private int StrokesIn(int frames)
+    {
+        var strokes = 0;
+        var was = Swing.rotateMode;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Host.Step();
+            if (!was && Swing.rotateMode) strokes++;
+            was = Swing.rotateMode;
+        }
+        return strokes;
+    }
+
+    [Fact]
+    public void AtTheGamesSwingSpeedAHigherDigRateChopsVisiblyFaster()
+    {
+        // A new player's rate, one green door of +16 on it, and a well upgraded rate: a second each, at 60 frames.
+        var rates = new[] { 1f, 1.16f, 1.6f };
+        var strokes = new List<int>();
+        foreach (var rate in rates)
+        {
+            rig = DiggingRig.Build(Host, fireRate: rate);
+            rig.Weapons.swingSpeed = DiggingRig.Shovels.swingSpeed;
+            Host.RunFor(DiggingRig.Shovels.strike.rateSurgeSeconds);
+            rig.StartGame();
+            strokes.Add(StrokesIn(300));
+            World.Reset();
+        }
+        Assert.True(strokes[1] >= strokes[0] * 1.15f, $"strokes in 5 s: {string.Join(", ", strokes)}");
+        Assert.True(strokes[2] >= strokes[0] * 1.8f, $"strokes in 5 s: {string.Join(", ", strokes)}");
+    }
+
+    [Fact]
+    public void WhenTheDigRateRisesTheSwingSurgesAMomentAndTheBladeGlints()
+    {
+        rig = DiggingRig.Build(Host, fireRate: 1f);
+        var look = DiggingRig.Shovels.strike;
+        rig.StartGame();
+        Host.RunFor(1f);
+        Assert.Equal(1f, Swing.Surge);
+        var before = Swing.projectileSpeed;
+
+        rig.Controller.AddDoorValue(Strata.Game.Content.Records.DoorType.FireSpeed, 0.16f);
+        Host.Step();
+        Assert.True(Swing.Surge > 1f + (look.rateSurge - 1f) * 0.9f, $"surge {Swing.Surge}");
+        Assert.True(Swing.projectileSpeed > before * 1.16f * 1.3f);
+        Assert.Contains(GameObject.FindObjectsOfType<ParticleEffect>(), e => e.Name == "Rate Glint" && e.AliveCount > 0);
+
+        // It settles at the new rate; a drop brings no surge.
+        Host.RunFor(look.rateSurgeSeconds + 0.05f);
+        Assert.Equal(1f, Swing.Surge);
+        Assert.Equal(before * 1.16f, Swing.projectileSpeed, 3);
+        rig.Controller.AddDoorValue(Strata.Game.Content.Records.DoorType.FireSpeed, -0.1f);
+        Host.Step();
+        Assert.Equal(1f, Swing.Surge);
+    }
 }

@@ -213,8 +213,9 @@ public sealed class FireDoorTests : DiggingTest
         // A green door afterwards counts from the floor.
         player.AddDoorValue(DoorType.FireSpeed, 0.1f);
         Assert.Equal(PlayerController.MinFireRate + 0.1f, player.FireRate, 4);
-        // At the game's swing speed the shovel still chops about once a second.
+        // At the game's swing speed the shovel still chops about once a second (once the green door's surge is over).
         rig.Weapons.swingSpeed = DiggingRig.Shovels.swingSpeed;
+        Host.RunFor(DiggingRig.Shovels.strike.rateSurgeSeconds);
         rig.StartGame();
         var strokes = StrokesIn(180);
         Assert.InRange(strokes, 2, 4);

@@ -130,7 +130,9 @@ public sealed class RoadStrikeTests : RoadTest
         road.Damage(2, Above(line), shovel.GameObject);
 
         Assert.Same(line.GetComponent<BreakableObject>(), shovel.breakObj);
-        // 36 lines grew two layers (72 pieces), the struck line gave two back.
+        // 36 lines grew two layers (72 pieces); the struck line's two pop first, then go back.
+        Assert.Equal(pooled - 72, PooledPieces());
+        Host.RunFor(Data.piecePopSeconds + 0.05f);
         Assert.Equal(pooled - 72 + 2, PooledPieces());
     }
 
@@ -149,4 +151,49 @@ public sealed class RoadStrikeTests : RoadTest
         // The dug first line is out of the list; lines behind the cube qualify too.
         Assert.Equal(new[] { LineAt(road, 0, 1).GameObject, LineAt(road, 0, 1).GameObject }, cubes);
     }
+
+    [Fact]
+    public void StruckPiecesFlashAndPunchUpBeforeTheyGoAndTheFloorTheyLeaveIsDarkerThanTheGround()
+    {
+        var road = MakeRoad();
+        var line = LineAt(road, 1, 4);
+        var other = LineAt(road, 2, 7);
+        var struck = line.pieceControllers.ToList();
+        var surface = struck[0].runtimeHandler.Material;
+
+        Strike(road, 2, Above(line));
+
+        // The two dug pieces: out of the line, still shown in the flash and swelling past their size.
+        var popping = line.GetComponentsInChildren<PieceController>().Except(line.pieceControllers).ToList();
+        Assert.Equal(2, popping.Count);
+        Assert.Equal(2, line.DugCount);
+        Assert.Equal(surface, line.DugMaterials[0]);
+        Assert.All(popping, p => Assert.Same(Data.PopMaterial, p.runtimeHandler.Material));
+        Host.RunFor(Data.piecePopSeconds * 0.3f);
+        Assert.All(popping, p => Assert.True(p.Transform.LocalScale.Y > p.RestScale.Y * 1.05f, $"scale {p.Transform.LocalScale.Y}"));
+        Host.RunFor(Data.piecePopSeconds);
+        Assert.All(popping, p => Assert.False(p.GameObject.ActiveSelf));
+
+        // The floor of the hole is its layer's colour, shaded darker; the intact line beside it at that depth is not.
+        var floor = line.pieceControllers[0];
+        var beside = other.pieceControllers.Single(p => p.Depth == floor.Depth);
+        var floorColour = floor.runtimeHandler.Material.Color;
+        var groundColour = beside.runtimeHandler.Material.Color;
+        Assert.Equal(groundColour.R * Data.trenchFloorShade, floorColour.R, 4);
+        Assert.True(Luma(floorColour) < Luma(surface.Color) && Luma(floorColour) < Luma(groundColour));
+    }
+
+    [Theory]
+    // Strike z from the road's first row (rows 0.6 apart, four rows), and whether it can find a line.
+    [InlineData(-0.7f, false)]
+    [InlineData(-0.5f, true)]
+    [InlineData(2.3f, true)]
+    [InlineData(2.5f, false)]
+    public void ARoadReachesStrikesFromJustBeforeItsFirstRowToJustPastItsLast(float z, bool reaches)
+    {
+        var road = MakeRoad(z: 10f);
+        Assert.Equal(reaches, road.Reaches(new Vector3(0f, 0f, 10f + z)));
+    }
+
+    private static float Luma(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
 }

@@ -49,6 +49,8 @@ public sealed class ScreensLook : IContentRecord
     public string cardLockColor = "#FFFFFF";
     public string cardLockBadgeColor = "#1B1F3BE6";
     public List<string> fireworkColors = new() { "#FF4136" };
+    /// <summary>The dig-rate gauge of the heads-up display.</summary>
+    public DigRateGaugeLook digRateGauge = new();
 
     public Color CardColor(int index) => Color.Hex(cardColors[Math.Min(index, cardColors.Count - 1)]);
 
@@ -86,6 +88,7 @@ public sealed class ScreensLook : IContentRecord
         check.Color(cardLockedPriceColor, nameof(cardLockedPriceColor));
         check.Color(cardLockColor, nameof(cardLockColor));
         check.Color(cardLockBadgeColor, nameof(cardLockBadgeColor));
+        check.Nested(digRateGauge, nameof(digRateGauge));
     }
 
     private static void Colors(ContentValidator check, List<string>? colors, string path)
