@@ -20,6 +20,7 @@ public sealed class PieceKindData : IContentRecord
     private Template? template;
     private readonly Material?[] layerMaterials = new Material?[Extension.LayersPerKind];
     private readonly Material?[] floorMaterials = new Material?[Extension.LayersPerKind];
+    private readonly Material?[] scrapedMaterials = new Material?[Extension.LayersPerKind];
 
     [JsonIgnore] public Template Template => template ??= PieceTemplate.Create(this);
     /// <summary>The top layer's material: the kind's own colour.</summary>
@@ -34,11 +35,16 @@ public sealed class PieceKindData : IContentRecord
     }
 
     /// <summary>The layer's material where it is the floor of a dug line: <paramref name="shade"/> of its colour, one material per layer.</summary>
-    public Material FloorMaterial(int layer, float shade)
+    public Material FloorMaterial(int layer, float shade) => Shaded(floorMaterials, "floor", layer, shade);
+
+    /// <summary>The layer's material where a shovel dragged over it between two pits: <paramref name="shade"/> of its colour.</summary>
+    public Material ScrapedMaterial(int layer, float shade) => Shaded(scrapedMaterials, "scraped", layer, shade);
+
+    // One material per layer and use, made the first time it is asked for.
+    private Material Shaded(Material?[] made, string use, int layer, float shade)
     {
         layer = Math.Clamp(layer, 0, Extension.LayersPerKind - 1);
-        if (floorMaterials[layer] is { } made) return made;
-        return floorMaterials[layer] = new Material($"Piece {name} {layer} floor", LayerMaterial(layer).Color * shade);
+        return made[layer] ??= new Material($"Piece {name} {layer} {use}", LayerMaterial(layer).Color * shade);
     }
 
     public void Validate(ContentValidator check)

@@ -21,6 +21,8 @@ public sealed class PieceLineController : Behaviour
 
     // The lines beside this one in its road's grid, for telling which pieces can be seen.
     internal PieceLineController? west, east, south, north;
+    /// <summary>Where the line stands in its road's grid: row × nine + column.</summary>
+    internal int GridIndex { get; set; }
 
     public int ActivePieceCount => pieceControllers.Count;
     public RoadData roadData = null!;
@@ -80,6 +82,13 @@ public sealed class PieceLineController : Behaviour
         pieceControllers.RemoveRange(0, count);
         if (count > 0 && pieceControllers.Count > 0) PiecePool.Instance!.ShadeAsFloor(pieceControllers[0], RoadController.SurfaceIndex);
         SetGem();
+    }
+
+    /// <summary>A shovel dragged over the line between two pits: its top piece is shaded as scraped ground.</summary>
+    internal void Scrape()
+    {
+        if (!isLineOpen || IsClosed || pieceControllers.Count == 0) return;
+        PiecePool.Instance!.ShadeAsScraped(pieceControllers[0], RoadController.SurfaceIndex);
     }
 
     /// <summary>The depth upgrade: the top piece goes straight back to the pool.</summary>

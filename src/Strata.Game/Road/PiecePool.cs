@@ -49,6 +49,13 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
         piece.runtimeHandler.SetLook(Mesh.Cube, data.FloorMaterial(Extension.GetLayerInBand(piece.Depth, surfaceDepth), roadData.trenchFloorShade));
     }
 
+    /// <summary>The piece is the top of ground a shovel dragged over between two pits: a little darker than the ground.</summary>
+    public void ShadeAsScraped(PieceController piece, int surfaceDepth)
+    {
+        var data = roadData.pieceControllerTemplateList[piece.Kind];
+        piece.runtimeHandler.SetLook(Mesh.Cube, data.ScrapedMaterial(Extension.GetLayerInBand(piece.Depth, surfaceDepth), roadData.trenchScrapeShade));
+    }
+
     /// <summary>Gives a piece back to the object pool.</summary>
     public void Despawn(PieceController piece) => ObjectPool.Return(piece.GameObject);
 }

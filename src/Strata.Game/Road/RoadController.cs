@@ -42,6 +42,8 @@ public sealed class RoadController : Behaviour, IDamageable
     private bool coverDirty;
     // While a strike digs, new layers wait for the strike's own refresh.
     private bool striking;
+    // The grid cell each shovel dug last on this road, for joining its pits into one furrow.
+    private readonly Dictionary<GameObject, int> lastDugCell = new();
 
     /// <summary>
     /// The depth index of the first layer made since the road was laid or last sank: the top of its ground,
@@ -147,8 +149,31 @@ public sealed class RoadController : Behaviour, IDamageable
             pieceLineControllers.RemoveAt(i);
             if (coverDirty) RefreshCovered();
             else RefreshCoveredAround(line);
+            JoinToLastPit(tempObj, line.GridIndex);
             if (shovel?.particleCreatePos != null) shovel.CreateParticle(shovel.particleCreatePos);
             return;
+        }
+    }
+
+    /// <summary>
+    /// The ground between a shovel's last pit and its new one, when they are a few rows apart, is shaded as
+    /// scraped, so what the shovels leave behind reads as one carved trench rather than pits spaced apart.
+    /// </summary>
+    private void JoinToLastPit(GameObject shovel, int cell)
+    {
+        var hadLast = lastDugCell.TryGetValue(shovel, out var last);
+        lastDugCell[shovel] = cell;
+        if (!hadLast) return;
+        var rowLength = PieceLineController.RowLength;
+        int r0 = last / rowLength, c0 = last % rowLength, r1 = cell / rowLength, c1 = cell % rowLength;
+        var steps = Math.Max(Math.Abs(r1 - r0), Math.Abs(c1 - c0));
+        if (steps < 2 || Math.Abs(r1 - r0) > roadData.trenchScrapeRows) return;
+        for (var k = 1; k < steps; k++)
+        {
+            var r = r0 + (int)MathF.Round((r1 - r0) * k / (float)steps);
+            var c = c0 + (int)MathF.Round((c1 - c0) * k / (float)steps);
+            var i = r * rowLength + c;
+            if (i >= 0 && i < grid.Length) grid[i].Scrape();
         }
     }
 
@@ -204,6 +229,7 @@ public sealed class RoadController : Behaviour, IDamageable
         for (var i = 0; i < grid.Length; i++)
         {
             var line = grid[i];
+            line.GridIndex = i;
             var column = i % rowLength;
             line.west = column > 0 ? grid[i - 1] : null;
             line.east = column < rowLength - 1 && i + 1 < grid.Length ? grid[i + 1] : null;

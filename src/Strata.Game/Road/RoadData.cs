@@ -32,6 +32,12 @@ public sealed class RoadData : IContentRecord
     public float strikeLead = 3f;
     /// <summary>How much of its colour the floor a strike lays bare keeps, so a dug trench reads darker than the ground around it.</summary>
     public float trenchFloorShade = 0.6f;
+    /// <summary>
+    /// The ground a shovel drags over between two of its pits keeps this much of its colour, so the pits read as
+    /// one furrow; only gaps of up to <see cref="trenchScrapeRows"/> rows are joined.
+    /// </summary>
+    public float trenchScrapeShade = 0.8f;
+    public int trenchScrapeRows = 6;
     /// <summary>The pieces a strike removes flash in this colour and punch up to this scale before they go.</summary>
     public string piecePopColor = "#FFF4D6";
     public float piecePopScale = 1.3f;
@@ -81,6 +87,8 @@ public sealed class RoadData : IContentRecord
         check.Color(groundColor, nameof(groundColor));
         check.InRange(strikeLead, 0f, 6f, nameof(strikeLead));
         check.InRange(trenchFloorShade, 0.1f, 1f, nameof(trenchFloorShade));
+        check.InRange(trenchScrapeShade, 0.1f, 1f, nameof(trenchScrapeShade));
+        check.InRange(trenchScrapeRows, 0, 20, nameof(trenchScrapeRows));
         check.Color(piecePopColor, nameof(piecePopColor));
         check.InRange(piecePopScale, 1f, 2f, nameof(piecePopScale));
         check.InRange(piecePopSeconds, 0f, 1f, nameof(piecePopSeconds));

@@ -183,6 +183,29 @@ public sealed class RoadStrikeTests : RoadTest
         Assert.True(Luma(floorColour) < Luma(surface.Color) && Luma(floorColour) < Luma(groundColour));
     }
 
+    [Fact]
+    public void AShovelsPitsAFewRowsApartAreJoinedByScrapedGroundButAnotherShovelsAreNot()
+    {
+        var road = MakeRoad(rows: 8);
+        var shovel = new GameObject("Shovel");
+        var surface = LineAt(road, 0, 4).pieceControllers[0].runtimeHandler.Material.Color;
+
+        road.Damage(1, Above(LineAt(road, 0, 2)), shovel);
+        road.Damage(1, Above(LineAt(road, 4, 4)), shovel);
+        // A second shovel's first pit joins nothing, even near the first shovel's.
+        road.Damage(1, Above(LineAt(road, 7, 8)), new GameObject("Companion"));
+
+        // The furrow runs diagonally through the three rows between the two pits.
+        var scraped = new[] { LineAt(road, 1, 2), LineAt(road, 2, 3), LineAt(road, 3, 4) };
+        Assert.All(scraped, line =>
+        {
+            Assert.True(line.isLineOpen);
+            Assert.Equal(surface.G * Data.trenchScrapeShade, line.pieceControllers[0].runtimeHandler.Material.Color.G, 4);
+        });
+        Assert.All(new[] { LineAt(road, 1, 4), LineAt(road, 5, 6), LineAt(road, 6, 7) },
+            line => Assert.Equal(surface, line.pieceControllers[0].runtimeHandler.Material.Color));
+    }
+
     [Theory]
     // Strike z from the road's first row (rows 0.6 apart, four rows), and whether it can find a line.
     [InlineData(-0.7f, false)]
