@@ -35,6 +35,8 @@ public sealed class EndRoadController : Behaviour
         }
         foreach (var obj in objectList)
         {
+            // Set before the barrel first runs, which is when it works out its pay from the road's number.
+            obj.roadMultiplier = endroadIndex;
             obj.objectHealth = objectHealths;
             obj.UpdateHealth();
         }
