@@ -167,14 +167,20 @@ public sealed class MoneyManager : Behaviour
 
     private const string LegacyMoneyKey = "Money";
 
-    // A new text only when the shown whole number changes, and the exact amount once the count lands.
+    // On the way the count shows whole money, a new text only when that changes; it lands on the exact amount.
     private void ShowMoney(float value)
     {
         ShownMoney = value;
+        if (value == rollEnd)
+        {
+            writtenFloor = float.NaN;
+            moneyText.Text = MoneyConverter(value);
+            return;
+        }
         var floor = MathF.Floor(value);
-        if (value != rollEnd && floor == writtenFloor) return;
-        writtenFloor = value == rollEnd ? float.NaN : floor;
-        moneyText.Text = MoneyConverter(value);
+        if (floor == writtenFloor) return;
+        writtenFloor = floor;
+        moneyText.Text = MoneyConverter(floor);
     }
 
     // ---- Money texts ----

@@ -27,6 +27,11 @@ public sealed class BarrelPayoutData : IContentRecord
     /// <summary>The floating money text's size: the same kind of growth, as a factor of the usual size.</summary>
     public float textGrowth = 0.15f;
     public float textMax = 2.2f;
+    /// <summary>
+    /// Barrels of one road bursting within this many seconds of each other share one money text, their sum:
+    /// three big texts side by side would run into one another.
+    /// </summary>
+    public float textMergeSeconds = 0.5f;
     /// <summary>From these roads on a burst adds a medium, then a heavy haptic (the view's kick on a desktop).</summary>
     public int mediumHapticFrom = 3;
     public int heavyHapticFrom = 6;
@@ -54,6 +59,7 @@ public sealed class BarrelPayoutData : IContentRecord
         check.InRange(blastMax, 1f, MaxStrength, nameof(blastMax));
         check.InRange(textGrowth, 0f, 1f, nameof(textGrowth));
         check.InRange(textMax, 1f, MaxStrength, nameof(textMax));
+        check.InRange(textMergeSeconds, 0f, 5f, nameof(textMergeSeconds));
         check.Count(mediumHapticFrom, 1, EndGameRoadsData.MaxRoads + 1, nameof(mediumHapticFrom));
         check.Count(heavyHapticFrom, 1, EndGameRoadsData.MaxRoads + 1, nameof(heavyHapticFrom));
         check.Require(heavyHapticFrom >= mediumHapticFrom, nameof(heavyHapticFrom), "must not come before the medium haptic's road");

@@ -44,6 +44,8 @@ public sealed class EndGameObjectController : Behaviour
     public int roadMultiplier = 1;
     /// <summary>The pay and burst rules of the run-out.</summary>
     public BarrelPayoutData payout = new();
+    /// <summary>The road the barrel stands on, if any: it shows the money texts of its barrels.</summary>
+    public EndRoadController? road;
 
     protected override void Start()
     {
@@ -132,9 +134,17 @@ public sealed class EndGameObjectController : Behaviour
         var box = GetComponent<BoxCollider>();
         if (box != null) box.enabled = false;
         MoneyManager.Instance!.IncreaseMoney(objectMoney);
-        var text = DamageNumberManager.instance!.SpawnDamageNumberForCollectable(Transform.Position + TextOffset, true,
-            objectMoney.ToString("0", CultureInfo.CurrentCulture) + "$");
-        text?.Enlarge(payout.TextScale(roadMultiplier));
+        var at = Transform.Position + TextOffset;
+        var scale = payout.TextScale(roadMultiplier);
+        if (road is { IsAlive: true })
+        {
+            road.ShowPay(at, objectMoney, scale);
+        }
+        else
+        {
+            DamageNumberManager.instance!.SpawnDamageNumberForCollectable(at, true, objectMoney.ToString("0", CultureInfo.CurrentCulture) + "$")
+                ?.Enlarge(scale);
+        }
         RunCounters.Add("moneyEarned", (long)MathF.Round(objectMoney));
     }
 }

@@ -23,12 +23,12 @@ public static class VictoryPanelTemplate
     private const float PrizeRowWidth = 760f;
     private const float PrizeCoinInset = 10f;
     private const float PrizeCoinSize = 90f;
-    private const float FormulaWidth = 270f;
-    private const float AmountWidth = 370f;
+    private const float FormulaWidth = 300f;
+    private const float AmountWidth = 340f;
     // The title stands a little higher in the panel than the ribbon alone needs, to leave room for the
     // earnings line between it and the bar.
     private static readonly Vector2 TitleAt = new(0, 182);
-    private static readonly Vector2 EarnedAt = new(0, 100);
+    private static readonly Vector2 EarnedAt = new(0, 106);
     private static readonly Vector2 BarAt = new(0, -35);
     // The money counter's coin, from the top right corner of the screen (see the money panel).
     private static readonly Vector2 CounterCoinAt = new(-282, -80);
@@ -74,7 +74,7 @@ public static class VictoryPanelTemplate
         // Claim form: the multiplier bar with the arrow, the tap text, the claim controls.
         var claim = Fill(p, "ClaimPanel").GameObject;
         // Over the bar, the level's earnings: what the zone under the arrow multiplies.
-        var earned = Text(claim.Transform, "Earned", data.earnedText + " 0", 56, data.earnedColor, Center, EarnedAt, new Vector2(700, 64));
+        var earned = Text(claim.Transform, "Earned", data.earnedText + " 0", 68, data.earnedColor, Center, EarnedAt, new Vector2(700, 72));
         var bar = Panel(claim.Transform, "MultiplierBar", Center, BarAt, ZoneBarSize, new Color(0, 0, 0, 0.55f), pivot: Center);
         bar.CornerRoundness = 0.35f;
         bar.OutlineColor = Outline;
@@ -113,7 +113,7 @@ public static class VictoryPanelTemplate
         var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, ClaimUIsAt, new Vector2(760, 290));
         var prizeRow = Rect(claimUIs.Transform, "Prize", Center, PrizeAt, new Vector2(PrizeRowWidth, 130));
         Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(PrizeCoinInset, 0), PrizeCoinSize, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
-        var formula = Text(prizeRow.Transform, "Formula", "", 60, data.formulaColor, new Vector2(0, 0.5f),
+        var formula = Text(prizeRow.Transform, "Formula", "", 64, data.formulaColor, new Vector2(0, 0.5f),
             new Vector2(PrizeCoinInset + PrizeCoinSize + 10f, 0), new Vector2(FormulaWidth, 90), TextAlign.Right, new Vector2(0, 0.5f));
         var prize = Text(prizeRow.Transform, "Amount", "+0", 116, data.prizeColor, new Vector2(1, 0.5f), new Vector2(-10, 0),
             new Vector2(AmountWidth, 130), TextAlign.Left, new Vector2(1, 0.5f));

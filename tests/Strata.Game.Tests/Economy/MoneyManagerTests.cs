@@ -34,7 +34,8 @@ public sealed class MoneyManagerTests : ScreensTest
         Assert.Equal("990", Money.moneyText.Text);
         Host.RunFor(Money.rollTime * 0.4f);
         Assert.InRange(Money.ShownMoney, 991f, 1499f);
-        Assert.Equal(MoneyManager.MoneyConverter(Money.ShownMoney), Money.moneyText.Text);
+        // Whole money on the way.
+        Assert.Equal(MoneyManager.MoneyConverter(MathF.Floor(Money.ShownMoney)), Money.moneyText.Text);
         Host.RunFor(Money.rollTime);
         Assert.Equal("1.5K", Money.moneyText.Text);
         Assert.Equal(Vector3.One, panel.LocalScale);
