@@ -23,7 +23,7 @@ public static class VictoryPanelTemplate
     private const float PrizeRowWidth = 760f;
     private const float PrizeCoinInset = 10f;
     private const float PrizeCoinSize = 90f;
-    private const float FormulaWidth = 300f;
+    private const float FormulaWidth = 292f;
     private const float AmountWidth = 340f;
     // The title stands a little higher in the panel than the ribbon alone needs, to leave room for the
     // earnings line between it and the bar.
@@ -114,7 +114,7 @@ public static class VictoryPanelTemplate
         var prizeRow = Rect(claimUIs.Transform, "Prize", Center, PrizeAt, new Vector2(PrizeRowWidth, 130));
         Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(PrizeCoinInset, 0), PrizeCoinSize, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
         var formula = Text(prizeRow.Transform, "Formula", "", 64, data.formulaColor, new Vector2(0, 0.5f),
-            new Vector2(PrizeCoinInset + PrizeCoinSize + 10f, 0), new Vector2(FormulaWidth, 90), TextAlign.Right, new Vector2(0, 0.5f));
+            new Vector2(PrizeCoinInset + PrizeCoinSize + 18f, 0), new Vector2(FormulaWidth, 90), TextAlign.Right, new Vector2(0, 0.5f));
         var prize = Text(prizeRow.Transform, "Amount", "+0", 116, data.prizeColor, new Vector2(1, 0.5f), new Vector2(-10, 0),
             new Vector2(AmountWidth, 130), TextAlign.Left, new Vector2(1, 0.5f));
         arrow.claimMoneyText = prize;
