@@ -6,7 +6,8 @@ namespace Strata.Game.Economy;
 
 /// <summary>
 /// The player's money: the stored balance, the money earned in this level, the balance label, and the three
-/// ways the game writes an amount. Money is a 32-bit float everywhere, as it is stored.
+/// ways the game writes an amount. Money is a 32-bit float everywhere, as it is stored. Money paid in is stored
+/// at once, but the label counts up to it and the panel pops, so each pay-out is seen landing.
 /// </summary>
 public sealed class MoneyManager : Behaviour
 {
@@ -21,6 +22,13 @@ public sealed class MoneyManager : Behaviour
     private static MoneyManager? instance;
     /// <summary>The money earned since this scene loaded; never stored.</summary>
     public float inGameMoney;
+    /// <summary>How long the label takes to count up to a new balance, and the pop of the panel on each pay-out.</summary>
+    public float rollTime = 0.45f;
+    public float popScale = 1.18f;
+    public float popTime = 0.22f;
+
+    /// <summary>What the label shows: the stored balance, or a step on the way to it while it counts up.</summary>
+    public float ShownMoney { get; private set; }
 
     /// <summary>The developer key that pours money in while held.</summary>
     public const Key CheatKey = Key.A;
@@ -29,6 +37,20 @@ public sealed class MoneyManager : Behaviour
     private const float PulseTime = 0.5f;
 
     public static MoneyManager? Instance => Singleton.Read(instance);
+
+    // Made once, so a count-up allocates nothing but its tween.
+    private readonly Func<float> readShown;
+    private readonly Action<float> writeShown;
+    private readonly Action pop;
+    private float rollEnd;
+    private float writtenFloor = float.NaN;
+
+    public MoneyManager()
+    {
+        readShown = () => ShownMoney;
+        writeShown = ShowMoney;
+        pop = PopMoneyUI;
+    }
 
     protected override void Awake()
     {
@@ -56,15 +78,51 @@ public sealed class MoneyManager : Behaviour
 
     public void SetCurrentMoney(float value) => SaveData.MoneyValue = value;
 
-    /// <summary>The label always shows the stored balance.</summary>
-    public void UpdateCurrentMoney() => moneyText.Text = MoneyConverter(GetCurrentMoney());
+    /// <summary>The label shows the stored balance at once (a count-up under way stops there).</summary>
+    public void UpdateCurrentMoney()
+    {
+        Tween.Kill(moneyText);
+        rollEnd = GetCurrentMoney();
+        writtenFloor = float.NaN;
+        ShowMoney(rollEnd);
+    }
 
+    /// <summary>
+    /// The label counts from what it shows up (or down) to the stored balance over <paramref name="seconds"/>,
+    /// after <paramref name="delay"/>, and the panel pops as the count starts. The balance itself is already stored.
+    /// </summary>
+    public void RollToCurrentMoney(float seconds, float delay = 0f)
+    {
+        Tween.Kill(moneyText);
+        rollEnd = GetCurrentMoney();
+        if (seconds <= 0f)
+        {
+            UpdateCurrentMoney();
+            PopMoneyUI();
+            return;
+        }
+        Tween.To(moneyText, readShown, writeShown, rollEnd, seconds).SetDelay(delay).SetEase(EaseType.OutQuad);
+        // The delayed pop is the label's too, so the next count-up's kill takes it along.
+        if (delay > 0f) Tween.DelayedCall(moneyText, delay, pop);
+        else PopMoneyUI();
+    }
+
+    /// <summary>Stored at once; the label counts up to it.</summary>
     public void IncreaseMoney(float value)
     {
         inGameMoney += value;
         currentMoney += value;
         SetCurrentMoney(currentMoney);
-        UpdateCurrentMoney();
+        RollToCurrentMoney(rollTime);
+    }
+
+    /// <summary>The short pop of the panel on a pay-out: it jumps up in size and settles back at 1.</summary>
+    public void PopMoneyUI()
+    {
+        var panel = moneyUIPanel.Transform;
+        Tween.Kill(panel);
+        panel.LocalScale = new Vector3(popScale);
+        Tween.Scale(panel, 1f, popTime).SetEase(EaseType.OutBack);
     }
 
     /// <summary>Nothing stops the balance from going below zero.</summary>
@@ -108,6 +166,22 @@ public sealed class MoneyManager : Behaviour
     }
 
     private const string LegacyMoneyKey = "Money";
+
+    // On the way the count shows whole money, a new text only when that changes; it lands on the exact amount.
+    private void ShowMoney(float value)
+    {
+        ShownMoney = value;
+        if (value == rollEnd)
+        {
+            writtenFloor = float.NaN;
+            moneyText.Text = MoneyConverter(value);
+            return;
+        }
+        var floor = MathF.Floor(value);
+        if (floor == writtenFloor) return;
+        writtenFloor = floor;
+        moneyText.Text = MoneyConverter(floor);
+    }
 
     // ---- Money texts ----
     // Bounds are tested on the value before rounding, so 999,960 reads 1000.0K. There is no unit above M.

@@ -31,7 +31,8 @@ public static class BarrelTemplate
         var band = new Material("Barrel Hoop", b.bandColor) { Emission = b.bandColor * 0.12f };
         var lid = new Material("Barrel Lid", b.lidColor);
         var money = MoneyEffects.Materials(b.billColor, b.coinColor);
-        var blast = MoneyEffects.BlastTemplate(b.billColor, b.coinColor);
+        // Played by the barrel at its road's strength.
+        var blast = MoneyEffects.BlastTemplate(b.billColor, b.coinColor, maxStrength: data.payout.blastMax);
         return new Template("Barrel", () =>
         {
             var go = new GameObject("Barrel");
@@ -68,6 +69,7 @@ public static class BarrelTemplate
                 scaleTweenType = b.scaleTweenType,
                 scaleTime = b.scaleTime,
                 moneyController = pile,
+                payout = data.payout,
             });
 
             var zone = ModelParts.Child("Strike Zone", go.Transform, Vector3.Zero);

@@ -4,13 +4,14 @@ using Strata.Game.Content;
 namespace Strata.Game.EndGame;
 
 /// <summary>
-/// The end of every level (content/endgame.json): the multiplier roads past the finish line with their barrels,
-/// the gun after the last road, the record board beside the roads and the money pickups along the track.
+/// The end of every level (content/endgame.json): the multiplier roads past the finish line with their barrels
+/// and what those pay, the gun after the last road, the record board beside the roads and the money pickups along the track.
 /// </summary>
 public sealed class EndGameData : IContentRecord
 {
     public EndGameRoadsData roads = new();
     public BarrelData barrel = new();
+    public BarrelPayoutData payout = new();
     public EndGunData gun = new();
     public RecordBoardData board = new();
     public MoneyPickupData pickup = new();
@@ -23,6 +24,7 @@ public sealed class EndGameData : IContentRecord
     {
         check.Nested(roads, nameof(roads));
         check.Nested(barrel, nameof(barrel));
+        check.Nested(payout, nameof(payout));
         check.Nested(gun, nameof(gun));
         check.Nested(board, nameof(board));
         check.Nested(pickup, nameof(pickup));

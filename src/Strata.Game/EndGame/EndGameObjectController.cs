@@ -11,13 +11,12 @@ namespace Strata.Game.EndGame;
 /// <summary>
 /// A barrel on a multiplier road. Shovel strikes knock its health down; each hit that leaves it standing
 /// pulses it, bounces its money and makes its loose parts jump. When its health runs out it bursts and pays
-/// its money. The runner stops at the first barrel still standing: touching it ends the level as won.
+/// its money. The runner stops at the first barrel still standing: touching it ends the level as won. A barrel
+/// pays more, and bursts bigger, the further down the run-out its road lies.
 /// </summary>
 public sealed class EndGameObjectController : Behaviour
 {
     public const string PlayerTag = "Player";
-    /// <summary>Every barrel pays the income upgrade's value this many times over, whatever its road's number.</summary>
-    public const float MoneyPerIncome = 10f;
     private const int IncomeItem = 2;
     private const float PulseScale = 1.15f;
     private const float MoneyFallDelay = 0.15f;
@@ -41,11 +40,17 @@ public sealed class EndGameObjectController : Behaviour
     /// <summary>Set when the barrel bursts; shovel strikes are ignored from then on.</summary>
     public bool Stop;
     public bool isExplosion;
+    /// <summary>The number of the road the barrel stands on, set by the road before the barrel first runs.</summary>
+    public int roadMultiplier = 1;
+    /// <summary>The pay and burst rules of the run-out.</summary>
+    public BarrelPayoutData payout = new();
+    /// <summary>The road the barrel stands on, if any: it shows the money texts of its barrels.</summary>
+    public EndRoadController? road;
 
     protected override void Start()
     {
         UpdateHealth();
-        objectMoney = IncrementalManager.instance!.GetValue(IncomeItem) * MoneyPerIncome;
+        objectMoney = payout.PayFor(IncrementalManager.instance!.GetValue(IncomeItem), roadMultiplier);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -83,13 +88,14 @@ public sealed class EndGameObjectController : Behaviour
 
         Stop = true;
         isExplosion = true;
+        BurstHaptic();
         var collider = GetComponent<Collider>();
         if (collider != null) collider.enabled = false;
         moneyController.Explosion(MoneyFallDelay);
         healthText.GameObject.SetActive(false);
         EarnMoney();
         barrel.GetComponent<MeshRenderer>()!.enabled = false;
-        SpawnMoneyEffect(Transform.Position + BlastLift);
+        SpawnMoneyEffect(Transform.Position + BlastLift, payout.BlastStrength(roadMultiplier));
         Destroy(barrel, ModelRemoveDelay);
         RunCounters.Add("barrelsBroken");
     }
@@ -101,9 +107,25 @@ public sealed class EndGameObjectController : Behaviour
         healthText.Text = objectHealth.ToString(CultureInfo.CurrentCulture);
     }
 
-    public void SpawnMoneyEffect(Vector3 spawnPoint)
+    public void SpawnMoneyEffect(Vector3 spawnPoint) => SpawnMoneyEffect(spawnPoint, 1f);
+
+    /// <summary>The money blast, <paramref name="strength"/> times the first road's in count, speed and size.</summary>
+    public void SpawnMoneyEffect(Vector3 spawnPoint, float strength)
     {
-        if (moneyBlastEffect != null) Instantiate(moneyBlastEffect, spawnPoint, Quaternion.Identity);
+        if (moneyBlastEffect == null) return;
+        var blast = Instantiate(moneyBlastEffect, spawnPoint, Quaternion.Identity);
+        if (blast.GetComponent<ParticleEffect>() is { PlayOnAwake: false } effect) MoneyEffects.Burst(effect, strength);
+    }
+
+    // The strike itself already played a light one; a burst further down the run-out kicks harder on top.
+    private void BurstHaptic()
+    {
+        if (HapticManager.Instance is not { } haptics) return;
+        switch (payout.BurstHaptic(roadMultiplier))
+        {
+            case HapticPreset.MediumImpact: haptics.MediumImpact(); break;
+            case HapticPreset.HeavyImpact: haptics.HeavyImpact(); break;
+        }
     }
 
     /// <summary>Pays the barrel's money into the balance (counted as this level's earnings) with a rising text.</summary>
@@ -112,8 +134,17 @@ public sealed class EndGameObjectController : Behaviour
         var box = GetComponent<BoxCollider>();
         if (box != null) box.enabled = false;
         MoneyManager.Instance!.IncreaseMoney(objectMoney);
-        DamageNumberManager.instance!.SpawnDamageNumberForCollectable(Transform.Position + TextOffset, true,
-            objectMoney.ToString("0", CultureInfo.CurrentCulture) + "$");
+        var at = Transform.Position + TextOffset;
+        var scale = payout.TextScale(roadMultiplier);
+        if (road is { IsAlive: true })
+        {
+            road.ShowPay(at, objectMoney, scale);
+        }
+        else
+        {
+            DamageNumberManager.instance!.SpawnDamageNumberForCollectable(at, true, objectMoney.ToString("0", CultureInfo.CurrentCulture) + "$")
+                ?.Enlarge(scale);
+        }
         RunCounters.Add("moneyEarned", (long)MathF.Round(objectMoney));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strata.Game.Feedback;
 
 namespace Strata.Game.EndGame;
 
@@ -23,6 +24,12 @@ public sealed class EndRoadController : Behaviour
     public List<Transform> spawnPointList = new();
     public List<EndGameObjectController> objectList = new();
     public int objectHealths;
+    /// <summary>Barrels bursting this close together share one money text (see <see cref="ShowPay"/>).</summary>
+    public float payTextMergeSeconds = 0.5f;
+
+    private FloatingText? payText;
+    private float paySum;
+    private float payTextTime;
 
     protected override void Start()
     {
@@ -35,9 +42,32 @@ public sealed class EndRoadController : Behaviour
         }
         foreach (var obj in objectList)
         {
+            // Set before the barrel first runs, which is when it works out its pay from the road's number.
+            obj.roadMultiplier = endroadIndex;
+            obj.road = this;
             obj.objectHealth = objectHealths;
             obj.UpdateHealth();
         }
+    }
+
+    /// <summary>
+    /// The money text of a barrel of this road, at <paramref name="at"/>. A barrel bursting soon after another
+    /// of the road adds to its text instead: the old one goes and the sum pops up over the middle of the road.
+    /// </summary>
+    public FloatingText? ShowPay(Vector3 at, float amount, float textScale)
+    {
+        if (DamageNumberManager.instance is not { } texts) return null;
+        var merges = payText is { IsAlive: true } && Time.time - payTextTime <= payTextMergeSeconds;
+        paySum = merges ? paySum + amount : amount;
+        if (merges)
+        {
+            Destroy(payText!.GameObject);
+            at.X = Transform.Position.X;
+        }
+        payTextTime = Time.time;
+        payText = texts.SpawnDamageNumberForCollectable(at, true, paySum.ToString("0", CultureInfo.CurrentCulture) + "$");
+        payText?.Enlarge(textScale);
+        return payText;
     }
 
     public void UpdateMultiplyText() => multiplyText.Text = "x " + endroadIndex.ToString(CultureInfo.InvariantCulture);

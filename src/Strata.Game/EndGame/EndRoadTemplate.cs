@@ -61,6 +61,7 @@ public static class EndRoadTemplate
                 multiplyText = label,
                 objectTemplate = barrel,
                 spawnPointList = points,
+                payTextMergeSeconds = data.payout.textMergeSeconds,
             });
             return go;
         });

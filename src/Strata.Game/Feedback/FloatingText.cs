@@ -49,6 +49,14 @@ public sealed class FloatingText : Behaviour
         followOffset = offset;
     }
 
+    /// <summary>Makes the text <paramref name="factor"/> times its template's size for the rest of its life (a bigger pay-out reads bigger).</summary>
+    public void Enlarge(float factor)
+    {
+        if (factor <= 0f || !float.IsFinite(factor)) return;
+        fullSize *= factor;
+        label.Size *= factor;
+    }
+
     public void ShowNumber(int value, Color textColor) => Show(leftText + value + rightText, textColor);
 
     public void SetColor(Color textColor)

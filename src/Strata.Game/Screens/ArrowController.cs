@@ -10,6 +10,8 @@ namespace Strata.Game.Screens;
 public sealed class ArrowController : Behaviour
 {
     public Label claimMoneyText = null!;
+    /// <summary>Beside the prize, where it comes from: the base times the zone ("850 x5 =").</summary>
+    public Label? formulaText;
     /// <summary>What the claim button adds.</summary>
     public float getMoney;
     public bool isClickedRewarded;
@@ -37,5 +39,7 @@ public sealed class ArrowController : Behaviour
         if (prize == 0f) prize = IncrementalManager.instance!.GetValue(IncrementalData.IncomeIndex);
         getMoney = prize * multiplier;
         claimMoneyText.Text = "+" + getMoney.ToString(CultureInfo.InvariantCulture);
+        if (formulaText != null)
+            formulaText.Text = prize.ToString("0", CultureInfo.InvariantCulture) + " x" + multiplier.ToString(CultureInfo.InvariantCulture) + " =";
     }
 }

@@ -1,3 +1,5 @@
+using Strata.Game.Economy;
+
 namespace Strata.Game.Screens;
 
 /// <summary>
@@ -7,6 +9,8 @@ namespace Strata.Game.Screens;
 public sealed class ClaimCoinFlight : Behaviour
 {
     private const float FlightTime = 0.55f;
+    /// <summary>When, after the claim, the first coin reaches the counter.</summary>
+    public const float FirstLandingSeconds = FlightTime;
     private const float Stagger = 0.06f;
     private const float Spread = 40f;
 
@@ -46,6 +50,8 @@ public sealed class ClaimCoinFlight : Behaviour
                 .OnComplete(() =>
                 {
                     flying.SetActive(false);
+                    // Each coin knocks the counter as it lands.
+                    MoneyManager.Instance?.PopMoneyUI();
                     if (last) IsFlying = false;
                 });
         }

@@ -8,8 +8,10 @@ namespace Strata.Game.Screens;
 /// <summary>The money panel at the top right and its manager.</summary>
 public static class MoneyPanelTemplate
 {
-    public static MoneyManager Build(ScreensLook look, GameManager? gameManager, out GameObject canvas, out RectTransform coin)
+    public static MoneyManager Build(ScreensLook look, GameManager? gameManager, out GameObject canvas, out RectTransform coin,
+        MoneyCounterData? counter = null)
     {
+        counter ??= new MoneyCounterData();
         canvas = Canvas("MoneyCanvas", ScreensTemplate.MoneySortOrder);
         var panel = Panel(canvas.Transform, "MoneyPanel", TopRight, new Vector2(-180, -80), new Vector2(300, 96), Color.Hex(look.panelColor), pivot: Center);
         panel.GameObject.AddComponent<WorldLabelShield>();
@@ -24,6 +26,9 @@ public static class MoneyPanelTemplate
         money.moneyUIPanel = panel.GameObject;
         money.moneyText = label;
         money.MoneyTextObj = label.GameObject;
+        money.rollTime = counter.rollTime;
+        money.popScale = counter.popScale;
+        money.popTime = counter.popTime;
         return money;
     }
 }

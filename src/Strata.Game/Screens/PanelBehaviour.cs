@@ -9,7 +9,9 @@ namespace Strata.Game.Screens;
 /// The victory panel inside the victory screen. It opens itself whenever it is shown: the top band drops in
 /// with a bounce while the panel's elements grow and fade in. The standard form then offers the next button;
 /// the claim form adds the arrow over the multiplier zones and the claim controls, which in the
-/// <see cref="VictoryPanelType.WithIncremental"/> layout wait behind the upgrade buttons until a tap.
+/// <see cref="VictoryPanelType.WithIncremental"/> layout wait behind the upgrade buttons until a tap. The claim
+/// form counts the level's earnings up from 0 as it opens, so the prize under the arrow is seen to be that
+/// amount times the zone; the claim sets the money counter counting up as the coins land on it.
 /// </summary>
 public sealed class PanelBehaviour : Behaviour
 {
@@ -44,6 +46,12 @@ public sealed class PanelBehaviour : Behaviour
 
     /// <summary>Bound in the scene, if the layout has one; the panel does not drive it.</summary>
     public GameObject? noThanksButton;
+    /// <summary>The line over the bar that counts the level's earnings up as the claim form opens: the word, then the amount.</summary>
+    public Label? earnedText;
+    public string earnedWord = "EARNED";
+    public float earnedCountTime = 0.9f;
+    /// <summary>How long the money counter takes to count the claimed prize in, from the first coin's landing.</summary>
+    public float claimRollTime = 1.1f;
 
     /// <summary>The top band starts this far above its place and falls to its resting height.</summary>
     private const float TopPanelRaise = 200f;
@@ -55,6 +63,9 @@ public sealed class PanelBehaviour : Behaviour
     private Action onTapTextUp = null!;
     private Action onTapTextDown = null!;
     private Action onClaimUIsUp = null!;
+    private Action<float> writeEarned = null!;
+    private float earnedEnd;
+    private float earnedShownFloor = float.NaN;
 
     protected override void Awake()
     {
@@ -71,6 +82,7 @@ public sealed class PanelBehaviour : Behaviour
             NextBtn.SetActive(true);
         };
         onTapTextDown = () => LeanScale(ClaimUIs, true, onClaimUIsUp);
+        writeEarned = WriteEarned;
         if (HasLayout) SaveInitialStatus();
         GameManager.OnPressAfterEnd += PressedAfterEnd;
     }
@@ -97,6 +109,7 @@ public sealed class PanelBehaviour : Behaviour
         Prepare();
         OpenTweens();
         ClaimPanel.SetActive(true);
+        CountEarnings();
         if (victoryPanelType == VictoryPanelType.WithoutIncremental)
         {
             SetEndGameIncrementalButtons(false);
@@ -135,7 +148,8 @@ public sealed class PanelBehaviour : Behaviour
         money.currentMoney += prize;
         money.inGameMoney += prize;
         money.SetCurrentMoney(money.currentMoney);
-        money.UpdateCurrentMoney();
+        // Stored at once; the counter counts it in as the coins arrive.
+        money.RollToCurrentMoney(claimRollTime, coinFlight != null ? ClaimCoinFlight.FirstLandingSeconds : 0f);
         RunCounters.Add(MoneyClaimedCounter, (long)MathF.Round(prize));
         // The claimed state shows: the button greys out, so a second press plainly does nothing.
         if (claimButton != null) claimButton.interactable = false;
@@ -145,6 +159,27 @@ public sealed class PanelBehaviour : Behaviour
     }
 
     public const string MoneyClaimedCounter = "moneyClaimed";
+
+    /// <summary>The earnings line counts from 0 up to what the level earned.</summary>
+    private void CountEarnings()
+    {
+        if (earnedText == null) return;
+        Tween.Kill(earnedText);
+        earnedEnd = MoneyManager.Instance?.inGameMoney ?? 0f;
+        earnedShownFloor = float.NaN;
+        WriteEarned(0f);
+        if (earnedCountTime <= 0f) WriteEarned(earnedEnd);
+        else Tween.To(earnedText, static () => 0f, writeEarned, earnedEnd, earnedCountTime).SetEase(EaseType.OutCubic);
+    }
+
+    // A new text only when the whole number shown changes.
+    private void WriteEarned(float value)
+    {
+        var floor = MathF.Floor(value);
+        if (floor == earnedShownFloor) return;
+        earnedShownFloor = floor;
+        earnedText!.Text = earnedWord + " " + floor.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Every element at its shrunken start: invisible and at a fraction of its recorded size.</summary>
     public void ScaleAndAlphaChange()

@@ -69,7 +69,7 @@ public static class ScreensTemplate
         // Made after the canvas manager: each group signs itself up with it when created.
         var fireworks = FireworksTemplate.Build(look);
 
-        var money = MoneyPanelTemplate.Build(look, gameManager, out var moneyCanvas, out var counterCoin);
+        var money = MoneyPanelTemplate.Build(look, gameManager, out var moneyCanvas, out var counterCoin, content.Victory.counter);
         if (victoryParts.Panel.coinFlight != null) victoryParts.Panel.coinFlight.target = counterCoin;
         var upgrades = UpgradeCardTemplate.Manager(content.Upgrades, buttons, row);
         foreach (var card in victoryParts.Cards) card.card.SetIncrementalManager(upgrades);

@@ -5,8 +5,8 @@ namespace Strata.Game.Screens;
 
 /// <summary>
 /// The victory panel (content/victory.json): which form the level scenes use (with per-scene exceptions), the
-/// opening animation, the multiplier zones under the arrow with their colours, the arrow's swing and the
-/// panel's words and colours.
+/// opening animation, the multiplier zones under the arrow with their colours, the arrow's swing, the
+/// panel's words and colours, and the money counter's count-up (which the claim sets going).
 /// </summary>
 public sealed class VictoryPanelData : IContentRecord
 {
@@ -26,6 +26,13 @@ public sealed class VictoryPanelData : IContentRecord
     public string tapText = "TAP TO CONTINUE";
     public string claimText = "CLAIM";
     public string nextText = "NEXT";
+    /// <summary>The line over the bar: this word, then the level's earnings counting up from 0 as the panel opens.</summary>
+    public string earnedText = "EARNED";
+    public float earnedCountTime = 0.9f;
+    public Color earnedColor = Color.White;
+    /// <summary>The line under the prize that says where it comes from: the earnings times the zone.</summary>
+    public Color formulaColor = Color.Hex("#FFE9A8");
+    public MoneyCounterData counter = new();
     public Color claimButtonColor = Color.Hex("#FF2E93");
     public Color arrowColor = Color.White;
     public Color prizeColor = Color.Hex("#FFD400");
@@ -57,6 +64,9 @@ public sealed class VictoryPanelData : IContentRecord
         check.NotEmpty(tapText, nameof(tapText));
         check.NotEmpty(claimText, nameof(claimText));
         check.NotEmpty(nextText, nameof(nextText));
+        check.NotEmpty(earnedText, nameof(earnedText));
+        check.InRange(earnedCountTime, 0f, 5f, nameof(earnedCountTime));
+        check.Nested(counter, nameof(counter));
     }
 }
 

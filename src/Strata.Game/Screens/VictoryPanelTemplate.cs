@@ -19,9 +19,17 @@ public static class VictoryPanelTemplate
     private const float RaysSize = 2200f;
     private static readonly Vector2 ClaimUIsAt = new(0, -240);
     private static readonly Vector2 PrizeAt = new(0, 70);
-    private const float PrizeRowWidth = 600f;
-    private const float PrizeCoinInset = 40f;
-    private const float PrizeCoinSize = 100f;
+    // The prize reads as a sum along one row: coin, "850 x5 =", "+4250".
+    private const float PrizeRowWidth = 760f;
+    private const float PrizeCoinInset = 10f;
+    private const float PrizeCoinSize = 90f;
+    private const float FormulaWidth = 292f;
+    private const float AmountWidth = 340f;
+    // The title stands a little higher in the panel than the ribbon alone needs, to leave room for the
+    // earnings line between it and the bar.
+    private static readonly Vector2 TitleAt = new(0, 182);
+    private static readonly Vector2 EarnedAt = new(0, 106);
+    private static readonly Vector2 BarAt = new(0, -35);
     // The money counter's coin, from the top right corner of the screen (see the money panel).
     private static readonly Vector2 CounterCoinAt = new(-282, -80);
     private const int FlyingCoins = 8;
@@ -55,7 +63,7 @@ public static class VictoryPanelTemplate
         ribbon.OutlineColor = accent * 0.6f;
         ribbon.OutlineWidth = 8f;
         levelTexts.Current.Add(FillText(ribbon.Transform, "Level", "Level 1", 96, text));
-        var title = Text(p, "Title", data.title, 120, accent, Center, new Vector2(0, 165), new Vector2(820, 150));
+        var title = Text(p, "Title", data.title, 120, accent, Center, TitleAt, new Vector2(820, 150));
 
         // Standard form: a big coin and a word of praise.
         var standard = Fill(p, "StandardPanel").GameObject;
@@ -65,7 +73,9 @@ public static class VictoryPanelTemplate
 
         // Claim form: the multiplier bar with the arrow, the tap text, the claim controls.
         var claim = Fill(p, "ClaimPanel").GameObject;
-        var bar = Panel(claim.Transform, "MultiplierBar", Center, new Vector2(0, -20), ZoneBarSize, new Color(0, 0, 0, 0.55f), pivot: Center);
+        // Over the bar, the level's earnings: what the zone under the arrow multiplies.
+        var earned = Text(claim.Transform, "Earned", data.earnedText + " 0", 68, data.earnedColor, Center, EarnedAt, new Vector2(700, 72));
+        var bar = Panel(claim.Transform, "MultiplierBar", Center, BarAt, ZoneBarSize, new Color(0, 0, 0, 0.55f), pivot: Center);
         bar.CornerRoundness = 0.35f;
         bar.OutlineColor = Outline;
         bar.OutlineWidth = 6f;
@@ -103,9 +113,12 @@ public static class VictoryPanelTemplate
         var claimUIs = Rect(claim.Transform, "ClaimUIs", Center, ClaimUIsAt, new Vector2(760, 290));
         var prizeRow = Rect(claimUIs.Transform, "Prize", Center, PrizeAt, new Vector2(PrizeRowWidth, 130));
         Coin(prizeRow.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(PrizeCoinInset, 0), PrizeCoinSize, Color.Hex(look.coinColor), new Vector2(0, 0.5f));
-        var prize = Text(prizeRow.Transform, "Amount", "+0", 120, data.prizeColor, new Vector2(1, 0.5f), new Vector2(-20, 0),
-            new Vector2(420, 130), TextAlign.Center, new Vector2(1, 0.5f));
+        var formula = Text(prizeRow.Transform, "Formula", "", 64, data.formulaColor, new Vector2(0, 0.5f),
+            new Vector2(PrizeCoinInset + PrizeCoinSize + 18f, 0), new Vector2(FormulaWidth, 90), TextAlign.Right, new Vector2(0, 0.5f));
+        var prize = Text(prizeRow.Transform, "Amount", "+0", 116, data.prizeColor, new Vector2(1, 0.5f), new Vector2(-10, 0),
+            new Vector2(AmountWidth, 130), TextAlign.Left, new Vector2(1, 0.5f));
         arrow.claimMoneyText = prize;
+        arrow.formulaText = formula;
         var claimButton = RoundButton(claimUIs.Transform, "ClaimButton", data.claimText, data.claimButtonColor, Center, new Vector2(0, -75),
             new Vector2(480, 130), out _, pivot: Center, fontSize: 80);
         claimUIs.GameObject.SetActive(false);
@@ -160,6 +173,10 @@ public static class VictoryPanelTemplate
         claimButton.onClick.AddListener(panel.ClaimButtonFunction);
         panel.claimButton = claimButton;
         panel.coinFlight = flight;
+        panel.earnedText = earned;
+        panel.earnedWord = data.earnedText;
+        panel.earnedCountTime = data.earnedCountTime;
+        panel.claimRollTime = data.counter.claimRollTime;
 
         return new VictoryParts(canvas, panel, arrow, zones, claimButton, next, cards);
     }

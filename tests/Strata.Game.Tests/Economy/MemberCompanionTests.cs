@@ -22,7 +22,10 @@ public sealed class MemberCompanionTests : GameTest
     {
         Prefs.SetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 2);
         SaveData.AddMemberUpgradeLevel = 3;
-        SaveData.MoneyValue = 1_000f;
+        // The price at level 3, as the content sets it, with some to spare.
+        var config = Content.UpgradeConfig;
+        var price = config.addMemberUpgradeInitialPrice + 2 * config.addMemberUpgradePriceIncrease;
+        SaveData.MoneyValue = price + 800f;
         LevelSceneBuilder.RegisterAll(Content);
         Host.LoadScene(StartupSceneBuilder.SceneName);
         Host.Step();

@@ -27,11 +27,29 @@ public sealed class MoneyManagerTests : ScreensTest
         Money.IncreaseMoney(500f);
         Assert.Equal(1500f, SaveData.MoneyValue);
         Assert.Equal(510f, Money.inGameMoney);
+
+        // The label counts up to the stored balance, the panel popping up and settling back.
+        var panel = Money.moneyUIPanel.Transform;
+        Assert.True(panel.LocalScale.X > 1.1f, $"the panel stands at {panel.LocalScale.X}");
+        Assert.Equal("990", Money.moneyText.Text);
+        Host.RunFor(Money.rollTime * 0.4f);
+        Assert.InRange(Money.ShownMoney, 991f, 1499f);
+        // Whole money on the way.
+        Assert.Equal(MoneyManager.MoneyConverter(MathF.Floor(Money.ShownMoney)), Money.moneyText.Text);
+        Host.RunFor(Money.rollTime);
         Assert.Equal("1.5K", Money.moneyText.Text);
+        Assert.Equal(Vector3.One, panel.LocalScale);
+
+        // Quitting in the middle of a count loses nothing: the balance was stored at once.
+        Money.IncreaseMoney(250f);
+        Host.Step();
+        Assert.NotEqual("1.8K", Money.moneyText.Text);
+        Assert.Equal(1750f, SaveData.MoneyValue);
 
         // A new scene keeps the balance and starts the level's earnings at 0.
         Level.Reload(Host);
-        Assert.Equal(1500f, Money.currentMoney);
+        Assert.Equal("1.8K", Money.moneyText.Text);
+        Assert.Equal(1750f, Money.currentMoney);
         Assert.Equal(0f, Money.inGameMoney);
     }
 

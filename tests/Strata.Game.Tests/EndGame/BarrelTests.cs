@@ -1,6 +1,7 @@
 using Strata.Game.Tests.Device;
 using Strata.Game.Device;
 using Strata.Game.EndGame;
+using Strata.Game.Feedback;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.EndGame;
@@ -16,13 +17,21 @@ public sealed class BarrelTests : GameTest
         RunCounters.Reset();
     }
 
-    /// <summary>One barrel from the game's template, standing at the origin with the given health.</summary>
-    private EndGameObjectController Barrel(float health, float income = 1f)
+    /// <summary>The pay rule the cases below are written for: ten times the income on the first road, the road's number over on the others.</summary>
+    private static BarrelPayoutData Payout(float growth = 1f) => new() { moneyPerIncome = 10f, payGrowth = growth };
+
+    /// <summary>
+    /// One barrel from the game's template, standing at the origin with the given health, as if on the road with
+    /// the given number (the road sets it before the barrel first runs).
+    /// </summary>
+    private EndGameObjectController Barrel(float health, float income = 1f, int road = 1, BarrelPayoutData? payout = null)
     {
         var template = BarrelTemplate.Create(EndGameRig.Data());
         GameObject? copy = null;
         rig = EndGameRig.Build(income, () => copy = template.Instantiate());
         var barrel = copy!.GetComponent<EndGameObjectController>()!;
+        barrel.roadMultiplier = road;
+        barrel.payout = payout ?? Payout();
         Host.Step();
         barrel.objectHealth = health;
         barrel.UpdateHealth();
@@ -58,18 +67,23 @@ public sealed class BarrelTests : GameTest
         Assert.True(barrel.isExplosion);
     }
 
-    public static TheoryData<float, float[], float, string> BurstCases() => new()
+    public static TheoryData<float, float[], float, int, float, float, string> BurstCases() => new()
     {
-        { 2f, [2f], 1f, "10$" },
-        { 7f, [4f, 3f], 1.26f, "13$" },
-        { 3f, [2f, 2f], 2.5f, "25$" },
+        // health, strikes, income, road, growth of the pay with the road, paid, text
+        { 2f, [2f], 1f, 1, 1f, 10f, "10$" },
+        // Whole money: 12.6 pays 13.
+        { 7f, [4f, 3f], 1.26f, 1, 1f, 13f, "13$" },
+        { 3f, [2f, 2f], 2.5f, 6, 1f, 150f, "150$" },
+        // Paying faster than the road's number: 4 to the power 1.5 is 8.
+        { 2f, [3f], 1f, 4, 1.5f, 80f, "80$" },
     };
 
     [Theory]
     [MemberData(nameof(BurstCases))]
-    public void A_strike_reaching_zero_bursts_the_barrel_and_pays_income_times_ten_once(float health, float[] strikes, float income, string text)
+    public void A_strike_reaching_zero_bursts_the_barrel_and_pays_its_roads_share_once(float health, float[] strikes, float income, int road,
+        float growth, float paid, string text)
     {
-        var barrel = Barrel(health, income);
+        var barrel = Barrel(health, income, road, Payout(growth));
         var pile = barrel.moneyController;
         foreach (var power in strikes) barrel.CheckObjectHealth(power);
 
@@ -81,7 +95,6 @@ public sealed class BarrelTests : GameTest
         // The pile stays in sight to fall.
         Assert.True(pile.GameObject.ActiveSelf);
         var pileY = pile.money.Transform.Position.Y;
-        var paid = income * 10f;
         Assert.Equal(paid, rig.Money.currentMoney, 3);
         Assert.Equal(paid, rig.Money.inGameMoney, 3);
         var floating = Assert.Single(EndGameRig.FloatingTexts());
@@ -107,6 +120,45 @@ public sealed class BarrelTests : GameTest
         Assert.Contains(GameObject.FindObjectsOfType<EffectLifetime>(), e => e.Name == "Money Blast");
         Host.RunFor(EndGameMoneyController.FallSeconds);
         Assert.False(pile.GameObject.ActiveSelf);
+    }
+
+    public static TheoryData<int, int, float, HapticPreset> LoudnessCases() => new()
+    {
+        // road, bills in the blast, size of the text against the usual, the extra haptic of the burst
+        { 1, 24, 1f, HapticPreset.None },
+        { 3, 36, 1.3f, HapticPreset.MediumImpact },
+        { 6, 54, 1.75f, HapticPreset.HeavyImpact },
+        // Both stop growing at their caps.
+        { 12, 72, 2.2f, HapticPreset.HeavyImpact },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoudnessCases))]
+    public void A_burst_further_down_the_run_out_throws_more_money_shows_a_bigger_text_and_kicks_harder(int road, int bills, float textScale,
+        HapticPreset extra)
+    {
+        var payout = Payout();
+        payout.blastGrowth = 0.25f;
+        payout.blastMax = 3f;
+        payout.textGrowth = 0.15f;
+        payout.textMax = 2.2f;
+        payout.mediumHapticFrom = 3;
+        payout.heavyHapticFrom = 6;
+        var barrel = Barrel(2f, road: road, payout: payout);
+        barrel.CheckObjectHealth(2f);
+
+        var blast = GameObject.FindObjectsOfType<EffectLifetime>().Single(e => e.Name == "Money Blast").GetComponent<ParticleEffect>()!;
+        Assert.True(blast.IsPlaying);
+        Assert.Equal(bills, blast.BurstCount);
+        Assert.Equal(bills, blast.AliveCount);
+        // The strike's light impact always plays; a burst down the run-out adds its own on top.
+        Assert.Equal(HapticPreset.LightImpact, haptics.Played[0]);
+        Assert.Equal(extra == HapticPreset.None ? [HapticPreset.LightImpact] : [HapticPreset.LightImpact, extra], haptics.Played);
+
+        // Once popped in, the text stands at its road's size.
+        Host.RunFor(0.2f);
+        var text = Assert.Single(EndGameRig.FloatingTexts());
+        Assert.Equal(TestContent.Load<FloatingTextData>().size * textScale, text.label.Size, 3);
     }
 
     [Fact]

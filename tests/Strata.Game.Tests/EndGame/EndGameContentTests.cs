@@ -18,6 +18,10 @@ public sealed class EndGameContentTests
     [InlineData("{\"roads\":{" + TwoColours + ",\"roadLength\":1e9}}", "roads.roadLength")]
     [InlineData("{\"roads\":{" + TwoColours + "},\"barrel\":{\"breakAreaHeight\":[0.5,0.1]}}", "barrel.breakAreaHeight")]
     [InlineData("{\"roads\":{" + TwoColours + "},\"board\":{\"cameraLookAt\":[-5,3.8,-6],\"cameraOffset\":[-5,3.8,-6]}}", "board.cameraLookAt")]
+    // A later road never pays less than its number says, and the blast's particles stay bounded.
+    [InlineData("{\"roads\":{" + TwoColours + "},\"payout\":{\"payGrowth\":0.5}}", "payout.payGrowth")]
+    [InlineData("{\"roads\":{" + TwoColours + "},\"payout\":{\"blastMax\":1000}}", "payout.blastMax")]
+    [InlineData("{\"roads\":{" + TwoColours + "},\"payout\":{\"mediumHapticFrom\":8,\"heavyHapticFrom\":4}}", "payout.heavyHapticFrom")]
     public void Bad_end_game_settings_are_reported_with_their_place(string json, string path)
     {
         var problem = Assert.Throws<ContentException>(() => ContentLoader.Parse<EndGameData>("endgame.json", json));

@@ -69,9 +69,15 @@ public sealed class EndGameLevelTests : GameTest
         Assert.True(broken >= 1, "no barrel was broken");
         Assert.Equal(broken, RunCounters.Get("barrelsBroken"));
 
-        // Barrels pay the income times ten each; pickups along the track paid in too. Nothing was stored before.
+        // Every barrel pays its road's number over (the income is 1 here), so a later road pays more; pickups
+        // along the track paid in too. Nothing was stored before.
+        var payout = TestContent.Load<EndGameData>().payout;
+        foreach (var road in Creator.Roads)
+            Assert.All(road.objectList, b => Assert.Equal(payout.PayFor(1f, road.endroadIndex), b.objectMoney));
+        Assert.True(Creator.Roads[5].objectList[0].objectMoney >= 6 * Creator.Roads[0].objectList[0].objectMoney);
+        var paid = Creator.Roads.Sum(r => r.objectList.Where(b => b.isExplosion).Sum(b => b.objectMoney));
         var money = MoneyManager.Instance!;
-        Assert.True(money.inGameMoney >= broken * EndGameObjectController.MoneyPerIncome);
+        Assert.True(money.inGameMoney >= paid, $"earned {money.inGameMoney}, the broken barrels alone pay {paid}");
         Assert.Equal(money.inGameMoney, SaveData.MoneyValue);
         Assert.Equal((long)money.inGameMoney, RunCounters.Get("moneyEarned"));
 

@@ -1,4 +1,5 @@
 using Strata.Game.Digging;
+using Strata.Game.Economy;
 using Strata.Game.EndGame;
 
 namespace Strata.Game.Tests.EndGame;
@@ -44,6 +45,25 @@ public sealed class EndGameRoadTests : GameTest
         Assert.True(gun.ActiveSelf);
         var gunZ = first + 15 * data.roads.roadLength + data.roads.gunOffset[2];
         Assert.Equal(gunZ, gun.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void Barrels_of_one_road_bursting_together_share_one_text_with_their_sum_and_another_road_has_its_own()
+    {
+        var data = EndGameRig.Data();
+        var parts = Stretch(data);
+        var second = parts.Creator.Roads[1];
+        foreach (var barrel in second.objectList) barrel.CheckObjectHealth(1000f);
+        parts.Creator.Roads[4].objectList[2].CheckObjectHealth(1000f);
+        Host.Step();
+
+        string Text(float amount) => amount.ToString("0") + "$";
+        var texts = EndGameRig.FloatingTexts();
+        Assert.Equal(2, texts.Count);
+        var sum = Assert.Single(texts, t => t.label.Text == Text(3 * data.payout.PayFor(1f, 2)));
+        Assert.Equal(second.Transform.Position.X, sum.Transform.Position.X, 3);
+        Assert.Contains(texts, t => t.label.Text == Text(data.payout.PayFor(1f, 5)));
+        Assert.Equal(3 * data.payout.PayFor(1f, 2) + data.payout.PayFor(1f, 5), MoneyManager.Instance!.inGameMoney);
     }
 
     public static TheoryData<int, float, float, float> ColourCases() => new()

@@ -122,11 +122,15 @@ public sealed class VictoryPanelTests : ScreensTest
         Assert.Contains(Level.Screens.Zones, z => z.multiplier == zone);
         Assert.True(Host.RunUntil(() => Arrow.getMoney == expected, 5f), $"the arrow never offered {expected} (last {Arrow.getMoney})");
         Assert.Equal(text, Arrow.claimMoneyText.Text);
+        // Beside the prize, where it comes from: the level's earnings (or the income value) times the zone.
+        Assert.Equal($"{expected / zone:0} x{zone} =", Arrow.formulaText!.Text);
         var counted = RunCounters.Get(PanelBehaviour.MoneyClaimedCounter);
 
         Level.Screens.ClaimButton.Click();
         Level.Screens.ClaimButton.Click();
         var money = Level.Screens.Money;
+        // Stored at once; the counter only starts counting it in as the first coin lands.
+        Assert.Equal("500", money.moneyText.Text);
         Assert.Equal(500f + expected, SaveData.MoneyValue);
         Assert.Equal(500f + expected, money.currentMoney);
         Assert.Equal(earned + expected, money.inGameMoney);
@@ -145,6 +149,9 @@ public sealed class VictoryPanelTests : ScreensTest
             Assert.True(Vector2.Distance(counterCoin.CanvasCenter, coin.CanvasCenter) < 1f, $"a coin landed at {coin.CanvasCenter}, the counter is at {counterCoin.CanvasCenter}");
         });
 
+        Host.RunFor(money.rollTime + 0.2f);
+        Assert.Equal(Strata.Game.Economy.MoneyManager.MoneyConverter(500f + expected), money.moneyText.Text);
+
         // The arrow stops from the next frame, and a zone entered after the claim changes nothing.
         Host.Step();
         var arrowRect = Arrow.GetComponent<RectTransform>()!;
@@ -156,6 +163,24 @@ public sealed class VictoryPanelTests : ScreensTest
         Host.Steps(2);
         Assert.Equal(expected, Arrow.getMoney);
         Assert.Equal(text, Arrow.claimMoneyText.Text);
+    }
+
+    [Fact]
+    public void TheClaimFormCountsTheLevelsEarningsUpFromZeroAsItOpens()
+    {
+        WinLevel(earned: 850f);
+        var earned = Panel.earnedText!;
+        Assert.True(Shown(earned.GameObject));
+        int Count() => int.Parse(earned.Text["EARNED ".Length..]);
+        Assert.InRange(Count(), 0, 300);
+        // Opened again, the count starts over from 0.
+        Panel.GameObject.SetActive(false);
+        Panel.GameObject.SetActive(true);
+        Assert.Equal("EARNED 0", earned.Text);
+        Host.RunFor(Panel.earnedCountTime * 0.3f);
+        Assert.InRange(Count(), 1, 849);
+        Host.RunFor(Panel.earnedCountTime);
+        Assert.Equal("EARNED 850", earned.Text);
     }
 
     [Fact]
