@@ -20,7 +20,7 @@ public sealed class OfferData : IContentRecord
     public float rewardBreakGrowSeconds = 0.45f;
     /// <summary>Degrees per second the rays behind the reward's picture turn.</summary>
     public float rewardBreakRaysTurnSpeed = 30f;
-    public string rewardBreakBackdrop = "#1B1F3B";
+    public string rewardBreakBackdrop = "#2A2160";
     public string rewardBreakRaysColor = "#FFB80059";
     public List<PopUpTypeData> popUpList = new();
 

@@ -14,8 +14,9 @@ public static class RewardBreakTemplate
 {
     public const int SortOrder = 70;
     private static readonly Vector2 PictureCentre = new(0, 110);
-    private static readonly Vector2 PictureFrame = new(380, 380);
-    private const float RaysSize = 980f;
+    private static readonly Vector2 PictureFrame = new(460, 460);
+    private const float RaysSize = 1150f;
+    private static readonly Vector2 GlowSize = new(560, 560);
     private static readonly Vector2 RingCentre = new(0, -330);
     private static readonly Vector2 RingSize = new(200, 200);
 
@@ -30,8 +31,9 @@ public static class RewardBreakTemplate
         var rays = Panel(root.Transform, "Rays", Center, PictureCentre, new Vector2(RaysSize, RaysSize), Color.Hex(offers.rewardBreakRaysColor), ImageShape.Rectangle, pivot: Center);
         rays.Sprite = RaysTexture.Path;
         rays.GameObject.AddComponent(new UIRotate { rotateSpeed = offers.rewardBreakRaysTurnSpeed });
-        Text(root.Transform, "Title", "REWARD BREAK", 88, accent, Center, new Vector2(0, 440), new Vector2(960, 110));
+        Text(root.Transform, "Title", "REWARD BREAK", 88, accent, Center, new Vector2(0, 450), new Vector2(960, 110));
 
+        var glow = Panel(root.Transform, "Glow", Center, PictureCentre, GlowSize, Color.White.WithAlpha(0.2f), ImageShape.Circle, pivot: Center);
         var frame = Rect(root.Transform, "PictureFrame", Center, PictureCentre, PictureFrame, Center);
         var picture = Panel(frame.Transform, "Picture", Center, Vector2.Zero, PictureFrame, Color.White, ImageShape.Circle, pivot: Center);
         picture.OutlineWidth = 10f;
@@ -57,6 +59,7 @@ public static class RewardBreakTemplate
         breaker.timeRing = ring;
         breaker.picture = picture;
         breaker.rays = rays.Transform;
+        breaker.glow = glow;
         breaker.rewardText = words;
         close.onClick.AddListener(breaker.Close);
         root.GameObject.SetActive(false);

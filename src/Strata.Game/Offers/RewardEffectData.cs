@@ -20,15 +20,17 @@ public sealed class RewardEffectData : IContentRecord
     /// <summary>The shortest share of its flight a gem keeps, however big the cloud: it still hops to the belt.</summary>
     public float cloudFlightMinShare = 0.35f;
     /// <summary>The cloud's radius at LV2, in world units, and what each further level adds.</summary>
-    public float cloudRadius = 1.1f;
+    public float cloudRadius = 1.3f;
     public float cloudRadiusStep = 0.3f;
     /// <summary>Dust puffs per second at LV2, and what each further level adds.</summary>
-    public float cloudPuffsPerSecond = 16f;
+    public float cloudPuffsPerSecond = 22f;
     public float cloudPuffsStep = 6f;
     /// <summary>How solid the cloud's ground haze looks (0 clear, 1 opaque).</summary>
-    public float cloudAlpha = 0.45f;
+    public float cloudAlpha = 0.6f;
     /// <summary>Seconds of one slow swell of the cloud.</summary>
     public float cloudSwellSeconds = 1.6f;
+    /// <summary>Seconds the pull ring takes to close in from the rim to the dig.</summary>
+    public float cloudPullSeconds = 0.9f;
 
     public float SwingSpeed(int glovesIndex) => 1f + glovesSwingStepPercent / 100f * Math.Max(glovesIndex, 0);
 
@@ -61,5 +63,6 @@ public sealed class RewardEffectData : IContentRecord
         check.InRange(cloudPuffsStep, 0f, 60f, nameof(cloudPuffsStep));
         check.InRange(cloudAlpha, 0f, 1f, nameof(cloudAlpha));
         check.InRange(cloudSwellSeconds, 0.2f, 10f, nameof(cloudSwellSeconds));
+        check.InRange(cloudPullSeconds, 0.2f, 5f, nameof(cloudPullSeconds));
     }
 }

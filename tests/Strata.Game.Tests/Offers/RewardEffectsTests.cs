@@ -15,10 +15,10 @@ public sealed class RewardEffectsTests : OffersTest
     // Gloves and cloud level indices as stored; the swing factor, the gems' share of their flight, the cloud's radius.
     [InlineData(0, 0, 1f, 1f, 0f)]
     [InlineData(2, 0, 1.2f, 1f, 0f)]
-    [InlineData(0, 1, 1f, 0.85f, 1.1f)]
-    [InlineData(1, 3, 1.1f, 0.55f, 1.7f)]
+    [InlineData(0, 1, 1f, 0.85f, 1.3f)]
+    [InlineData(1, 3, 1.1f, 0.55f, 1.9f)]
     // Past what the steps allow, the gems keep their shortest flight.
-    [InlineData(0, 20, 1f, 0.35f, 6.8f)]
+    [InlineData(0, 20, 1f, 0.35f, 7f)]
     public void TheStoredLevelsActFromTheLevelsStartAndALevelPlayedWithThemIsCounted(int gloves, int cloud, float swing, float flight, float radius)
     {
         StoreRecord(cloud, gloves);
