@@ -13,7 +13,7 @@ public sealed class RewardBreak : Behaviour, IRewardedVideo
     private const float RaysStartScale = 0.4f;
     private const float PulseScale = 1.06f;
     private const float PulseSeconds = 0.5f;
-    private const float GlowAlpha = 0.3f;
+    private const float GlowAlpha = 0.14f;
 
     public float seconds = 3f;
     public Label countdownText = null!;
@@ -24,8 +24,8 @@ public sealed class RewardBreak : Behaviour, IRewardedVideo
     public Image? picture;
     /// <summary>The rays behind the picture; they open out with it.</summary>
     public Transform? rays;
-    /// <summary>A soft disc behind the picture in the reward's colour.</summary>
-    public Image? glow;
+    /// <summary>Soft discs behind the picture, tinted in the reward's colour.</summary>
+    public Image[] glows = [];
     /// <summary>What the reward does, in plain words.</summary>
     public Label? rewardText;
     public float growSeconds = 0.45f;
@@ -102,7 +102,8 @@ public sealed class RewardBreak : Behaviour, IRewardedVideo
             Tween.Kill(frame);
             picture.GameObject.SetActive(announcedPicture != null);
             announcedPicture?.ApplyTo(picture);
-            if (glow != null) glow.Color = (announcedPicture != null ? picture.Color : Color.White).WithAlpha(GlowAlpha);
+            var tint = (announcedPicture != null ? picture.Color : Color.White).WithAlpha(GlowAlpha);
+            foreach (var glow in glows) glow.Color = tint;
             frame.LocalScale = new Vector3(PictureStartScale);
             Tween.Scale(frame, 1f, growSeconds).SetEase(EaseType.OutBack).OnComplete(startPulse);
         }

@@ -16,7 +16,7 @@ public static class RewardBreakTemplate
     private static readonly Vector2 PictureCentre = new(0, 110);
     private static readonly Vector2 PictureFrame = new(460, 460);
     private const float RaysSize = 1150f;
-    private static readonly Vector2 GlowSize = new(560, 560);
+    private static readonly Vector2 GlowSize = new(520, 520);
     private static readonly Vector2 RingCentre = new(0, -330);
     private static readonly Vector2 RingSize = new(200, 200);
 
@@ -33,13 +33,15 @@ public static class RewardBreakTemplate
         rays.GameObject.AddComponent(new UIRotate { rotateSpeed = offers.rewardBreakRaysTurnSpeed });
         Text(root.Transform, "Title", "REWARD BREAK", 88, accent, Center, new Vector2(0, 450), new Vector2(960, 110));
 
+        // Two soft steps of light behind the picture, in its colour.
         var glow = Panel(root.Transform, "Glow", Center, PictureCentre, GlowSize, Color.White.WithAlpha(0.2f), ImageShape.Circle, pivot: Center);
+        var core = Panel(glow.Transform, "GlowCore", Center, Vector2.Zero, GlowSize * 0.72f, Color.White.WithAlpha(0.2f), ImageShape.Circle, pivot: Center);
         var frame = Rect(root.Transform, "PictureFrame", Center, PictureCentre, PictureFrame, Center);
         var picture = Panel(frame.Transform, "Picture", Center, Vector2.Zero, PictureFrame, Color.White, ImageShape.Circle, pivot: Center);
         picture.OutlineWidth = 10f;
         FillText(picture.Transform, "Mark", "", 84, Color.White);
 
-        var words = Text(root.Transform, "RewardWords", RewardBreak.DefaultWords, 50, Color.Hex(look.gainColor), Center, new Vector2(0, -150), new Vector2(1000, 70));
+        var words = Text(root.Transform, "RewardWords", RewardBreak.DefaultWords, 50, Color.Hex(look.gainColor), Center, new Vector2(0, -175), new Vector2(1000, 70));
 
         var track = Panel(root.Transform, "RingTrack", Center, RingCentre, RingSize, Color.White.WithAlpha(0.15f), ImageShape.Ring, pivot: Center);
         track.RingThickness = 0.18f;
@@ -59,7 +61,7 @@ public static class RewardBreakTemplate
         breaker.timeRing = ring;
         breaker.picture = picture;
         breaker.rays = rays.Transform;
-        breaker.glow = glow;
+        breaker.glows = [glow, core];
         breaker.rewardText = words;
         close.onClick.AddListener(breaker.Close);
         root.GameObject.SetActive(false);

@@ -26,7 +26,7 @@ public sealed class RewardEffectData : IContentRecord
     public float cloudPuffsPerSecond = 22f;
     public float cloudPuffsStep = 6f;
     /// <summary>How solid the cloud's ground haze looks (0 clear, 1 opaque).</summary>
-    public float cloudAlpha = 0.6f;
+    public float cloudAlpha = 0.75f;
     /// <summary>Seconds of one slow swell of the cloud.</summary>
     public float cloudSwellSeconds = 1.6f;
     /// <summary>Seconds the pull ring takes to close in from the rim to the dig.</summary>
