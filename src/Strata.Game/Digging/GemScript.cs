@@ -1,5 +1,6 @@
 using Strata.Game.Device;
 using Strata.Game.Player;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
 
@@ -63,10 +64,12 @@ public sealed class GemScript : Behaviour
         Rng.Range(0.1f, 0.2f);
         var hop = new Vector3(start.X + rx, runnerY, start.Z + rz);
         var board = new Vector3(ConveyorX, runnerY + ConveyorLift, start.Z + ConveyorStep);
+        // The dust cloud reward pulls gems in: the pause and the hops to the belt take its share of their time.
+        var pull = RewardEffects.GemFlight;
         Tween.Sequence(Transform)
             .Append(Tween.Jump(Transform, hop, HopPower, 1, HopTime))
-            .AppendInterval(PauseTime)
-            .Append(Tween.Jump(Transform, board, BoardPower, BoardJumps, BoardTime))
+            .AppendInterval(PauseTime * pull)
+            .Append(Tween.Jump(Transform, board, BoardPower, BoardJumps, BoardTime * pull))
             .AppendCallback(boarded!);
     }
 

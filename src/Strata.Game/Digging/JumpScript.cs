@@ -1,5 +1,6 @@
 using Strata.Game.Flow;
 using Strata.Game.Player;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
 
@@ -152,8 +153,8 @@ public sealed class JumpScript : Behaviour
         sequence.AppendCallback(endChop!);
     }
 
-    /// <summary>speed = min(fire rate, 7).</summary>
-    public void MaxSpeedClapmp() => speed = MathF.Min(projectileSpeed, MaxSpeed);
+    /// <summary>speed = min(fire rate x the gloves' swing factor, 7): the step and the chop both follow it, so the gloves speed the whole stroke up by their factor.</summary>
+    public void MaxSpeedClapmp() => speed = MathF.Min(projectileSpeed * RewardEffects.SwingSpeed, MaxSpeed);
 
     public void OpenNextShovel() => OpenJump = true;
 }

@@ -1,11 +1,15 @@
+using System.Globalization;
+
 namespace Strata.Game.Offers;
 
 /// <summary>
 /// A content panel of the offer pop-up: fills its pictures and level texts each time it is shown. Its two
-/// layout types say which of the pictures and text lines it has; the setters leave the others alone.
+/// layout types say which of the pictures and text lines it has; the setters leave the others alone. Below them
+/// a line says in plain words what the next level does in play.
 /// </summary>
 public abstract class BasePanelUpdater : Behaviour
 {
+    public const string RaisedFormat = "LV{0} UPGRADED!";
     private const float RaisedPulseScale = 1.35f;
     private const float RaisedPulseTime = 0.18f;
 
@@ -25,22 +29,54 @@ public abstract class BasePanelUpdater : Behaviour
     public Label[] nextLevelTextThreeLineArray = [];
     /// <summary>Shown with the raised level after a reward; hidden whenever the panel is filled.</summary>
     public GameObject? raisedBanner;
+    /// <summary>The banner's caption: it names the level the reward brought.</summary>
+    public Label? raisedText;
+    /// <summary>What the offered level does in play, in plain words.</summary>
+    public Label? effectText;
+
+    /// <summary>The level number the panel offers (the next one), 0 when it has nothing to offer.</summary>
+    public int OfferedLevel { get; protected set; }
+    /// <summary>The offered level's picture, for the reward break.</summary>
+    public RewardPicture? OfferedPicture { get; protected set; }
+    public string OfferedWords => effectText?.Text ?? "";
 
     /// <summary>The offer this panel presents.</summary>
     public abstract PopUpPropType PropType { get; }
 
     protected RewardUIManager? rewardUiManager => RewardUIManager.Instance;
+    protected RewardEffectData Effects => rewardUiManager?.effects ?? NoEffects;
+    private static readonly RewardEffectData NoEffects = new();
 
     protected override void OnEnable() => SetUI();
 
     public virtual void SetUI() { }
 
-    /// <summary>After a reward: the panel filled again from the raised level, with a pulse and a banner.</summary>
+    /// <summary>Clears what a filling sets, so a panel with nothing to offer shows nothing stale.</summary>
+    protected void ClearOffer()
+    {
+        raisedBanner?.SetActive(false);
+        OfferedLevel = 0;
+        OfferedPicture = null;
+        if (effectText != null) effectText.Text = "";
+    }
+
+    /// <summary>The offer of row <paramref name="next"/>: its level number, picture and effect in words.</summary>
+    protected void Offer(int next, RewardPicture picture, string words)
+    {
+        OfferedLevel = next + 1;
+        OfferedPicture = picture;
+        if (effectText != null) effectText.Text = words;
+    }
+
+    /// <summary>
+    /// After a reward: the texts stay as offered (this level and the one just got), the new one pulses and the
+    /// banner names it. Filled again from the raised record they would name the level after it instead.
+    /// </summary>
     public void ShowRaisedLevel()
     {
-        SetUI();
         raisedBanner?.SetActive(true);
-        var pulsed = panelStatType == PanelStatType.OneLine && prevLevelText != null ? prevLevelText.Transform : Transform;
+        if (raisedText != null) raisedText.Text = string.Format(CultureInfo.InvariantCulture, RaisedFormat, OfferedLevel);
+        var pulsed = panelStatType == PanelStatType.OneLine && nextLevelText != null ? nextLevelText.Transform : Transform;
         pulsed.LocalScale = Vector3.One;
         Tween.Scale(pulsed, RaisedPulseScale, RaisedPulseTime).SetEase(EaseType.OutQuad).SetLoops(2, LoopType.Yoyo);
     }

@@ -6,7 +6,8 @@ namespace Strata.Game.Offers;
 
 /// <summary>
 /// The offer pop-up over a dimmed screen: a header, one content panel per offer with a table (cloud level,
-/// gloves), the accept button and the no-thanks link below the body. Hidden until an offer opens it.
+/// gloves) ending in a line about what the next level does, the accept button, a line that says when a break
+/// closed early gave nothing, and the no-thanks link below the body. Hidden until an offer opens it.
 /// </summary>
 public static class OfferPanelTemplate
 {
@@ -19,6 +20,7 @@ public static class OfferPanelTemplate
     private const string AcceptCaption = "UPGRADE";
     private const string NoThanksCaption = "No, thanks";
     private const string RaisedCaption = "UPGRADED!";
+    public const string ClosedEarlyCaption = "Closed early: no reward";
     /// <summary>
     /// In a landscape window the upgrade row stands taller on this canvas (it keeps its phone size), so the
     /// pop-up and its no-thanks link rise and shrink a little to stay above it.
@@ -61,6 +63,8 @@ public static class OfferPanelTemplate
         controller.noButton = noButton;
         controller.NoRewardedButton = noButton;
         controller.isNoThanksOpen = isNoThanksOpen;
+        controller.closedEarlyText = Text(body.Transform, "ClosedEarly", ClosedEarlyCaption, 40, Color.Hex(look.lossColor), Bottom, new Vector2(0, 8), new Vector2(800, 50), pivot: Bottom);
+        controller.closedEarlyText.GameObject.SetActive(false);
         controller.popUpPanels.Add(CloudPanel(body.Transform, look));
         controller.popUpPanels.Add(GlovesPanel(body.Transform, look));
         root.SetActive(false);
@@ -69,7 +73,7 @@ public static class OfferPanelTemplate
 
     private static UpgradeCloudLevelPanelController CloudPanel(Transform body, ScreensLook look)
     {
-        var area = Content(body, "CloudLevelPanel", "DUST CLOUD", "A bigger cloud of dust behind every strike", look);
+        var area = Content(body, "CloudLevelPanel", "DUST CLOUD", "A cloud round your dig pulls the gems in", look);
         var panel = area.AddComponent<UpgradeCloudLevelPanelController>();
         panel.panelImageType = PanelImageType.TwoImage;
         panel.panelStatType = PanelStatType.OneLine;
@@ -78,24 +82,31 @@ public static class OfferPanelTemplate
         Arrow(area.Transform, new Vector2(0, 40), look);
         panel.prevLevelText = Text(area.Transform, "PrevLevel", "LV1", 76, Color.White, Center, new Vector2(-220, -150), new Vector2(300, 90));
         panel.nextLevelText = Text(area.Transform, "NextLevel", "LV2", 76, Color.Hex(look.gainColor), Center, new Vector2(220, -150), new Vector2(300, 90));
-        panel.raisedBanner = Banner(area.Transform, look);
+        Finish(panel, area.Transform, look);
         return panel;
     }
 
     private static UpgradeGlovesPanelController GlovesPanel(Transform body, ScreensLook look)
     {
-        var area = Content(body, "GlovesPanel", "GLOVES", "Better gloves, more income", look);
+        var area = Content(body, "GlovesPanel", "GLOVES", "Better gloves, faster shovels", look);
         var panel = area.AddComponent<UpgradeGlovesPanelController>();
         panel.panelImageType = PanelImageType.OneImage;
         panel.panelStatType = PanelStatType.OneLine;
         panel.mainImage = Picture(area.Transform, "MainImage", new Vector2(0, 105));
-        panel.infoText = Text(area.Transform, "GloveName", "", 54, Color.White, Center, new Vector2(0, -55), new Vector2(700, 70));
-        Text(area.Transform, "IncomeCaption", "INCOME", 44, Color.White.WithAlpha(0.8f), Center, new Vector2(0, -125), new Vector2(400, 56));
-        panel.prevLevelText = Text(area.Transform, "PrevIncome", "x1", 72, Color.White, Center, new Vector2(-170, -200), new Vector2(260, 86));
-        Arrow(area.Transform, new Vector2(0, -200), look);
-        panel.nextLevelText = Text(area.Transform, "NextIncome", "x1.5", 72, Color.Hex(look.gainColor), Center, new Vector2(170, -200), new Vector2(260, 86));
-        panel.raisedBanner = Banner(area.Transform, look);
+        panel.infoText = Text(area.Transform, "GloveName", "", 54, Color.White, Center, new Vector2(0, -50), new Vector2(700, 66));
+        Text(area.Transform, "SwingCaption", "SWING SPEED", 40, Color.White.WithAlpha(0.8f), Center, new Vector2(0, -105), new Vector2(400, 50));
+        panel.prevLevelText = Text(area.Transform, "PrevSwing", "x1", 68, Color.White, Center, new Vector2(-170, -165), new Vector2(260, 80));
+        Arrow(area.Transform, new Vector2(0, -165), look);
+        panel.nextLevelText = Text(area.Transform, "NextSwing", "x1.1", 68, Color.Hex(look.gainColor), Center, new Vector2(170, -165), new Vector2(260, 80));
+        Finish(panel, area.Transform, look);
         return panel;
+    }
+
+    /// <summary>The line about what the next level does, under the level texts, and the banner of a raised level.</summary>
+    private static void Finish(BasePanelUpdater panel, Transform area, ScreensLook look)
+    {
+        panel.effectText = Text(area, "EffectWords", "", 40, Color.Hex(look.victoryColor), Center, new Vector2(0, -238), new Vector2(820, 54));
+        panel.raisedBanner = Banner(area, look, out panel.raisedText);
     }
 
     /// <summary>The area between the header and the accept button, with the offer's title and a line about it.</summary>
@@ -125,13 +136,13 @@ public static class OfferPanelTemplate
         FillText(arrow.Transform, "Sign", ">", 64, Color.White);
     }
 
-    private static GameObject Banner(Transform parent, ScreensLook look)
+    private static GameObject Banner(Transform parent, ScreensLook look, out Label caption)
     {
-        // Below the level texts, where the accept button was.
-        var banner = Panel(parent, "RaisedBanner", Center, new Vector2(0, -295), new Vector2(560, 100), Color.Hex(look.gainColor), pivot: Center);
+        // Below the words, where the accept button was.
+        var banner = Panel(parent, "RaisedBanner", Center, new Vector2(0, -325), new Vector2(660, 100), Color.Hex(look.gainColor), pivot: Center);
         banner.CornerRoundness = 0.5f;
         banner.OutlineColor = Outline;
-        FillText(banner.Transform, "Caption", RaisedCaption, 70, Color.White);
+        caption = FillText(banner.Transform, "Caption", RaisedCaption, 64, Color.White);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }

@@ -11,4 +11,5 @@ public sealed class OffersObjects
     public required RewardUIManager Tables { get; init; }
     public required RewardedCounterManager Schedule { get; init; }
     public required RewardedPanelController PopUp { get; init; }
+    public required RewardEffectsControl Effects { get; init; }
 }

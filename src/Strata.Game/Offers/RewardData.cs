@@ -4,7 +4,7 @@ namespace Strata.Game.Offers;
 
 /// <summary>
 /// The rewards' designer data (content/rewards.json): one table row per upgrade level for the gloves and the
-/// cloud level, and the reward record a fresh install starts from.
+/// cloud level, what each level does in play, and the reward record a fresh install starts from.
 /// </summary>
 public sealed class RewardData : IContentRecord
 {
@@ -13,11 +13,13 @@ public sealed class RewardData : IContentRecord
     public List<GlovesLevelUI> glovesLevelUIArray = new();
     public List<CloudLevelUI> cloudLevelArray = new();
     public RewardedDataManager.RewardedData firstRewardedData = new();
+    public RewardEffectData effects = new();
 
     public void Validate(ContentValidator check)
     {
         Table(check, glovesLevelUIArray, nameof(glovesLevelUIArray));
         Table(check, cloudLevelArray, nameof(cloudLevelArray));
+        check.Nested(effects, nameof(effects));
         if (firstRewardedData == null) { check.Fail(nameof(firstRewardedData), "is missing"); return; }
         foreach (var (name, value) in firstRewardedData.Counters())
             check.Require(value >= 0, $"{nameof(firstRewardedData)}.{name}", $"must not be negative (is {value})");

@@ -24,6 +24,9 @@ public sealed class RewardedAdManager : Behaviour
     /// <summary>The source of videos; the scene builder gives it the reward break.</summary>
     public IRewardedVideo? video;
 
+    /// <summary>A video was closed before its end: its reward was dropped.</summary>
+    public event Action? VideoClosed;
+
     private Action completed = null!;
     private Action closed = null!;
     private Action<string> failed = null!;
@@ -98,5 +101,9 @@ public sealed class RewardedAdManager : Behaviour
         reward();
     }
 
-    private void OnVideoClosed() => resultAction = null;
+    private void OnVideoClosed()
+    {
+        resultAction = null;
+        VideoClosed?.Invoke();
+    }
 }

@@ -58,8 +58,15 @@ public sealed class RewardedDataManager : NonPersistentSingleton<RewardedDataMan
         LoadSaveDate();
     }
 
+    /// <summary>A reward changed the live record and it was saved: what the rewards do in play follows it.</summary>
+    public event Action? RecordSaved;
+
     /// <summary>Writes the live record under "RewardedData"; the store writes its file in its own time.</summary>
-    public void SaveData() => Prefs.SetString(RewardedDataKey, JsonRecord.ToJson(rewardedData));
+    public void SaveData()
+    {
+        Prefs.SetString(RewardedDataKey, JsonRecord.ToJson(rewardedData));
+        RecordSaved?.Invoke();
+    }
 
     /// <summary>
     /// The stored record, or the first record when there is none or it cannot be read (text that is not a

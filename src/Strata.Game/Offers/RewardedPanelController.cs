@@ -6,7 +6,8 @@ namespace Strata.Game.Offers;
 /// <summary>
 /// The offer pop-up: the content panel of the offer's type, an accept button that asks for a rewarded video,
 /// and a no-thanks button that grows in after two seconds. A watched video grants the reward, the panel shows
-/// the raised level for a moment, then the pop-up shrinks away.
+/// the raised level for a moment, then the pop-up shrinks away; a video closed early leaves the offer up and
+/// says that it gave nothing.
 /// </summary>
 public sealed class RewardedPanelController : Behaviour
 {
@@ -33,12 +34,19 @@ public sealed class RewardedPanelController : Behaviour
     public bool isNoThanksOpen = true;
     public bool adIsReady;
     public string adSource = "";
+    /// <summary>Shown when the player closed the video early: nothing was granted.</summary>
+    public Label? closedEarlyText;
+    /// <summary>The reward break, told what the offer up grants before the video is asked for.</summary>
+    public RewardBreak? rewardBreak;
 
     private Action closePanel = null!;
     private Action getRewardedAd = null!;
     private RewardedAdManager.ResultAction getReward = null!;
     private Action showNoThanks = null!;
     private Action shrinkAway = null!;
+    private Action closedEarly = null!;
+    private RewardedAdManager? listenedAds;
+    private bool awaitingVideo;
 
     protected override void Awake()
     {
@@ -47,11 +55,16 @@ public sealed class RewardedPanelController : Behaviour
         getReward = GetReward;
         showNoThanks = ShowNoThanks;
         shrinkAway = ShrinkAway;
+        closedEarly = VideoClosedEarly;
     }
 
     protected override void OnEnable()
     {
         noButton.GameObject.SetActive(false);
+        closedEarlyText?.GameObject.SetActive(false);
+        awaitingVideo = false;
+        listenedAds = RewardedAdManager.Instance;
+        if (listenedAds != null) listenedAds.VideoClosed += closedEarly;
         UpgradeButton.interactable = true;
         UpgradeButton.GameObject.SetActive(true);
         SetMainUI("", "");
@@ -59,7 +72,12 @@ public sealed class RewardedPanelController : Behaviour
     }
 
     // A grow-in or shrink left from an earlier opening must not act on this one.
-    protected override void OnDisable() => Tween.Kill(this);
+    protected override void OnDisable()
+    {
+        Tween.Kill(this);
+        if (listenedAds != null) listenedAds.VideoClosed -= closedEarly;
+        listenedAds = null;
+    }
 
     public void SetMainUI(string newHeaderText, string newCaptionText)
     {
@@ -95,12 +113,17 @@ public sealed class RewardedPanelController : Behaviour
     public void GetRewardedAd()
     {
         RunCounters.Add(OffersAcceptedCounter);
+        closedEarlyText?.GameObject.SetActive(false);
+        var offer = PanelFor(popUpType);
+        rewardBreak?.Announce(offer?.OfferedPicture, offer?.OfferedWords);
+        awaitingVideo = true;
         RewardedAdManager.Instance?.PlayRewarded(getReward, popUpType.ToString());
     }
 
     /// <summary>The video was watched: the reward, the raised level in view, then the pop-up goes.</summary>
     public void GetReward()
     {
+        awaitingVideo = false;
         RewardController.Instance?.rewardMethod?.Invoke();
         UpgradeButton.interactable = false;
         UpgradeButton.GameObject.SetActive(false);
@@ -113,6 +136,13 @@ public sealed class RewardedPanelController : Behaviour
     public void SetNoClickButton(PopUpPropType propType) => popUpType = propType;
 
     public void CheckAdIsReady() { }
+
+    private void VideoClosedEarly()
+    {
+        if (!awaitingVideo) return;
+        awaitingVideo = false;
+        closedEarlyText?.GameObject.SetActive(true);
+    }
 
     private void ShowNoThanks()
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Strata.Game.Offers;
 
-/// <summary>The cloud-level offer: the pictures of this level and the next, and "LV" texts for both.</summary>
+/// <summary>The cloud-level offer: the pictures of this level and the next, "LV" texts for both, and what the next does.</summary>
 public sealed class UpgradeCloudLevelPanelController : BasePanelUpdater
 {
     public const string LevelFormat = "LV{0}";
@@ -11,7 +11,7 @@ public sealed class UpgradeCloudLevelPanelController : BasePanelUpdater
 
     public override void SetUI()
     {
-        raisedBanner?.SetActive(false);
+        ClearOffer();
         var rows = rewardUiManager?.cloudLevelArray;
         if (rows == null) return;
         var w = RowPair(PopUpData.UpgradeCloudLevelWatchedCount, rows.Length);
@@ -19,5 +19,6 @@ public sealed class UpgradeCloudLevelPanelController : BasePanelUpdater
         SetImages(rows[w].cloudSprite, rows[w + 1].cloudSprite);
         SetOneLineTexts(string.Format(CultureInfo.InvariantCulture, LevelFormat, w + 1),
             string.Format(CultureInfo.InvariantCulture, LevelFormat, w + 2));
+        Offer(w + 1, rows[w + 1].cloudSprite, Effects.CloudWords(w + 1));
     }
 }

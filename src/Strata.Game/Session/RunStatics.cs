@@ -2,6 +2,7 @@ using Strata.Game.Device;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Screens;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Session;
 
@@ -22,5 +23,6 @@ public static class RunStatics
         IncrementalManager.ResetEvents();
         CapacityManager.ResetEvents();
         UpgradeManager.ResetEvents();
+        RewardEffects.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using Strata.Game.Digging;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Digging;
 
@@ -48,6 +49,25 @@ public sealed class GemTests : DiggingTest
         Assert.Equal(landed.Z + 5f, gem.Transform.Position.Z, 1);
         Assert.Equal(GemScript.ConveyorX, gem.Transform.Position.X, 4);
         Assert.Equal(landed.Y, gem.Transform.Position.Y, 4);
+    }
+
+    [Theory]
+    // The dust cloud's share of the flight: the hop out keeps its 0.2 s, the pause (0.6 s) and the hops to the belt (1 s) shrink.
+    [InlineData(1f, 1.8f)]
+    [InlineData(0.5f, 1.0f)]
+    public void TheDustCloudPullsAGemOntoTheBeltSooner(float flight, float seconds)
+    {
+        rig = DiggingRig.Build(Host);
+        RewardEffects.Set(1f, flight);
+        var gem = MakeGem(0, new Vector3(0f, 0f, 5f));
+        var took = 0f;
+        while (!gem.forwardTrue && took < 3f)
+        {
+            Host.Step();
+            took += Host.FrameTime;
+        }
+        Assert.Equal(seconds, took, 1);
+        Assert.Equal(GemScript.ConveyorX, gem.Transform.Position.X, 4);
     }
 
     [Fact]

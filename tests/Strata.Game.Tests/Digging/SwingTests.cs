@@ -1,5 +1,6 @@
 using Strata.Game.Digging;
 using Strata.Game.Flow;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Tests.Digging;
 
@@ -80,6 +81,36 @@ public sealed class SwingTests : DiggingTest
         Assert.True(turnsUp >= 8, $"strokes in 4 s: {turnsUp}");
         // One window per stroke (the last stroke may still be on its way down).
         Assert.InRange(windows, turnsUp, turnsUp + 1);
+    }
+
+    [Theory]
+    // The gloves' swing factor speeds the whole stroke up by that factor, at a slow and a quick dig rate.
+    [InlineData(1f, 1.2f)]
+    [InlineData(2f, 1.4f)]
+    public void TheGlovesSwingFactorMakesThatManyMoreStrokesASecond(float rate, float factor)
+    {
+        var bare = StrokesIn(rate, 1f, seconds: 30f);
+        RewardEffects.Set(factor, 1f);
+        var gloved = StrokesIn(rate, factor, seconds: 30f);
+        Assert.InRange(gloved / (float)bare, factor * 0.95f, factor * 1.05f);
+    }
+
+    private int StrokesIn(float rate, float factor, float seconds)
+    {
+        World.Reset();
+        rig = DiggingRig.Build(Host, fireRate: rate);
+        rig.StartGame();
+        Host.Step();
+        Assert.Equal(MathF.Min(Swing.projectileSpeed * factor, JumpScript.MaxSpeed), Swing.speed, 4);
+        var strokes = 0;
+        var wasChopping = Swing.rotateMode;
+        for (var t = 0f; t < seconds; t += Host.FrameTime)
+        {
+            Host.Step();
+            if (!wasChopping && Swing.rotateMode) strokes++;
+            wasChopping = Swing.rotateMode;
+        }
+        return strokes;
     }
 
     [Fact]

@@ -35,5 +35,7 @@ public sealed class AutoplayOfferTests : GameTest
         Assert.Equal(2, RunCounters.Get(RewardedAdManager.RewardsGrantedCounter));
         var stored = JsonRecord.FromJsonOrDefault<RewardedDataManager.RewardedData>(Prefs.GetString(RewardedDataManager.RewardedDataKey));
         Assert.Equal((1, 1), (stored.cloudLevelIndex, stored.glovesIndex));
+        // The cloud got on the first level acts from that level's run on.
+        Assert.Equal(4, RunCounters.Get(RewardEffectsControl.EffectsAppliedCounter));
     }
 }

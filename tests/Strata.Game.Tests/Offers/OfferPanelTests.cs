@@ -38,14 +38,15 @@ public sealed class OfferPanelTests : OffersTest
         Assert.Equal(next, TextOf(Cloud.nextLevelText));
         Assert.Equal(Color.Hex($"#0000{index:X2}"), Cloud.firstImage!.Color);
         Assert.Equal(Color.Hex($"#0000{index + 1:X2}"), Cloud.lastImage!.Color);
+        Assert.Equal($"Dust Cloud {next}: gems fly to the belt {15 * (index + 1)}% quicker", TextOf(Cloud.effectText));
     }
 
     [Theory]
-    [InlineData(null, "G1", "1.5", "2")]
+    [InlineData(null, "G1", "x1.1", "x1.2", "Gloves LV3: shovels swing 20% faster")]
     // A stored watched count out of the table is kept inside it, not used as an index.
-    [InlineData(-3, "G0", "1", "1.5")]
-    [InlineData(99, "G1", "1.5", "2")]
-    public void TheGlovesPanelShowsTheNameAndTheIncomeOfThisLevelAndTheNext(int? storedWatched, string name, string prev, string next)
+    [InlineData(-3, "G0", "x1", "x1.1", "Gloves LV2: shovels swing 10% faster")]
+    [InlineData(99, "G1", "x1.1", "x1.2", "Gloves LV3: shovels swing 20% faster")]
+    public void TheGlovesPanelShowsTheNameTheSwingOfThisLevelAndTheNextAndWhatTheNextDoes(int? storedWatched, string name, string prev, string next, string words)
     {
         StoreRecord(gloves: 1);
         if (storedWatched is { } watched) PopUpData.UpgradeGlovesLevelWatchedCount = watched;
@@ -56,6 +57,7 @@ public sealed class OfferPanelTests : OffersTest
         Assert.Equal(name, TextOf(Gloves.infoText));
         Assert.Equal(prev, TextOf(Gloves.prevLevelText));
         Assert.Equal(next, TextOf(Gloves.nextLevelText));
+        Assert.Equal(words, TextOf(Gloves.effectText));
     }
 
     [Fact]
@@ -101,8 +103,11 @@ public sealed class OfferPanelTests : OffersTest
         Assert.Equal(["UpgradeCloudLevel"], Video.Requests);
         Assert.Equal(1, Offers.Data.CloudLevelIndex);
         Assert.Contains("\"cloudLevelIndex\":1", Prefs.GetString(RewardedDataManager.RewardedDataKey));
-        Assert.Equal("LV2", TextOf(Cloud.prevLevelText));
+        // The panel names the level just got, not the one after it.
+        Assert.Equal(("LV1", "LV2"), (TextOf(Cloud.prevLevelText), TextOf(Cloud.nextLevelText)));
         Assert.True(Cloud.raisedBanner!.ActiveInHierarchy);
+        Assert.Equal("LV2 UPGRADED!", TextOf(Cloud.raisedText));
+        Assert.False(PopUp.closedEarlyText!.GameObject.ActiveSelf);
         Assert.False(PopUp.UpgradeButton.interactable, "one reward per offer");
         Host.RunFor(RewardedPanelController.RaisedLevelSeconds * 0.5f);
         Assert.True(PopUpShown, "the raised level stays in view for a moment");
@@ -130,6 +135,9 @@ public sealed class OfferPanelTests : OffersTest
         Assert.True(PopUpShown, "the offer stays until no-thanks");
         Assert.True(PopUp.UpgradeButton.interactable);
         Assert.Equal(0, RunCounters.Get(RewardedAdManager.RewardsGrantedCounter));
+        // Only a video the player closed says so; one that failed or never came says nothing.
+        Assert.Equal(outcome == Outcome.Close, PopUp.closedEarlyText!.GameObject.ActiveInHierarchy);
+        if (outcome == Outcome.Close) Assert.Equal("Closed early: no reward", TextOf(PopUp.closedEarlyText));
         if (error != null) Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message == error);
 
         // A late completion from the service grants nothing either.

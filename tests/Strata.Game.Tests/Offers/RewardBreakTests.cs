@@ -10,7 +10,7 @@ public sealed class RewardBreakTests : GameTest
 
     public RewardBreakTests()
     {
-        SceneManager.Register("Break", () => RewardBreakTemplate.Build(TestContent.Load<Strata.Game.Content.Records.ScreensLook>(), seconds: 3f));
+        SceneManager.Register("Break", () => RewardBreakTemplate.Build(TestContent.Load<Strata.Game.Content.Records.ScreensLook>(), new OfferData { rewardBreakSeconds = 3f }));
         Host.LoadScene("Break");
         Host.Step();
         rewardBreak = World.FindObjectsOfType<RewardBreak>(includeInactive: true).Single();
@@ -37,6 +37,32 @@ public sealed class RewardBreakTests : GameTest
         Host.RunFor(3f);
         Assert.Equal(1, completed);
         Assert.True(rewardBreak.IsReady);
+    }
+
+    [Fact]
+    public void TheRewardsPictureGrowsInOverTheRaysAndTheBreakSaysWhatItGives()
+    {
+        rewardBreak.Announce(new RewardPicture { color = "#00FF00", sprite = "icons/glove.png", mark = "L" }, "Gloves LV2: shovels swing 10% faster");
+        Show();
+        var frame = rewardBreak.picture!.Transform.Parent!;
+        Assert.Equal("Gloves LV2: shovels swing 10% faster", rewardBreak.rewardText!.Text);
+        Assert.True(rewardBreak.picture.GameObject.ActiveSelf);
+        Assert.Equal(("icons/glove.png", Color.Hex("#00FF00")), (rewardBreak.picture.Sprite, rewardBreak.picture.Color));
+        Assert.True(frame.LocalScale.X < 0.5f, "small as it starts");
+        Assert.True(rewardBreak.rays!.LocalScale.X < 0.5f);
+        Host.RunFor(0.6f);
+        Assert.InRange(frame.LocalScale.X, 0.95f, 1.07f);
+        Assert.Equal(1f, rewardBreak.rays.LocalScale.X, 2);
+        var turned = rewardBreak.rays.LocalEulerAngles.Z;
+        Host.RunFor(0.5f);
+        Assert.NotEqual(turned, rewardBreak.rays.LocalEulerAngles.Z);
+
+        // What was announced goes with its break: the next one, asked for by no offer, shows a plain line.
+        Host.RunFor(2.5f);
+        Assert.Equal(1, completed);
+        Show();
+        Assert.Equal(RewardBreak.DefaultWords, rewardBreak.rewardText.Text);
+        Assert.False(rewardBreak.picture.GameObject.ActiveSelf);
     }
 
     [Fact]
