@@ -21,6 +21,11 @@ public sealed class FirstDoorTutorial : Behaviour
     public float startAhead = 1.4f;
     public float endAhead = 2.6f;
     public float handHeight = 2.3f;
+    /// <summary>
+    /// Once the door is this close the hand has made its point and goes, so it never lies over the door's value
+    /// board as the door fills the view; the words stay until the door is reached.
+    /// </summary>
+    public float handLeaveDistance = 5f;
     /// <summary>Seconds from the start of the run before the hint may come up: the upgrade row slides away first.</summary>
     public float startDelay = 0.6f;
     /// <summary>A drag shorter than this would hardly show: it then starts from the door's other side.</summary>
@@ -49,7 +54,15 @@ public sealed class FirstDoorTutorial : Behaviour
         if (door == null) { TryShow(at); return; }
         var ended = (Input.PointerWentDown && Time.frameCount > shownFrame) || !door.IsAlive || at.Z >= door.Transform.Position.Z
             || GameManager.Instance is { isGameFinished: true };
-        if (ended) End();
+        if (ended) { End(); return; }
+        if (door.Transform.Position.Z - at.Z < handLeaveDistance) HideHand();
+    }
+
+    private void HideHand()
+    {
+        if (hand == null || !hand.GameObject.ActiveSelf) return;
+        hand.DisableTutorial();
+        manager?.handImage?.SetActive(false);
     }
 
     private void TryShow(Vector3 runner)

@@ -134,6 +134,13 @@ public sealed class TutorialTests : GameTest
         var before = MathF.Abs(hand.Transform.Position.X - door.Transform.Position.X);
         Host.RunFor(0.3f);
         Assert.True(MathF.Abs(hand.Transform.Position.X - door.Transform.Position.X) < before);
+        // Close to the door the hand goes, off the door's value board; the words stay until the door.
+        var runnerNow = MovementController.Instance!.HorizontalMovementObject;
+        Assert.True(Host.RunUntil(() => door.Transform.Position.Z - runnerNow.Position.Z < tutorial.handLeaveDistance, 10f));
+        Host.Step();
+        Assert.False(hand.GameObject.ActiveSelf);
+        Assert.False(tutorial.manager.handImage!.ActiveSelf);
+        Assert.True(tutorial.IsShowing && tutorial.manager.holdAndDrag.ActiveInHierarchy);
 
         Host.Release();
         Host.Step();
