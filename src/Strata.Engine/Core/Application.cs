@@ -12,6 +12,25 @@ public static class Application
     /// <summary>Developer mode (--dev): developer keys act and faults are shown even with the log off.</summary>
     public static bool DeveloperMode { get; set; }
 
+    /// <summary>
+    /// Whether the game's window fills the screen. The game sets it (a settings switch); the host follows it and
+    /// reports back a change the player made another way (a key of the window's own) through <see cref="FullscreenChanged"/>.
+    /// </summary>
+    public static bool Fullscreen
+    {
+        get => fullscreen;
+        set
+        {
+            if (fullscreen == value) return;
+            fullscreen = value;
+            FullscreenChanged?.Invoke(value);
+        }
+    }
+    private static bool fullscreen;
+
+    /// <summary>Raised whenever <see cref="Fullscreen"/> changes, by the game or by the host.</summary>
+    public static event Action<bool>? FullscreenChanged;
+
     public static bool QuitRequested { get; private set; }
     public static bool IsQuitting { get; private set; }
 
@@ -25,6 +44,8 @@ public static class Application
         QuitRequested = false;
         IsQuitting = false;
         targetFrameRate = -1;
+        fullscreen = false;
+        FullscreenChanged = null;
     }
 
     /// <summary>
