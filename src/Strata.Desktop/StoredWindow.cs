@@ -22,7 +22,7 @@ public sealed record StoredWindow
     public static StoredWindow From(int? width, int? height, int? x, int? y, int? fullscreen, int minWidth, int minHeight) => new()
     {
         Size = width is { } w && height is { } h && w >= minWidth && w <= MaxSide && h >= minHeight && h <= MaxSide ? (w, h) : null,
-        Position = x is { } px && y is { } py && Math.Abs(px) <= MaxOffset && Math.Abs(py) <= MaxOffset ? (px, py) : null,
+        Position = x is >= -MaxOffset and <= MaxOffset && y is >= -MaxOffset and <= MaxOffset ? (x.Value, y.Value) : null,
         Fullscreen = fullscreen == 1,
     };
 }
