@@ -341,6 +341,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Borderless fullscreen on and off as the game (the settings switch) or F11 asks; off goes back to the windowed place.</summary>
     private void FollowFullscreen()
     {
+        // A resize is noted as it happens, so a window minimised before quitting still stores its last size.
+        if (!borderless && RL.IsWindowResized() && !RL.IsWindowMinimized()) windowed = CurrentRect();
         if (Application.Fullscreen == borderless) return;
         if (!borderless && !RL.IsWindowMinimized()) windowed = CurrentRect();
         RL.ToggleBorderlessWindowed();
