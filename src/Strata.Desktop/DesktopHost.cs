@@ -12,6 +12,8 @@ public sealed class DesktopHost : IDisposable
     private const float LongestFrame = 0.1f;
     /// <summary>How often a minimised window looks whether it has been brought back.</summary>
     private const double MinimizedPollSeconds = 0.05;
+    /// <summary>The smallest window the player can drag it down to.</summary>
+    public const int MinWidth = 180, MinHeight = 320;
 
     private readonly TextureCache textures;
     private readonly TextDrawer text;
@@ -24,6 +26,9 @@ public sealed class DesktopHost : IDisposable
     private double nextShotTime;
     private int shotNumber;
     private RaylibSoundPlayer? sound;
+    private bool borderless;
+    // The window as it is when it does not fill the screen: what fullscreen goes back to, and what quit stores.
+    private WindowRect windowed;
 
     private DesktopHost(DesktopOptions options)
     {
@@ -44,6 +49,7 @@ public sealed class DesktopHost : IDisposable
         }
         if (options.Uncapped) RL.SetTargetFPS(0);
         if (options.Sound) OpenAudio();
+        windowed = CurrentRect();
     }
 
     /// <summary>
@@ -60,7 +66,10 @@ public sealed class DesktopHost : IDisposable
         error = DisplayCheck.Problem();
         if (error != null) return null;
         RaylibLog.Show(LogLevelFor(options));
-        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.AlwaysRunWindow);
+        // A window that is to be moved opens hidden, so the player never sees it jump.
+        var placed = options.Position != null || options.FitSize;
+        RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.AlwaysRunWindow
+            | (placed ? Raylib_cs.ConfigFlags.HiddenWindow : 0));
         // A window library that fails in here ends the process with one line and status 2 (see RaylibLog).
         RaylibLog.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
@@ -68,9 +77,10 @@ public sealed class DesktopHost : IDisposable
             error = "could not open a window (no usable display, or no OpenGL 3.3)";
             return null;
         }
+        if (placed) Place(options);
         // Escape is a developer key; closing the window is the way out.
         RL.SetExitKey(Raylib_cs.KeyboardKey.Null);
-        RL.SetWindowMinSize(180, 320);
+        RL.SetWindowMinSize(MinWidth, MinHeight);
         WindowIcon.Apply();
         windowOpened?.Invoke();
         try
@@ -119,7 +129,8 @@ public sealed class DesktopHost : IDisposable
     public bool Frame()
     {
         if (closed || closeRequested || RL.WindowShouldClose()) return false;
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) Application.Fullscreen = !Application.Fullscreen;
+        FollowFullscreen();
         if (RL.IsWindowMinimized())
         {
             // A minimised game waits: the runner would otherwise play the level on its own, out of sight. The
@@ -284,6 +295,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (closed) return;
         closed = true;
+        // Stored before the quitting moment, which writes the store out.
+        if (Options.StoreWindow) StoreWindow();
         if (!Application.IsQuitting) World.Quit();
         RenderCapture.Available = false;
         RenderCapture.TargetWriter = null;
@@ -297,6 +310,59 @@ public sealed class DesktopHost : IDisposable
     }
 
     public void Dispose() => Close();
+
+    /// <summary>Whether the window fills the screen right now (it follows <see cref="Application.Fullscreen"/> at the next frame).</summary>
+    public bool IsFullscreen => borderless;
+
+    /// <summary>The window's rectangle when it does not fill the screen: where it is now, or where fullscreen goes back to.</summary>
+    public WindowRect Windowed => borderless || RL.IsWindowMinimized() ? windowed : CurrentRect();
+
+    /// <summary>The monitors as raylib sees them, in its order.</summary>
+    public static WindowRect[] Monitors()
+    {
+        var monitors = new WindowRect[RL.GetMonitorCount()];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            monitors[i] = new WindowRect((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+        }
+        return monitors;
+    }
+
+    /// <summary>Brings the hidden window to its place on a screen, then shows it.</summary>
+    private static void Place(DesktopOptions options)
+    {
+        var rect = WindowPlacement.Fit((options.Width, options.Height), options.Position, Monitors(), RL.GetCurrentMonitor(), options.FitSize);
+        if (rect.Width != options.Width || rect.Height != options.Height) RL.SetWindowSize(rect.Width, rect.Height);
+        RL.SetWindowPosition(rect.X, rect.Y);
+        RL.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Borderless fullscreen on and off as the game (the settings switch) or F11 asks; off goes back to the windowed place.</summary>
+    private void FollowFullscreen()
+    {
+        // A resize is noted as it happens, so a window minimised before quitting still stores its last size.
+        if (!borderless && RL.IsWindowResized() && !RL.IsWindowMinimized()) windowed = CurrentRect();
+        if (Application.Fullscreen == borderless) return;
+        if (!borderless && !RL.IsWindowMinimized()) windowed = CurrentRect();
+        RL.ToggleBorderlessWindowed();
+        borderless = !borderless;
+        if (borderless) return;
+        RL.SetWindowSize(windowed.Width, windowed.Height);
+        RL.SetWindowPosition(windowed.X, windowed.Y);
+    }
+
+    private void StoreWindow()
+    {
+        if (!borderless && !RL.IsWindowMinimized()) windowed = CurrentRect();
+        WindowStore.Write(windowed, Application.Fullscreen);
+    }
+
+    private static WindowRect CurrentRect()
+    {
+        var at = RL.GetWindowPosition();
+        return new WindowRect((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
 
     private static string FindContentRoot()
     {

@@ -6,6 +6,12 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Strata";
+    /// <summary>Where the window's inside goes on the desktop (brought onto a screen); centred by the window library when null.</summary>
+    public (int X, int Y)? Position { get; init; }
+    /// <summary>The size is a stored one: shrunk to the screen when larger. A size the command line asked for is kept.</summary>
+    public bool FitSize { get; init; }
+    /// <summary>Writes the window's size, position and fullscreen into the preference store at quit.</summary>
+    public bool StoreWindow { get; init; }
     /// <summary>Where the content folder is; next to the program unless told.</summary>
     public string? ContentRoot { get; init; }
     /// <summary>Writes a numbered PNG of the window here every <see cref="ScreenshotEvery"/> seconds of game time.</summary>

@@ -54,6 +54,26 @@ public static class WindowIcon
         }
     }
 
+    /// <summary>
+    /// Writes the icon as a PNG file (for a release's desktop entry), drawn at <paramref name="size"/> pixels from
+    /// the same shapes. Needs no window. False when the file cannot be written.
+    /// </summary>
+    public static unsafe bool WritePng(string path, int size = Size)
+    {
+        var pixels = Pixels(size);
+        fixed (byte* data = pixels)
+        {
+            return RL.ExportImage(new Raylib_cs.Image
+            {
+                Data = data,
+                Width = size,
+                Height = size,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            }, path);
+        }
+    }
+
     private static RlColor PixelAt(float u, float v, float corner)
     {
         // Rounded tile: outside the corner circles is clear.

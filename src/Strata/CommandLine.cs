@@ -97,7 +97,7 @@ public static class CommandLine
                     var v = Value();
                     if (!TrySize(v, out var w, out var h))
                         throw new BadArguments($"--size wants WIDTHxHEIGHT, each {MinSide} to {MaxSide} pixels (like 540x960), not '{v}'");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 }
                 default:

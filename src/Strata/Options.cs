@@ -8,6 +8,8 @@ public sealed record Options
     public bool Dev { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>--size was given: it wins over the size the window had at the last quit.</summary>
+    public bool SizeGiven { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }

@@ -52,14 +52,22 @@ public static class Program
         // Held until the process ends: the session's store writes from the boot on.
         using var folderLock = TakeDataFolder(options);
         if (folderLock == null) return 2;
+        // The store is read before the window opens, so the window opens where and as it was left.
+        Configure(options);
+        var stored = WindowStore.Read(DesktopHost.MinWidth, DesktopHost.MinHeight);
+        var (width, height) = WindowPlacement.ChooseSize(stored, options.SizeGiven ? (options.Width, options.Height) : null, (options.Width, options.Height));
+        Application.Fullscreen = stored.Fullscreen;
         // The game's scenes are built on the loading thread while the window opens; the window's host is made
         // only once they are, so the two never touch the world at the same time.
-        Input.SetScreenSize(options.Width, options.Height);
+        Input.SetScreenSize(width, height);
         var booting = loading.ContinueWith(done => done.Result.Content is { } loaded ? Boot(options, loaded) : null, TaskScheduler.Default);
         var host = DesktopHost.TryOpen(new DesktopOptions
         {
-            Width = options.Width,
-            Height = options.Height,
+            Width = width,
+            Height = height,
+            Position = stored.Position,
+            FitSize = !options.SizeGiven && stored.Size != null,
+            StoreWindow = true,
             ScreenshotDir = options.ScreenshotDir,
             ScreenshotEvery = options.ScreenshotEvery,
             Seconds = options.Seconds,
@@ -89,7 +97,6 @@ public static class Program
     /// </summary>
     private static GameSession Boot(Options options, GameContent content)
     {
-        Configure(options);
         var session = Startup.Boot(content, options);
         World.Step(1f / 60f);
         return session;

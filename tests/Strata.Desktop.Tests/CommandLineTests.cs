@@ -19,6 +19,7 @@ public sealed class CommandLineTests : DesktopTest
             Dev = true,
             Width = 720,
             Height = 1280,
+            SizeGiven = true,
             Autoplay = true,
             Levels = 3,
             ReportFile = "r.json",

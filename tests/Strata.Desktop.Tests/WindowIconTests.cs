@@ -26,4 +26,37 @@ public sealed class WindowIconTests
         static int Light((byte R, byte G, byte B, byte A) c) => c.R + c.G + c.B;
         Assert.True(Light(At(size / 10, size * 3 / 10)) > Light(At(size / 10, size * 8 / 10)));
     }
+
+    /// <summary>The release's icon file is the window's icon, pixel for pixel, at the size asked for.</summary>
+    [Fact]
+    public void TheIconIsWrittenAsAPngWithoutAWindow()
+    {
+        var folder = Directory.CreateTempSubdirectory("strata-icon-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "strata.png");
+            Assert.True(WindowIcon.WritePng(path, 128));
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            try
+            {
+                Assert.Equal((128, 128), (image.Width, image.Height));
+                var read = new byte[128 * 128 * 4];
+                for (var i = 0; i < 128 * 128; i++)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(image, i % 128, i / 128);
+                    (read[i * 4], read[i * 4 + 1], read[i * 4 + 2], read[i * 4 + 3]) = (c.R, c.G, c.B, c.A);
+                }
+                Assert.Equal(WindowIcon.Pixels(128), read);
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+            Assert.False(WindowIcon.WritePng(Path.Combine(folder.FullName, "no", "such", "folder", "strata.png")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
