@@ -66,6 +66,17 @@ public sealed class Autoplayer : IPointerDriver
             return;
         }
 
+        // Paused (the window lost its focus): a person comes back, looks, and taps Resume.
+        if (PauseControl.Instance is { IsPaused: true } pause)
+        {
+            held = false;
+            holding = false;
+            if (stateTime < ReactionSeconds) return;
+            stateTime = 0;
+            if (ScreenPoint(pause.resumeButton.GameObject, out var resumeAt)) Tap(resumeAt);
+            return;
+        }
+
         var game = GameManager.Instance;
         var screen = Input.ScreenSize;
         if (game == null) { held = false; return; }
