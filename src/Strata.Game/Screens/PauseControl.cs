@@ -55,7 +55,12 @@ public sealed class PauseControl : NonPersistentSingleton<PauseControl>
 
     protected override void Update()
     {
-        if (settingsLifted && settingsPanel is not { ActiveSelf: true }) LowerSettings();
+        if (settingsLifted && settingsPanel is not { ActiveSelf: true })
+        {
+            // Settings closed: back to the pause panel.
+            LowerSettings();
+            if (IsPaused) pausePanel.SetActive(true);
+        }
         if (!PauseKeyDown()) return;
         if (IsPaused) Resume();
         else Pause();
@@ -89,16 +94,21 @@ public sealed class PauseControl : NonPersistentSingleton<PauseControl>
         Time.Resume();
     }
 
-    /// <summary>Bound to Settings: the settings panel opens over the pause; closing it comes back here.</summary>
+    /// <summary>Bound to Settings: the settings panel takes the pause panel's place; closing it comes back here.</summary>
     public void OpenSettings()
     {
         if (!IsPaused || settingsPanel == null) return;
-        if (settingsCanvas != null && !settingsLifted)
+        if (!settingsLifted)
         {
-            settingsSortOrder = settingsCanvas.SortOrder;
-            settingsCanvas.SortOrder = pauseSortOrder + 1;
             settingsLifted = true;
+            if (settingsCanvas != null)
+            {
+                settingsSortOrder = settingsCanvas.SortOrder;
+                settingsCanvas.SortOrder = pauseSortOrder + 1;
+            }
         }
+        // Its own shade covers the game; the pause panel would only show through the settings panel.
+        pausePanel.SetActive(false);
         settingsPanel.SetActive(true);
     }
 

@@ -14,12 +14,12 @@ public static class SettingsTemplate
     private const string SwitchOffIcon = "icons/switch-off.png";
 
     // The panel is laid out in rows from its top; it fits a landscape window's short side (1080 units) with room.
-    private static readonly Vector2 PanelSize = new(780, 930);
+    private static readonly Vector2 PanelSize = new(820, 930);
     private const float FirstRowY = -205f;
     private const float RowStep = 150f;
-    private static readonly Vector2 ToggleSize = new(580, 130);
+    private static readonly Vector2 ToggleSize = new(640, 130);
     private const float ToggleFontSize = 58f;
-    private static readonly Vector2 VolumeBarSize = new(560, 54);
+    private static readonly Vector2 VolumeBarSize = new(600, 54);
 
     public static GameObject Build(ScreensLook look, out SettingsControl settings, out SoundSettingsControl sound, out DisplaySettingsControl display,
         out Button gear, out GameObject panelRoot)
@@ -100,7 +100,7 @@ public static class SettingsTemplate
     private static Button Toggle(Transform parent, string name, string caption, Color color, Vector2 position, out Label label, out Image icon)
     {
         var button = RoundButton(parent, name + "Button", caption, color, Top, position, ToggleSize, out label, pivot: Center, fontSize: ToggleFontSize);
-        label.RectTransform.AnchoredPosition = new Vector2(50, 0);
+        label.RectTransform.AnchoredPosition = new Vector2(60, 0);
         icon = Panel(button.Transform, name + "Icon", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(100, 100), Color.White, pivot: new Vector2(0, 0.5f));
         return button;
     }
