@@ -56,7 +56,7 @@ public static class SettingsTemplate
         volumeDrag.slider = volume;
         var fullscreenToggle = Toggle(panel.Transform, "Fullscreen", "Fullscreen", accent, Row(3), out _, out var fullscreenIcon);
         var motionToggle = Toggle(panel.Transform, "ReduceMotion", "Reduce motion", accent, Row(4), out _, out var motionIcon);
-        var close = RoundButton(panel.Transform, "CloseButton", "X", Color.Hex(look.retryButtonColor), TopRight, new Vector2(30, 30), new Vector2(110, 110), out _, pivot: new Vector2(0.5f, 0.5f), fontSize: 64);
+        var close = RoundButton(panel.Transform, "CloseButton", "X", Color.Hex(look.retryButtonColor), TopRight, new Vector2(0, 0), new Vector2(110, 110), out _, pivot: new Vector2(0.5f, 0.5f), fontSize: 64);
         ((Image)close.TargetGraphic!).CornerRoundness = 0.5f;
 
         settings = canvas.AddComponent<SettingsControl>();
