@@ -21,6 +21,8 @@ public sealed class DesktopHost : IDisposable
     private readonly List<CaptureRequest> windowRequests = new();
     private int appliedFrameRate = -1;
     private bool firstFrame = true;
+    private bool wasFocused;
+    private bool wasMinimized;
     private bool closed;
     private volatile bool closeRequested;
     private double nextShotTime;
@@ -129,12 +131,18 @@ public sealed class DesktopHost : IDisposable
     public bool Frame()
     {
         if (closed || closeRequested || RL.WindowShouldClose()) return false;
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) Application.Fullscreen = !Application.Fullscreen;
-        FollowFullscreen();
-        if (RL.IsWindowMinimized())
+        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11))
         {
-            // A minimised game waits: the runner would otherwise play the level on its own, out of sight. The
-            // first frame back steps like a first frame, not by the whole time away.
+            Application.Fullscreen = !Application.Fullscreen;
+            // Stored at once, as the settings switch does: the next level's settings put the stored choice back.
+            Prefs.SetInt(WindowStore.FullscreenKey, Application.Fullscreen ? 1 : 0);
+        }
+        FollowFullscreen();
+        WatchWindowAway();
+        if (Time.isPaused && RL.IsWindowMinimized())
+        {
+            // A minimised, paused game has nothing to show or step: poll now and then until it is brought back.
+            // The first frame back steps like a first frame, not by the whole time away.
             RL.PollInputEvents();
             RL.WaitTime(MinimizedPollSeconds);
             firstFrame = true;
@@ -154,6 +162,18 @@ public sealed class DesktopHost : IDisposable
         FrameDrawn?.Invoke();
         if (Application.QuitRequested) return false;
         return Options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit;
+    }
+
+    /// <summary>
+    /// The window going away (minimised, or losing its focus) asks the game to pause, as its pause key does; the
+    /// game says whether play can stop now. A window that never had the focus (a virtual screen) asks nothing.
+    /// </summary>
+    private void WatchWindowAway()
+    {
+        bool minimized = RL.IsWindowMinimized(), focused = RL.IsWindowFocused();
+        if ((minimized && !wasMinimized) || (wasFocused && !focused)) Time.RequestPause();
+        wasMinimized = minimized;
+        wasFocused = focused;
     }
 
     /// <summary>A frame that only clears the window and presents it: the floor any drawn frame stands on.</summary>

@@ -7,4 +7,12 @@ public interface ISoundPlayer
     bool HasDevice { get; }
 
     void Play(SoundEffect effect);
+
+    /// <summary>The loudness of every effect from now on, 0 to 1 (already clamped).</summary>
+    void SetVolume(float volume);
+
+    /// <summary>Holds the sounds playing now; <see cref="ResumeAll"/> lets exactly those carry on.</summary>
+    void PauseAll();
+
+    void ResumeAll();
 }

@@ -8,4 +8,10 @@ public sealed class SilentSoundPlayer : ISoundPlayer
     public bool HasDevice => false;
 
     public void Play(SoundEffect effect) { }
+
+    public void SetVolume(float volume) { }
+
+    public void PauseAll() { }
+
+    public void ResumeAll() { }
 }

@@ -22,6 +22,12 @@ public abstract class Behaviour : Component
 
     public bool isActiveAndEnabled => IsEnabledState;
 
+    /// <summary>
+    /// Update still runs for this behaviour while the game is paused (a pause screen reading its key, a slider
+    /// being dragged); everything else stands still then.
+    /// </summary>
+    public bool runsWhilePaused { get; set; }
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }

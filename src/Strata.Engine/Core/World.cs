@@ -221,6 +221,11 @@ public static class World
     {
         var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
         LastPhysicsTicks = 0;
+        if (Time.isPaused)
+        {
+            PausedStep(deltaTime, frameStart);
+            return;
+        }
         Time.BeginFrame(deltaTime);
         UiEvents.Process();
 
@@ -248,6 +253,28 @@ public static class World
         Dispatch(lateUpdates, Message.LateUpdate);
         CameraBrain.Step(deltaTime);
         UiColliders.Step();
+        EndOfFrame();
+        Prefs.Tick(deltaTime);
+        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - frameStart;
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>
+    /// A paused frame: the pointer still reaches the UI and the behaviours that run while paused get their Update,
+    /// new objects start, and the end of the frame happens (a quit, a destroyed panel). No fixed step, physics,
+    /// routine, tween, delayed call, fade, camera blend or other Update runs, and game time does not move. The
+    /// store's delayed save counts real time, so a setting changed on the pause screen is still written soon.
+    /// </summary>
+    private static void PausedStep(float deltaTime, long frameStart)
+    {
+        Time.BeginPausedFrame(deltaTime);
+        UiEvents.Process();
+        RunPendingStarts();
+        for (var i = 0; i < updates.Count; i++)
+        {
+            var b = updates[i];
+            if (b.runsWhilePaused && b.IsEnabledState && b.Started) Send(b, Message.Update);
+        }
         EndOfFrame();
         Prefs.Tick(deltaTime);
         LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - frameStart;
@@ -525,6 +552,7 @@ public static class World
         RenderCapture.Clear();
         RenderSettings.Reset();
         ScreenFade.Reset();
+        Audio.Reset();
         SceneManager.ClearPending();
         Time.Reset();
         Input.Reset();

@@ -2,7 +2,7 @@ namespace Strata.Engine;
 
 /// <summary>
 /// One pointer (screen pixels, origin at the bottom left) and the keyboard, fed by the host before each frame.
-/// Keyboard queries answer only in developer mode: a player's keyboard does nothing to the game.
+/// Keyboard queries answer only in developer mode, except the few keys of play read through <see cref="GetPlayKeyDown"/>.
 /// </summary>
 public static class Input
 {
@@ -20,6 +20,9 @@ public static class Input
 
     public static bool GetKey(Key key) => Application.DeveloperMode && held[(int)key];
     public static bool GetKeyDown(Key key) => Application.DeveloperMode && down[(int)key];
+
+    /// <summary>A key of play (the pause key) went down this frame, in developer mode or not.</summary>
+    public static bool GetPlayKeyDown(Key key) => down[(int)key];
 
     // ---- Host side ----
 

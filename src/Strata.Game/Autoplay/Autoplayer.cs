@@ -31,6 +31,7 @@ public sealed class Autoplayer : IPointerDriver
     private int tapFrames;
     private Vector2 tapPoint;
     private bool wasFinished;
+    private bool wasPaused;
     private PanelBehaviour? bestZoneOf;
     private RectTransform? bestZone;
     private readonly OfferAnswerer offers = new();
@@ -65,6 +66,20 @@ public sealed class Autoplayer : IPointerDriver
             held = tapFrames > 0;
             return;
         }
+
+        // Paused (the window lost its focus): a person comes back, looks, and taps Resume.
+        if (PauseControl.Instance is { IsPaused: true } pause)
+        {
+            if (!wasPaused) { wasPaused = true; stateTime = 0; }
+            held = false;
+            holding = false;
+            if (stateTime < ReactionSeconds) return;
+            stateTime = 0;
+            if (ScreenPoint(pause.resumeButton.GameObject, out var resumeAt)) Tap(resumeAt);
+            return;
+        }
+
+        wasPaused = false;
 
         var game = GameManager.Instance;
         var screen = Input.ScreenSize;

@@ -6,7 +6,8 @@ namespace Strata.Game.Device;
 /// times a second and each also asks for a haptic, so the two never add up to more than a gentle jolt.
 /// The offset is added after the camera brain has placed the camera for the frame (at the end of the frame,
 /// before the host draws) and taken off again at the next frame's end if nothing else moved the camera, so
-/// that the shake never accumulates.
+/// that the shake never accumulates. With "Reduce motion" on, neither starts and a running one stops; a paused
+/// game holds the view still, since both count game time.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
@@ -46,6 +47,7 @@ public sealed class CameraShake : Behaviour
     /// <summary>Starts a shake unless a stronger one is still running.</summary>
     public void Shake(float shakeAmplitude, float seconds)
     {
+        if (SettingsManager.ReduceMotion) return;
         if (seconds <= 0f || shakeAmplitude < CurrentStrength()) return;
         amplitude = shakeAmplitude;
         duration = seconds;
@@ -55,6 +57,7 @@ public sealed class CameraShake : Behaviour
     /// <summary>Dips the view and lets it spring back. A kick restarts the running one unless it is weaker; kicks never add up.</summary>
     public void Kick(float depth, float seconds)
     {
+        if (SettingsManager.ReduceMotion) return;
         if (seconds <= 0f || (kickRemaining > 0f && depth < kickDepth)) return;
         kickDepth = depth;
         kickDuration = seconds;
@@ -73,8 +76,13 @@ public sealed class CameraShake : Behaviour
     {
         TakeOff();
         if (remaining <= 0f && kickRemaining <= 0f) return;
-        remaining -= Time.unscaledDeltaTime;
-        kickRemaining -= Time.unscaledDeltaTime;
+        if (SettingsManager.ReduceMotion)
+        {
+            remaining = kickRemaining = 0f;
+            return;
+        }
+        remaining -= Time.deltaTime;
+        kickRemaining -= Time.deltaTime;
         var cam = Camera.main;
         if (cam == null || (remaining <= 0f && kickRemaining <= 0f)) return;
         var strength = CurrentStrength();

@@ -42,6 +42,9 @@ public sealed class ScreensObjects
     public required GameObject SettingsPanel { get; init; }
     public required SettingsControl Settings { get; init; }
     public required SoundSettingsControl SoundSettings { get; init; }
+    public required DisplaySettingsControl DisplaySettings { get; init; }
+    public required GameObject PauseCanvas { get; init; }
+    public required PauseControl Pause { get; init; }
     public required DamageNumberManager DamageNumbers { get; init; }
     /// <summary>The firework groups' root; parent it under the camera so that the bursts show ahead of it.</summary>
     public required GameObject Fireworks { get; init; }

@@ -7,7 +7,7 @@ namespace Strata.Game.Screens;
 /// <summary>
 /// Builds a level's screens on 1080 x 1920 canvases: the in-game screen (level label, progress bar, the row
 /// of upgrade cards), the start screen's swipe hint, the victory and fail screens, the money panel, the
-/// settings button with its haptics toggle, and the managers behind them (canvases, money, upgrades,
+/// settings button with its panel, the pause panel, and the managers behind them (canvases, money, upgrades,
 /// floating texts, fireworks).
 /// </summary>
 /// <remarks>
@@ -73,7 +73,8 @@ public static class ScreensTemplate
         if (victoryParts.Panel.coinFlight != null) victoryParts.Panel.coinFlight.target = counterCoin;
         var upgrades = UpgradeCardTemplate.Manager(content.Upgrades, buttons, row);
         foreach (var card in victoryParts.Cards) card.card.SetIncrementalManager(upgrades);
-        var settingsCanvas = SettingsTemplate.Build(look, out var settings, out var soundSettings, out var settingsButton, out var settingsPanel);
+        var settingsCanvas = SettingsTemplate.Build(look, out var settings, out var soundSettings, out var displaySettings, out var settingsButton, out var settingsPanel);
+        var pauseCanvas = PauseTemplate.Build(look, settingsPanel, settingsCanvas.GetComponent<Canvas>()!, out var pause);
         var damageNumbers = FloatingTextTemplate.DamageNumbers(content.FloatingTexts);
         var saveNotice = SaveNoticeTemplate.Build(look);
         // What stays on screen during a run keeps its phone size in a landscape window.
@@ -107,6 +108,9 @@ public static class ScreensTemplate
             SettingsPanel = settingsPanel,
             Settings = settings,
             SoundSettings = soundSettings,
+            DisplaySettings = displaySettings,
+            PauseCanvas = pauseCanvas,
+            Pause = pause,
             DamageNumbers = damageNumbers,
             Fireworks = fireworks,
             SaveNotice = saveNotice,

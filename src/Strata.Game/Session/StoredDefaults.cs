@@ -23,16 +23,18 @@ public static class StoredDefaults
             ["shovelCount"] = 0,
             [SettingsManager.HapticAllowedKey] = 1,
             [SoundManager.SoundAllowedKey] = 1,
+            [SettingsManager.SoundVolumeKey] = SettingsManager.DefaultSoundVolume,
+            [SettingsManager.FullscreenKey] = 0,
+            [SettingsManager.ReduceMotionKey] = 0,
             [Screens.LevelCanvasManager.DisplayStartCanvasKey] = 0,
             [TutorialManager.TutorialEndKey] = 0,
             [DevTools.ScreenshotTaker.CountKey] = 0,
-            // The desktop window as it was at the last quit, stored by its host. Before the first quit the window
+            // The desktop window as it was at the last quit, stored by its host (fullscreen is among the settings above). Before the first quit the window
             // opens centred on its screen, which the -1 of its position stands for.
             ["windowWidth"] = 540,
             ["windowHeight"] = 960,
             ["windowX"] = -1,
             ["windowY"] = -1,
-            ["fullscreen"] = 0,
         };
         foreach (var type in Enum.GetValues<LevelType>()) defaults[PlayerPrefConstants.GameTypeKey(type)] = 1;
         foreach (var item in content.Upgrades.items) defaults[item.LevelKey] = 1f;

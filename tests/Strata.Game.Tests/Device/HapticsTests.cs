@@ -150,4 +150,33 @@ public sealed class HapticsTests : FrameTest
         Assert.Equal(home, camera.Transform.Position);
         Assert.False(CameraShake.Current.IsShaking);
     }
+
+    [Fact]
+    public void Reduce_motion_keeps_the_view_still_and_stops_a_running_shake()
+    {
+        Haptics.Backend = new ShakeHapticsBackend();
+        var frame = LoadLevelScene();
+        var camera = World.Build(() =>
+        {
+            var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(0, 6, -8);
+            return cam;
+        });
+        var home = camera.Transform.Position;
+        frame.HapticManager.HeavyImpact();
+        Host.Step();
+        Assert.NotEqual(home, camera.Transform.Position);
+
+        SettingsManager.StoreReduceMotion(true);
+        Host.Step();
+        Assert.Equal(home, camera.Transform.Position);
+        Assert.False(CameraShake.Current.IsShaking);
+        for (var i = 0; i < 10; i++)
+        {
+            frame.HapticManager.Fail();
+            CameraShake.Current.Kick(0.05f, 0.1f);
+            Host.Step();
+            Assert.Equal(home, camera.Transform.Position);
+        }
+    }
 }

@@ -19,6 +19,21 @@ public sealed class RewardBreakTests : GameTest
     private void Show() => rewardBreak.Show("test", () => completed++, () => closed++, failures.Add);
 
     [Fact]
+    public void APausedBreakDoesNotCountDown()
+    {
+        Show();
+        Host.RunFor(1f);
+        var left = rewardBreak.Remaining;
+        Time.Pause();
+        Host.RunFor(5f);
+        Assert.Equal(left, rewardBreak.Remaining);
+        Assert.Equal(0, completed);
+        Time.Resume();
+        Host.RunFor(2.2f);
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
     public void TheBreakCountsDownThenGrantsOnce()
     {
         Assert.False(rewardBreak.GameObject.ActiveSelf);
