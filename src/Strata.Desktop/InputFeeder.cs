@@ -1,10 +1,13 @@
 using RlKey = Raylib_cs.KeyboardKey;
+using GamepadAxis = Raylib_cs.GamepadAxis;
+using GamepadButton = Raylib_cs.GamepadButton;
 
 namespace Strata.Desktop;
 
 /// <summary>
-/// Hands the window's mouse and keyboard to the engine once per frame. The mouse is the finger; raylib counts
-/// pixels from the top left and the engine from the bottom left.
+/// Hands the window's mouse, keyboard and first gamepad to the engine once per frame. The mouse is the finger;
+/// raylib counts pixels from the top left and the engine from the bottom left. Keys and the pad go first: the
+/// engine steers its finger with them when the pointer is fed.
 /// </summary>
 public static class InputFeeder
 {
@@ -26,8 +29,6 @@ public static class InputFeeder
         Input.SetScreenSize(width, height);
         // A press that outlives the window's focus would never see its release.
         var focused = RL.IsWindowFocused();
-        var held = focused && RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        Input.FeedPointer(ToEngine(RL.GetMousePosition(), height), held);
         // A quick tap goes down and up between two frames, so the held state alone never sees it; raylib's
         // queue of presses does.
         for (var pressed = RL.GetKeyPressed(); pressed != 0; pressed = RL.GetKeyPressed())
@@ -35,7 +36,28 @@ public static class InputFeeder
         if (!focused) Array.Clear(pressesWaiting);
         Input.BeginKeys();
         foreach (var (key, raylib) in Keys) FeedKey(key, focused && RL.IsKeyDown(raylib));
+        Input.FeedGamepad(focused ? ReadGamepad() : default);
+        var held = focused && RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        Input.FeedPointer(ToEngine(RL.GetMousePosition(), height), held);
     }
+
+    /// <summary>The first gamepad, if one is plugged in.</summary>
+    private static GamepadState ReadGamepad()
+    {
+        const int pad = 0;
+        if (!RL.IsGamepadAvailable(pad)) return default;
+        return FromRaylib(RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), RL.GetGamepadAxisMovement(pad, GamepadAxis.LeftY),
+            RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft), RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
+            RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp), RL.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
+            RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
+    }
+
+    /// <summary>
+    /// raylib's reading of a pad as the engine's: its stick's y points down, and its d-pad is the left face's
+    /// buttons; the bottom button of the right face is the "A" of an Xbox pad.
+    /// </summary>
+    public static GamepadState FromRaylib(float stickX, float stickY, bool left, bool right, bool up, bool down, bool faceDown)
+        => new(new Vector2(stickX, -stickY), left, right, up, down, faceDown);
 
     /// <summary>The window saw the key go down since the last frame (it may be up again already).</summary>
     public static void NotePress(Key key)

@@ -38,4 +38,22 @@ public sealed class InputFeederTests : DesktopTest
         }
         Assert.Equal(wentDown, seen);
     }
+
+    /// <summary>raylib's pad reading (stick y down, the d-pad as the left face's buttons) reaches the engine's steering as a player means it.</summary>
+    [Theory]
+    [InlineData(0.8f, -0.9f, false, false, false, false, false, 0.7333f, 0, false)]
+    [InlineData(0.1f, 0.9f, false, false, false, false, false, 0f, 0, false)]
+    [InlineData(0f, 0f, true, false, false, false, false, -1f, 0, false)]
+    [InlineData(0f, 0f, false, false, false, true, false, 0f, 1, false)]
+    [InlineData(0f, 0f, false, false, true, false, true, 0f, -1, true)]
+    public void A_raylib_pad_reading_steers_and_acts_through_the_engine(float x, float y, bool left, bool right, bool up, bool down, bool face,
+        float steer, int focus, bool confirm)
+    {
+        var pad = InputFeeder.FromRaylib(x, y, left, right, up, down, face);
+        Assert.Equal(-y, pad.LeftStick.Y);
+        var intent = PlayControls.FromGamepad(pad, default, PlayPointer.DefaultStickDeadZone);
+        Assert.Equal(steer, intent.Steer, 3);
+        Assert.Equal(focus, intent.FocusStep);
+        Assert.Equal(confirm, intent.ConfirmDown);
+    }
 }

@@ -46,6 +46,7 @@ public sealed class UiRenderer
             tints.Clear();
             DrawNode(canvas.Transform, Matrix3x2.Identity);
         }
+        DrawFocusRing();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -109,6 +110,36 @@ public sealed class UiRenderer
         currentOrigin = origin;
         return true;
     }
+
+    // ---- Focus ----
+
+    /// <summary>A ring around the button the keys or the pad are on, over everything so it is never hidden.</summary>
+    private void DrawFocusRing()
+    {
+        if (UiFocus.Current is not { } button || button.GetComponent<RectTransform>() is not { } rect || rect.Canvas is not { } canvas) return;
+        if (!button.GameObject.ActiveInHierarchy) return;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetCanvasCorners(corners);
+        var ringScale = canvas.ScaleFactor;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var c in corners)
+        {
+            var p = new Vector2(c.X * ringScale, targetHeight - c.Y * ringScale);
+            x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+            y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+        }
+        var width = MathF.Max(UiFocus.RingWidth * ringScale, 2f);
+        // Outside the button's edge, with a dark line inside the bright one so it reads on light and dark panels alike.
+        var outer = new Raylib_cs.Rectangle(x0 - 2f * width, y0 - 2f * width, x1 - x0 + 4f * width, y1 - y0 + 4f * width);
+        var inner = new Raylib_cs.Rectangle(x0 - width, y0 - width, x1 - x0 + 2f * width, y1 - y0 + 2f * width);
+        var segments = Math.Clamp((int)(width * 2f), 4, 8);
+        RL.DrawRectangleRoundedLinesEx(outer, FocusRoundness, segments, width, UiFocus.RingColor.ToRaylib());
+        RL.DrawRectangleRoundedLinesEx(inner, FocusRoundness, segments, MathF.Max(width * 0.4f, 1f), FocusShadow);
+        ElementsDrawn++;
+    }
+
+    private const float FocusRoundness = 0.35f;
+    private static readonly RlColor FocusShadow = new(0, 0, 0, 170);
 
     // ---- Images ----
 

@@ -105,6 +105,10 @@ public sealed class GameObject
         return list;
     }
 
+    /// <summary>Adds to a list the caller keeps, so a search made often makes no garbage.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+        => CollectInChildren(results, includeInactive);
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!IsAlive || (!includeInactive && !ActiveInHierarchy)) return;

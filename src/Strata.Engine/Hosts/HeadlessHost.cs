@@ -10,6 +10,8 @@ public sealed class HeadlessHost
     private bool pointerHeld;
     private readonly List<Key> keysToPress = new();
     private readonly List<Key> keysToRelease = new();
+    private readonly HashSet<Key> keysHeld = new();
+    private GamepadState gamepad;
 
     /// <param name="frameTime">Seconds per frame; 1/60 unless told.</param>
     /// <param name="resetWorld">Start from an empty world (the usual case).</param>
@@ -43,6 +45,14 @@ public sealed class HeadlessHost
     public void Move(Vector2 screenPoint) => pointer = screenPoint;
     public void Release() => pointerHeld = false;
     public void PressKey(Key key) => keysToPress.Add(key);
+    /// <summary>Holds a key down over frames until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => keysHeld.Add(key);
+    public void ReleaseKey(Key key)
+    {
+        if (keysHeld.Remove(key)) keysToRelease.Add(key);
+    }
+    /// <summary>The gamepad from the next frame on (all zeros: none).</summary>
+    public void SetGamepad(GamepadState state) => gamepad = state;
 
     /// <summary>Presses at a point, holds for one frame and releases: a tap.</summary>
     public void Tap(Vector2 screenPoint)
@@ -57,12 +67,15 @@ public sealed class HeadlessHost
 
     public void Step()
     {
-        Input.FeedPointer(pointer, pointerHeld);
+        // Keys and the pad before the pointer: they steer through it.
         Input.BeginKeys();
         foreach (var k in keysToRelease) Input.FeedKey(k, false);
         keysToRelease.Clear();
         foreach (var k in keysToPress) { Input.FeedKey(k, true); keysToRelease.Add(k); }
         keysToPress.Clear();
+        foreach (var k in keysHeld) Input.FeedKey(k, true);
+        Input.FeedGamepad(gamepad);
+        Input.FeedPointer(pointer, pointerHeld);
         World.Step(FrameTime);
     }
 

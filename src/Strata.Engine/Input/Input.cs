@@ -1,8 +1,10 @@
 namespace Strata.Engine;
 
 /// <summary>
-/// One pointer (screen pixels, origin at the bottom left) and the keyboard, fed by the host before each frame.
-/// Keyboard queries answer only in developer mode, except the few keys of play read through <see cref="GetPlayKeyDown"/>.
+/// One pointer (screen pixels, origin at the bottom left), the keyboard and a gamepad, fed by the host before
+/// each frame. <see cref="GetKey"/> and <see cref="GetKeyDown"/> answer only in developer mode (developer keys);
+/// the play keys are read with <see cref="GetPlayKey"/>. Keys and the gamepad steer through the pointer itself
+/// (<see cref="Steering"/>), so the game sees one finger whatever the device.
 /// </summary>
 public static class Input
 {
@@ -20,9 +22,18 @@ public static class Input
 
     public static bool GetKey(Key key) => Application.DeveloperMode && held[(int)key];
     public static bool GetKeyDown(Key key) => Application.DeveloperMode && down[(int)key];
-
-    /// <summary>A key of play (the pause key) went down this frame, in developer mode or not.</summary>
+    /// <summary>A key of play (steering, confirm, focus): answers with or without developer mode.</summary>
+    public static bool GetPlayKey(Key key) => held[(int)key];
     public static bool GetPlayKeyDown(Key key) => down[(int)key];
+
+    /// <summary>The gamepad as the host fed it this frame.</summary>
+    public static GamepadState Gamepad { get; private set; }
+    private static GamepadState gamepadBefore;
+
+    /// <summary>Turns keys and the gamepad into the pointer; its settings are the game's to tune.</summary>
+    public static PlayPointer Steering { get; } = new();
+    /// <summary>The device that steered this frame (the autoplayer counts as the pointer).</summary>
+    public static PlayDevice SteeringDevice { get; private set; }
 
     // ---- Host side ----
 
@@ -31,14 +42,31 @@ public static class Input
     /// <summary>When set, replaces the host's pointer each frame (the built-in autoplayer).</summary>
     public static IPointerDriver? Driver { get; set; }
 
-    /// <summary>The pointer as it is this frame; went-down and went-up are derived from the last frame.</summary>
+    /// <summary>
+    /// The pointer as it is this frame; went-down and went-up are derived from the last frame. Feed the keys and
+    /// the gamepad first: the keys' and the pad's finger is mixed in here.
+    /// </summary>
     public static void FeedPointer(Vector2 position, bool isHeld)
     {
-        Driver?.Drive(ref position, ref isHeld);
+        var pad = PlayControls.FromGamepad(Gamepad, gamepadBefore, Steering.StickDeadZone);
+        Steering.Mix(ref position, ref isHeld, PlayControls.FromKeyboard(), pad, ScreenSize, Time.unscaledDeltaTime);
+        SteeringDevice = Steering.Steering;
+        if (Driver != null)
+        {
+            Driver.Drive(ref position, ref isHeld);
+            SteeringDevice = isHeld ? PlayDevice.Pointer : PlayDevice.None;
+        }
         PointerWentDown = isHeld && !PointerHeld;
         PointerWentUp = !isHeld && PointerHeld;
         PointerHeld = isHeld;
         PointerPosition = position;
+    }
+
+    /// <summary>The gamepad this frame (all zeros without one); before the pointer.</summary>
+    public static void FeedGamepad(in GamepadState state)
+    {
+        gamepadBefore = Gamepad;
+        Gamepad = state;
     }
 
     /// <summary>Clears went-down flags of keys; call once per frame before feeding keys.</summary>
@@ -62,6 +90,9 @@ public static class Input
         PointerHeld = PointerWentDown = PointerWentUp = false;
         multiTouchEnabled = true;
         Driver = null;
+        Gamepad = gamepadBefore = default;
+        Steering.Reset();
+        SteeringDevice = PlayDevice.None;
     }
 }
 

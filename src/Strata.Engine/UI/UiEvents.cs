@@ -15,6 +15,7 @@ public static class UiEvents
 
     internal static void Process()
     {
+        UiFocus.Process();
         if (Input.PointerWentDown)
         {
             var (hit, canvasPoint) = HitTest(Input.PointerPosition);
@@ -89,5 +90,9 @@ public static class UiEvents
         return false;
     }
 
-    internal static void Clear() => pressed = null;
+    internal static void Clear()
+    {
+        pressed = null;
+        UiFocus.Reset();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Strata.Game.Content.Records;
+using Strata.Game.Controls;
 using Strata.Game.DevTools;
 using Strata.Game.Digging;
 using Strata.Game.Doors;
@@ -42,4 +43,5 @@ namespace Strata.Game.Scenes;
 [JsonSerializable(typeof(StaminaParameters))]
 [JsonSerializable(typeof(ConveyorData))]
 [JsonSerializable(typeof(DeveloperToolsData))]
+[JsonSerializable(typeof(ControlsData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

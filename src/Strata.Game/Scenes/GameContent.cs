@@ -1,5 +1,6 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Content;
+using Strata.Game.Controls;
 using Strata.Game.DevTools;
 using Strata.Game.Digging;
 using Strata.Game.Doors;
@@ -48,6 +49,7 @@ public sealed class GameContent
         ContentFile.Of<ProjectileData>("projectile.json"),
         ContentFile.Of<ConveyorData>("conveyor.json"),
         ContentFile.Of<DeveloperToolsData>("tools.json"),
+        ContentFile.Of<ControlsData>("controls.json"),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;
@@ -69,6 +71,7 @@ public sealed class GameContent
     public CapacityData Capacity => Get<CapacityData>();
     public EndGameData EndGame => Get<EndGameData>();
     public StaminaParameters Stamina => Get<StaminaParameters>();
+    public ControlsData Controls => Get<ControlsData>();
 
     /// <summary>Loads every file of <see cref="Files"/> from <see cref="ContentLoader.Root"/>.</summary>
     public static GameContent Load() => Load(Files);

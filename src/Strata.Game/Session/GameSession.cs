@@ -62,6 +62,7 @@ public sealed class GameSession
         var session = new GameSession(settings);
         RunCounters.Reset();
         SoundManager.HookButtonClicks();
+        content.Controls.Apply();
         session.report.Attach();
         session.report.StoredValues = () => StoredDefaults.Current(content);
         session.report.LevelWon += session.OnLevelWon;

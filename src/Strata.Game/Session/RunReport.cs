@@ -30,6 +30,8 @@ public sealed class RunReport
         double LongestIdleSeconds = 0, double FirstIdleSeconds20 = 0);
 
     public IReadOnlyList<LevelSeconds> Levels => levelSeconds;
+    /// <summary>How the run was steered, in seconds of play per device.</summary>
+    public SteerSeconds Steer { get; } = new();
 
     public int LevelsPlayed { get; private set; }
     public int LevelsWon { get; private set; }
@@ -48,6 +50,7 @@ public sealed class RunReport
         framesSeen++;
         stepMs.Add(World.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
         StepPace();
+        if (GameManager.Instance is { isGameStarted: true, isGameFinished: false }) Steer.Add(Input.SteeringDevice, Time.deltaTime);
         WatchVictoryPanel();
         var hub = GameFlowActions.Instance;
         if (hub == null || hub == watchedHub) return;
@@ -123,6 +126,9 @@ public sealed class RunReport
             ["startupUntil"] = StartupUntil,
             ["stored"] = StoredValues(),
             ["counters"] = RunCounters.Snapshot(),
+            ["steerPointer"] = Math.Round(Steer.Pointer, 2),
+            ["steerKeyboard"] = Math.Round(Steer.Keyboard, 2),
+            ["steerGamepad"] = Math.Round(Steer.Gamepad, 2),
             ["levels"] = levelSeconds.Select(l => new Dictionary<string, object>
             {
                 ["level"] = l.Level, ["seconds"] = l.Seconds, ["idleSeconds"] = l.IdleSeconds,

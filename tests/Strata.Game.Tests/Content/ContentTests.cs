@@ -71,6 +71,10 @@ public sealed class ContentTests : FrameTest
     [InlineData("scenes.json", """{"sceneNames":{"items":["L1","L2"]},"sceneActiveStatus":{"items":[false,false]}}""", "sceneActiveStatus.items")]
     [InlineData("scenes.json", """{"sceneNames":{"items":["L1","L1"]},"sceneActiveStatus":{"items":[true,true]}}""", "sceneNames.items[1]")]
     [InlineData("frame.json", """{"inputCameraSize":0}""", "inputCameraSize")]
+    [InlineData("controls.json", """{"steerSpeed":50}""", "steerSpeed")]
+    [InlineData("controls.json", """{"stickDeadZone":1}""", "stickDeadZone")]
+    [InlineData("controls.json", """{"focusRingColor":"white"}""", "focusRingColor")]
+    [InlineData("controls.json", """{"focusRingWidth":0}""", "focusRingWidth")]
     public void A_bad_value_is_reported_with_its_file_and_path(string file, string json, string path)
     {
         var problem = Assert.Throws<ContentException>(() => Parse(file, json));

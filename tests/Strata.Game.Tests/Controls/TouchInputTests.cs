@@ -65,6 +65,36 @@ public sealed class TouchInputTests : FrameTest
     }
 
     [Fact]
+    public void A_held_steer_key_is_heard_as_a_finger_on_the_touch_area_dragging_at_the_steer_speed()
+    {
+        var frame = LoadLevelScene();
+        var started = 0;
+        frame.Hub.onLevelStarted += () => started++;
+        Host.Step();
+        // The start-up guard holds for keys as for a finger: a key held from the last scene starts nothing.
+        Host.HoldKey(Key.Right);
+        Host.Steps(3);
+        Host.ReleaseKey(Key.Right);
+        Host.Step();
+        Assert.Equal(0, started);
+
+        WaitForTouch();
+        Host.HoldKey(Key.Right);
+        Host.Step();
+        Assert.Equal(1, started);
+        Assert.True(frame.InputManager.IsTouched);
+        Host.Step();
+        // 1080 x 1920 pixels at half-height 5; the finger moves half a screen height a second.
+        var unitsPerPixel = 2f * FrameConfig.inputCameraSize / 1920f;
+        Assert.Equal(0.5f * 1920f / 60f * unitsPerPixel, frame.InputManager.DiffX, 4);
+
+        Host.ReleaseKey(Key.Right);
+        Host.Step();
+        Assert.False(frame.InputManager.IsTouched);
+        Assert.Equal(0f, frame.InputManager.DiffX);
+    }
+
+    [Fact]
     public void A_tap_is_heard_as_a_press_then_a_release()
     {
         var frame = LoadLevelScene();

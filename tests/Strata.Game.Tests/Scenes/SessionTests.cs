@@ -29,5 +29,9 @@ public sealed class SessionTests : GameTest
         Assert.Contains(("level_completed", 1), analytics.Events);
         Assert.True(RunCounters.Get(PanelBehaviour.MoneyClaimedCounter) > 0, "the prize was claimed first");
         Assert.Equal(2, Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1));
+        // The built-in player steers with the pointer; no key or pad was touched.
+        Assert.InRange(session.Report.Steer.Pointer, 20, level.Seconds);
+        Assert.Equal(0, session.Report.Steer.Keyboard);
+        Assert.Equal(0, session.Report.Steer.Gamepad);
     }
 }

@@ -1,0 +1,10 @@
+namespace Strata.Engine;
+
+/// <summary>The devices a player steers with.</summary>
+public enum PlayDevice
+{
+    None,
+    Pointer,
+    Keyboard,
+    Gamepad,
+}
