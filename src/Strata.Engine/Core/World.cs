@@ -448,6 +448,7 @@ public static class World
         SceneManager.SetActive(scene);
         Build(() => { scene.Builder(); return 0; });
         settleHeapAfterStarts = SettleHeapOnSceneLoad;
+        ScreenFade.HoldThroughLoad();
     }
 
     /// <summary>
