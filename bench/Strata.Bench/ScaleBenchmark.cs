@@ -53,6 +53,8 @@ public sealed class ScaleBenchmark : IBenchmark
         recorder.Begin();
         while (!GameRun.Finished && !Application.QuitRequested && Time.timeAsDouble + 1e-9 < end && !recorder.Full) recorder.Step(host);
         recorder.End();
+        Console.WriteLine($"stages played {repeats} time(s) over:");
+        recorder.PrintWorst(5);
         var steps = recorder.Steps;
         var stages = run.Content.Get<Strata.Game.Content.Records.LevelLayoutData>().levels[run.Level.TemplateIndex].stages.Count;
         var outcome = new Outcome(run.Level, stages, Physics.ColliderCount, recorder.Count,

@@ -127,6 +127,7 @@ public static class World
         var active = obj.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchyCached);
         if (active == obj.ActiveInHierarchyCached) return;
         obj.ActiveInHierarchyCached = active;
+        if (active) Physics.NoteActive(obj);
         if (obj.IsLive && obj.IsAlive)
         {
             RefreshBehaviours(obj);

@@ -56,6 +56,8 @@ public abstract class Collider : Component
     internal int BodyListMark { get; set; }
     internal int BenchIndex { get; set; } = -1;
     internal bool BodyDirty { get; set; } = true;
+    internal bool MoveQueued { get; set; }
+    internal bool ReturnQueued { get; set; }
 
     // Where the collider sits in the spatial index.
     internal bool InGrid { get; set; }
