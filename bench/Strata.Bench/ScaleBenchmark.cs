@@ -26,12 +26,13 @@ public sealed class ScaleBenchmark : IBenchmark
         var large = Play(options, Repeats, limit);
 
         var table = new ResultTable($"scale: {normal.Level}, autoplay seed {options.Seed}, frames of 1/60 s from the start-up scene for {limit:0} s of game time (or the level's end)");
-        table.Add("stages / colliders at the end", $"{normal.Stages} / {normal.Colliders:N0}  |  {large.Stages} / {large.Colliders:N0}");
+        table.Add("stages / colliders (spanning many cells) at the end", $"{normal.Stages} / {normal.Colliders:N0} ({normal.Oversize})  |  {large.Stages} / {large.Colliders:N0} ({large.Oversize})");
         table.Add("frames measured", $"{normal.Frames:N0}  |  {large.Frames:N0}");
         table.Add("frame step median", $"{normal.Median:0.000}  |  {large.Median:0.000} ms");
         table.Add("frame step 99th percentile", $"{normal.P99:0.000}  |  {large.P99:0.000} ms");
         table.Add("frame step max", $"{normal.Max:0.000}  |  {large.Max:0.000} ms");
         table.Add("physics step median (per frame)", $"{normal.PhysicsMedian:0.000}  |  {large.PhysicsMedian:0.000} ms");
+        table.Add("collections gen0 / gen1 / gen2 during play", $"{normal.Collections}  |  {large.Collections}");
         table.Add("lines dug", $"{normal.LinesDug:N0}  |  {large.LinesDug:N0}");
         table.Add("caught exceptions", $"{normal.Faults}  |  {large.Faults}");
         table.Print();
@@ -57,14 +58,14 @@ public sealed class ScaleBenchmark : IBenchmark
         recorder.PrintWorst(5);
         var steps = recorder.Steps;
         var stages = run.Content.Get<Strata.Game.Content.Records.LevelLayoutData>().levels[run.Level.TemplateIndex].stages.Count;
-        var outcome = new Outcome(run.Level, stages, Physics.ColliderCount, recorder.Count,
+        var outcome = new Outcome(run.Level, stages, Physics.ColliderCount, Physics.OversizeCount, recorder.Count,
             Percentile.Of(steps, 50), Percentile.Of(steps, 99), steps.Length == 0 ? 0 : steps.Max(), Percentile.Of(recorder.Physics, 50),
-            RunCounters.Get("linesDug"), Faults.Count);
+            RunCounters.Get("linesDug"), Faults.Count, $"{recorder.Collections(0)} / {recorder.Collections(1)} / {recorder.Collections(2)}");
         World.Reset();
         RunStatics.Reset();
         return outcome;
     }
 
-    private sealed record Outcome(HeaviestLevel Level, int Stages, int Colliders, int Frames, double Median, double P99, double Max,
-        double PhysicsMedian, long LinesDug, int Faults);
+    private sealed record Outcome(HeaviestLevel Level, int Stages, int Colliders, int Oversize, int Frames, double Median, double P99, double Max,
+        double PhysicsMedian, long LinesDug, int Faults, string Collections);
 }

@@ -35,6 +35,17 @@ public sealed class Transform : Component
     /// <summary>Moves on whenever any transform changes parent: while it stands still, no hierarchy changed.</summary>
     internal static long ParentingVersion { get; private set; }
 
+    /// <summary>The <see cref="ParentingVersion"/> this transform last changed parent at.</summary>
+    internal long ParentedAt { get; private set; }
+
+    /// <summary>True when this transform or one above it changed parent after <paramref name="version"/>.</summary>
+    internal bool ParentingChangedSince(long version)
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t.ParentedAt > version) return true;
+        return false;
+    }
+
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children
     {
@@ -200,7 +211,7 @@ public sealed class Transform : Component
         var scale = LossyScale;
         parent?.RemoveChild(this);
         parent = newParent;
-        ParentingVersion++;
+        ParentedAt = ++ParentingVersion;
         newParent?.AddChild(this);
         if (worldPositionStays)
         {
@@ -252,7 +263,7 @@ public sealed class Transform : Component
     {
         parent?.RemoveChild(this);
         parent = null;
-        ParentingVersion++;
+        ParentedAt = ++ParentingVersion;
     }
 
     private void AddChild(Transform child)

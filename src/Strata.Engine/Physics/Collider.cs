@@ -94,8 +94,9 @@ public abstract class Collider : Component
     internal Rigidbody? RefreshBody()
     {
         var tf = Tf;
-        // A collider that only moved keeps its body: the lookup is needed only after some reparenting.
-        if (!BodyDirty && (bodyStamp == tf.ChangeStamp || bodyParenting == Transform.ParentingVersion) && (body == null || body.IsAlive)) return body;
+        // A collider that only moved keeps its body: the lookup is needed only after it or a parent was reparented.
+        if (!BodyDirty && (bodyStamp == tf.ChangeStamp || bodyParenting == Transform.ParentingVersion || !tf.ParentingChangedSince(bodyParenting))
+            && (body == null || body.IsAlive)) return body;
         body = GetComponentInParent<Rigidbody>(includeInactive: true);
         bodyParenting = Transform.ParentingVersion;
         _ = tf.Position; // a clean pose makes the next reparenting move the stamp

@@ -35,6 +35,7 @@ public static class Physics
     private static readonly List<Collider> moved = new();
     private static readonly List<Collider> returning = new();
     private static int[] order = new int[256];
+    private static ulong[] movedBits = new ulong[4];
     private static readonly List<Collider> candidates = new();
     private static readonly List<Collider> queryCandidates = new();
     private static readonly List<Collider> queryResults = new();
@@ -48,6 +49,7 @@ public static class Physics
 
     internal static int ColliderCount => colliderCount;
     internal static int PairCount => contacts.Count;
+    internal static int OversizeCount => grid.OversizeCount;
     /// <summary>How many colliders the index has looked at again since the world began (what moved, what came back).</summary>
     internal static long CollidersLookedAt { get; private set; }
 
@@ -259,7 +261,7 @@ public static class Physics
         }
         moved.Clear();
         CollidersLookedAt += n;
-        Array.Sort(order, 0, n);
+        InWorldOrder(n);
         for (var k = 0; k < n; k++)
         {
             var i = order[k];
@@ -270,6 +272,30 @@ public static class Physics
             c.RefreshBody();
             if (c.Participating) { Unbench(c); grid.Move(c, bounds); }
             else Bench(c);
+        }
+    }
+
+    /// <summary>
+    /// Sorts the first <paramref name="n"/> collider indices in <see cref="order"/>. A few are sorted as they are;
+    /// many (a whole stage moving) are read back from a bit per collider, a word for 64 of them.
+    /// </summary>
+    private static void InWorldOrder(int n)
+    {
+        if (n < 256) { Array.Sort(order, 0, n); return; }
+        var words = (colliderCount + 63) >> 6;
+        if (movedBits.Length < words) movedBits = new ulong[Math.Max(words, movedBits.Length * 2)];
+        for (var k = 0; k < n; k++) movedBits[order[k] >> 6] |= 1UL << (order[k] & 63);
+        var at = 0;
+        for (var w = 0; w < words; w++)
+        {
+            var bits = movedBits[w];
+            if (bits == 0) continue;
+            movedBits[w] = 0;
+            while (bits != 0)
+            {
+                order[at++] = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+            }
         }
     }
 
