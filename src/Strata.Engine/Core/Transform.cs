@@ -17,6 +17,9 @@ public sealed class Transform : Component
     private int holes;
     // Where this transform sits in its parent's list of children.
     private int slot = -1;
+    // The colliders on this transform, told whenever its world pose changes (nearly always one, kept in a field).
+    private Collider? watcher;
+    private List<Collider>? moreWatchers;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -62,10 +65,6 @@ public sealed class Transform : Component
         Compact();
         return children[index];
     }
-
-    // The colliders on this transform, told whenever its world pose changes (nearly always one, kept in a field).
-    private Collider? watcher;
-    private List<Collider>? moreWatchers;
 
     internal void Watch(Collider c)
     {
@@ -286,7 +285,8 @@ public sealed class Transform : Component
             children.RemoveAt(children.Count - 1);
             holes--;
         }
-        // Never more holes than children, so the list stays within twice its size between reads.
+        // Holes stay under half the list, so a holder never grows past twice its children and each closing is
+        // paid for by the removals that made its holes.
         if (holes > children.Count / 2) Compact();
     }
 
