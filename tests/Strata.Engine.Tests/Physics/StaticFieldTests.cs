@@ -49,6 +49,31 @@ public sealed class StaticFieldTests : PhysicsTest
         Assert.Equal(steps * movers.Count, Physics.CollidersLookedAt - before);
     }
 
+    [Fact]
+    public void ObjectsSwitchedBackOnReturnTogetherAndOnlyThey()
+    {
+        var holder = Obj("holder", Vector3.Zero);
+        for (var i = 0; i < 4; i++) Box($"row{i}", new Vector3(-1.5f + i, 0, 0), new Vector3(0.8f), trigger: true, parent: holder.Transform);
+        var offs = new List<BoxCollider>();
+        for (var i = 0; i < 3; i++) offs.Add(Box($"off{i}", new Vector3(-1f + i, 0, 0.2f), new Vector3(0.5f), trigger: true));
+        var sweeper = Box("sweeper", Vector3.Zero, new Vector3(6f, 1f, 1f), trigger: true);
+        Body(sweeper, kinematic: true);
+        var log = Listen(sweeper).Log;
+        Host.Step();
+        Assert.Equal(7, log.Count(line => line.StartsWith("enter ")));
+
+        // All of them leave the index together (met as neighbours, found switched off), then the holder alone comes back.
+        holder.SetActive(false);
+        foreach (var off in offs) off.GameObject.SetActive(false);
+        Host.Step();
+        log.Clear();
+        holder.SetActive(true);
+        Host.Step();
+
+        Assert.Equal(new[] { "enter row0", "enter row1", "enter row2", "enter row3" }, log.Order());
+        Assert.Equal(new[] { "row0", "row1", "row2", "row3", "sweeper" }, Physics.OverlapBox(Vector3.Zero, new Vector3(3f, 1f, 1f)).Select(c => c.Name).Order());
+    }
+
     /// <summary>
     /// Balls fall on a floor and a block, trigger boxes sweep through still triggers, and still colliders are
     /// switched off, on, and moved. Returns every message heard, step by step, and where the balls came to rest.
