@@ -57,7 +57,8 @@ internal sealed class GameRun : IDisposable
 
     private Transform? finishLine;
 
-    public static GameRun Prepare(BenchArgs args)
+    /// <param name="stageRepeats">How many times over the level plays its stages (1: as the content has it).</param>
+    public static GameRun Prepare(BenchArgs args, int stageRepeats = 1)
     {
         // As the game does: its code compiles in the background while the level loads.
         CodeWarmup.Start(typeof(World).Assembly, typeof(GameContent).Assembly, typeof(Strata.Desktop.DesktopHost).Assembly);
@@ -69,6 +70,7 @@ internal sealed class GameRun : IDisposable
         Application.DataPath = dataDir;
         Prefs.UseMemory();
         var level = HeaviestLevel.Apply(content, args.DepthLevel);
+        if (stageRepeats > 1) HeaviestLevel.RepeatStages(content, level.TemplateIndex, stageRepeats);
         return new GameRun(content, level, dataDir, args.Seed, loadMs);
     }
 

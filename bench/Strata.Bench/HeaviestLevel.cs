@@ -35,6 +35,29 @@ internal sealed record HeaviestLevel(int TemplateIndex, string TemplateName, int
         return new HeaviestLevel(heaviest, layouts[heaviest].name, RoadPiecesOf(layouts[heaviest]), played.name, level, startDepth);
     }
 
+    /// <summary>
+    /// Makes the heaviest template play its stages <paramref name="times"/> times over, one run after another,
+    /// with its pickups repeated in each copy. The copies come from fresh loads of the same content files, so
+    /// no stage record is shared (chaining writes each stage's z). The last stage gets a staircase wherever it
+    /// is not the last any more, as far past its last road as the stage before keeps its own.
+    /// </summary>
+    public static void RepeatStages(GameContent content, int templateIndex, int times)
+    {
+        var layout = content.Get<LevelLayoutData>().levels[templateIndex];
+        var stageCount = layout.stages.Count;
+        for (var copy = 1; copy < times; copy++)
+        {
+            var fresh = GameContent.Load().Get<LevelLayoutData>().levels[templateIndex];
+            var last = layout.stages[^1];
+            if (last.staircase == null && last.roads.Count > 0 && stageCount > 1 && layout.stages[^2] is { staircase: { } before } previous)
+                last.staircase = new StaircaseLayout { z = last.roads[^1].End + (before.z - (previous.roads.Count > 0 ? previous.roads[^1].End : 0f)) };
+            var offset = copy * stageCount;
+            layout.stages.AddRange(fresh.stages);
+            foreach (var p in fresh.pickups) p.stage += offset;
+            layout.pickups.AddRange(fresh.pickups);
+        }
+    }
+
     public static int RoadPiecesOf(LevelLayout layout)
     {
         var pieces = 0;

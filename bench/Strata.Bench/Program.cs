@@ -14,6 +14,7 @@ public static class Program
         new LevelBenchmark(),
         new WindowBenchmark(),
         new StartupBenchmark(),
+        new ScaleBenchmark(),
     };
 
     public static int Main(string[] args)

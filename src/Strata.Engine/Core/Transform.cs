@@ -11,7 +11,15 @@ public sealed class Transform : Component
 {
     private static long stampCounter;
 
+    // In order; a child that left leaves a hole (null) until the list is next read from outside, so that
+    // leaving a parent of thousands costs the same as leaving a parent of one.
     private readonly List<Transform> children = new();
+    private int holes;
+    // Where this transform sits in its parent's list of children.
+    private int slot = -1;
+    // The colliders on this transform, told whenever its world pose changes (nearly always one, kept in a field).
+    private Collider? watcher;
+    private List<Collider>? moreWatchers;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -30,10 +38,53 @@ public sealed class Transform : Component
     /// <summary>Moves on whenever any transform changes parent: while it stands still, no hierarchy changed.</summary>
     internal static long ParentingVersion { get; private set; }
 
+    /// <summary>The <see cref="ParentingVersion"/> this transform last changed parent at.</summary>
+    internal long ParentedAt { get; private set; }
+
+    /// <summary>True when this transform or one above it changed parent after <paramref name="version"/>.</summary>
+    internal bool ParentingChangedSince(long version)
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t.ParentedAt > version) return true;
+        return false;
+    }
+
     public Transform? Parent => parent;
-    public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children
+    {
+        get { Compact(); return children; }
+    }
+
+    public int ChildCount
+    {
+        get { Compact(); return children.Count; }
+    }
+
+    public Transform GetChild(int index)
+    {
+        Compact();
+        return children[index];
+    }
+
+    internal void Watch(Collider c)
+    {
+        if (watcher == null) watcher = c;
+        else (moreWatchers ??= new List<Collider>(2)).Add(c);
+    }
+
+    internal void Unwatch(Collider c)
+    {
+        if (watcher == c)
+        {
+            watcher = null;
+            if (moreWatchers is { Count: > 0 })
+            {
+                watcher = moreWatchers[^1];
+                moreWatchers.RemoveAt(moreWatchers.Count - 1);
+            }
+        }
+        else moreWatchers?.Remove(c);
+    }
     public Transform Root => parent == null ? this : parent.Root;
 
     public Vector3 LocalPosition
@@ -159,8 +210,8 @@ public sealed class Transform : Component
         var scale = LossyScale;
         parent?.RemoveChild(this);
         parent = newParent;
-        ParentingVersion++;
-        newParent?.children.Add(this);
+        ParentedAt = ++ParentingVersion;
+        newParent?.AddChild(this);
         if (worldPositionStays)
         {
             localPosition = newParent == null ? pos : newParent.InverseTransformPoint(pos);
@@ -175,13 +226,21 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        var list = parent.children;
+        parent.Compact();
+        list.RemoveAt(slot);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        parent.Renumber(0);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex()
+    {
+        if (parent == null) return 0;
+        parent.Compact();
+        return slot;
+    }
 
     /// <summary>Finds a direct child by name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
@@ -190,6 +249,7 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
+            current.Compact();
             foreach (var child in current.children)
                 if (child.GameObject.Name == part && child.IsAlive) { next = child; break; }
             if (next == null) return null;
@@ -202,14 +262,53 @@ public sealed class Transform : Component
     {
         parent?.RemoveChild(this);
         parent = null;
-        ParentingVersion++;
+        ParentedAt = ++ParentingVersion;
     }
 
-    // From the end: a pool takes back the copy it parked last, so this stays cheap under a holder of thousands.
+    private void AddChild(Transform child)
+    {
+        child.slot = children.Count;
+        children.Add(child);
+    }
+
+    // Constant time under a holder of thousands: the child leaves a hole where it stood, and holes at the end
+    // (a pool takes back the copy it parked last) go at once.
     private void RemoveChild(Transform child)
     {
-        var i = children.LastIndexOf(child);
-        if (i >= 0) children.RemoveAt(i);
+        var i = child.slot;
+        if (i < 0 || i >= children.Count || children[i] != child) return;
+        child.slot = -1;
+        children[i] = null!;
+        holes++;
+        while (children.Count > 0 && children[^1] is null)
+        {
+            children.RemoveAt(children.Count - 1);
+            holes--;
+        }
+        // Holes stay under half the list, so a holder never grows past twice its children and each closing is
+        // paid for by the removals that made its holes.
+        if (holes > children.Count / 2) Compact();
+    }
+
+    /// <summary>Closes the holes, keeping the children in the order they came.</summary>
+    private void Compact()
+    {
+        if (holes == 0) return;
+        var kept = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c is null) continue;
+            c.slot = kept;
+            children[kept++] = c;
+        }
+        children.RemoveRange(kept, children.Count - kept);
+        holes = 0;
+    }
+
+    private void Renumber(int from)
+    {
+        for (var i = from; i < children.Count; i++) children[i].slot = i;
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
@@ -221,7 +320,13 @@ public sealed class Transform : Component
         if (worldDirty) return;
         worldDirty = true;
         ChangeStamp = ++stampCounter;
-        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
+        if (watcher != null)
+        {
+            Physics.NoteMoved(watcher);
+            if (moreWatchers != null)
+                for (var i = 0; i < moreWatchers.Count; i++) Physics.NoteMoved(moreWatchers[i]);
+        }
+        for (var i = 0; i < children.Count; i++) children[i]?.MarkDirty(); // a hole is null
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

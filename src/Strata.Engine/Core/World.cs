@@ -127,12 +127,15 @@ public static class World
         var active = obj.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchyCached);
         if (active == obj.ActiveInHierarchyCached) return;
         obj.ActiveInHierarchyCached = active;
+        if (active) Physics.NoteActive(obj);
         if (obj.IsLive && obj.IsAlive)
         {
             RefreshBehaviours(obj);
         }
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) RefreshActiveState(children[i].GameObject);
+        // A child that leaves while its siblings hear of the change leaves a hole: step over it.
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is { } child) RefreshActiveState(child.GameObject);
     }
 
     private static readonly Stack<List<Component>> snapshots = new();
@@ -368,7 +371,8 @@ public static class World
     {
         if (!obj.IsAlive) return;
         var children = obj.Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject);
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (i < children.Count && children[i] is { } child) DestroyNow(child.GameObject);
         if (!obj.IsAlive) return;
 
         var snapshot = RentSnapshot(obj);

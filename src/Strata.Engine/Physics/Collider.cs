@@ -56,6 +56,8 @@ public abstract class Collider : Component
     internal int BodyListMark { get; set; }
     internal int BenchIndex { get; set; } = -1;
     internal bool BodyDirty { get; set; } = true;
+    internal bool MoveQueued { get; set; }
+    internal bool ReturnQueued { get; set; }
 
     // Where the collider sits in the spatial index.
     internal bool InGrid { get; set; }
@@ -92,8 +94,9 @@ public abstract class Collider : Component
     internal Rigidbody? RefreshBody()
     {
         var tf = Tf;
-        // A collider that only moved keeps its body: the lookup is needed only after some reparenting.
-        if (!BodyDirty && (bodyStamp == tf.ChangeStamp || bodyParenting == Transform.ParentingVersion) && (body == null || body.IsAlive)) return body;
+        // A collider that only moved keeps its body: the lookup is needed only after it or a parent was reparented.
+        if (!BodyDirty && (bodyStamp == tf.ChangeStamp || bodyParenting == Transform.ParentingVersion || !tf.ParentingChangedSince(bodyParenting))
+            && (body == null || body.IsAlive)) return body;
         body = GetComponentInParent<Rigidbody>(includeInactive: true);
         bodyParenting = Transform.ParentingVersion;
         _ = tf.Position; // a clean pose makes the next reparenting move the stamp

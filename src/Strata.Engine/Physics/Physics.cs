@@ -18,8 +18,8 @@ public static class Physics
 
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    // Every live collider, with its transform and the stamp it was filed at side by side, so that finding what
-    // moved reads one stamp per collider and nothing else.
+    // Every live collider, with its transform and the stamp it was filed at side by side. A collider is looked
+    // at again only when its transform tells that it moved or its shape changed: still ones cost nothing.
     private static Collider[] colliders = new Collider[256];
     private static Transform[] transforms = new Transform[256];
     private static long[] filedStamps = new long[256];
@@ -30,6 +30,12 @@ public static class Physics
     private static readonly List<Collider> bodyCollidersThisStep = new();
     // Colliders found disabled or inactive: out of the index, watched until they come back.
     private static readonly List<Collider> benched = new();
+    // Colliders whose pose or shape may have changed since the last look, and benched ones whose object came
+    // back on; each look takes them in the order the whole-world pass used to meet them.
+    private static readonly List<Collider> moved = new();
+    private static readonly List<Collider> returning = new();
+    private static int[] order = new int[256];
+    private static ulong[] movedBits = new ulong[4];
     private static readonly List<Collider> candidates = new();
     private static readonly List<Collider> queryCandidates = new();
     private static readonly List<Collider> queryResults = new();
@@ -43,6 +49,9 @@ public static class Physics
 
     internal static int ColliderCount => colliderCount;
     internal static int PairCount => contacts.Count;
+    internal static int OversizeCount => grid.OversizeCount;
+    /// <summary>How many colliders the index has looked at again since the world began (what moved, what came back).</summary>
+    internal static long CollidersLookedAt { get; private set; }
 
     // ---- Registration (colliders and bodies join when their object goes live) ----
 
@@ -62,6 +71,8 @@ public static class Physics
         filedStamps[colliderCount] = long.MinValue; // filed on the next look
         colliderCount++;
         c.BodyDirty = true;
+        c.Tf.Watch(c);
+        NoteMoved(c);
     }
 
     internal static void Unregister(Collider c)
@@ -77,6 +88,7 @@ public static class Physics
         transforms[last] = null!;
         colliderCount--;
         c.WorldIndex = -1;
+        c.Tf.Unwatch(c);
         grid.Remove(c);
         Unbench(c);
         OnBodyFound(c, null);
@@ -105,7 +117,30 @@ public static class Physics
     /// <summary>A collider's shape values changed or it was switched back on: file it again on the next look.</summary>
     internal static void MarkChanged(Collider c)
     {
-        if (c.WorldIndex >= 0) filedStamps[c.WorldIndex] = long.MinValue;
+        if (c.WorldIndex < 0) return;
+        filedStamps[c.WorldIndex] = long.MinValue;
+        NoteMoved(c);
+    }
+
+    /// <summary>The transform under a collider changed its world pose: look at the collider on the next look.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void NoteMoved(Collider c)
+    {
+        if (c.MoveQueued || c.WorldIndex < 0) return;
+        c.MoveQueued = true;
+        moved.Add(c);
+    }
+
+    /// <summary>An object came on in the hierarchy: its benched colliders may take part again.</summary>
+    internal static void NoteActive(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { BenchIndex: >= 0, ReturnQueued: false } c)
+            {
+                c.ReturnQueued = true;
+                returning.Add(c);
+            }
     }
 
     /// <summary>The colliders under a body that came or went must look up their body again.</summary>
@@ -177,7 +212,12 @@ public static class Physics
             c.InGrid = false;
             c.BenchIndex = -1;
             c.BodyListIndex = -1;
+            c.Tf.Unwatch(c);
         }
+        foreach (var c in moved) c.MoveQueued = false;
+        foreach (var c in returning) c.ReturnQueued = false;
+        moved.Clear();
+        returning.Clear();
         Array.Clear(colliders);
         Array.Clear(transforms);
         colliderCount = 0;
@@ -197,13 +237,34 @@ public static class Physics
 
     /// <summary>
     /// Brings the index up to date: colliders whose transform moved (or whose shape changed) are filed again,
-    /// benched ones that came back into play return. A collider that stayed put costs one stamp comparison.
+    /// benched ones that came back into play return. A collider that stayed put costs nothing. Both go in the
+    /// order a pass over every collider and then back over the bench would take them, so that the cells list
+    /// their colliders as they always did and contacts come out in the same order.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sync()
     {
-        for (var i = 0; i < colliderCount; i++)
+        if (moved.Count > 0) RefileMoved();
+        if (returning.Count > 0) ReturnFromBench();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RefileMoved()
+    {
+        var n = 0;
+        if (order.Length < moved.Count) order = new int[Math.Max(moved.Count, order.Length * 2)];
+        for (var k = 0; k < moved.Count; k++)
         {
+            var m = moved[k];
+            m.MoveQueued = false;
+            if (m.WorldIndex >= 0) order[n++] = m.WorldIndex;
+        }
+        moved.Clear();
+        CollidersLookedAt += n;
+        InWorldOrder(n);
+        for (var k = 0; k < n; k++)
+        {
+            var i = order[k];
             if (transforms[i].ChangeStamp == filedStamps[i]) continue;
             var c = colliders[i];
             var bounds = c.CurrentShape().Bounds;
@@ -212,10 +273,50 @@ public static class Physics
             if (c.Participating) { Unbench(c); grid.Move(c, bounds); }
             else Bench(c);
         }
-        for (var i = benched.Count - 1; i >= 0; i--)
+    }
+
+    /// <summary>
+    /// Sorts the first <paramref name="n"/> collider indices in <see cref="order"/>. A few are sorted as they are;
+    /// many (a whole stage moving) are read back from a bit per collider, a word for 64 of them.
+    /// </summary>
+    private static void InWorldOrder(int n)
+    {
+        if (n < 256) { Array.Sort(order, 0, n); return; }
+        var words = (colliderCount + 63) >> 6;
+        if (movedBits.Length < words) movedBits = new ulong[Math.Max(words, movedBits.Length * 2)];
+        for (var k = 0; k < n; k++) movedBits[order[k] >> 6] |= 1UL << (order[k] & 63);
+        var at = 0;
+        for (var w = 0; w < words; w++)
         {
-            var c = benched[i];
-            if (!c.Participating) continue;
+            var bits = movedBits[w];
+            if (bits == 0) continue;
+            movedBits[w] = 0;
+            while (bits != 0)
+            {
+                order[at++] = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+            }
+        }
+    }
+
+    /// <summary>From the bench's end back: each return moves the bench's last (already passed) into its place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ReturnFromBench()
+    {
+        var n = 0;
+        if (order.Length < returning.Count) order = new int[Math.Max(returning.Count, order.Length * 2)];
+        for (var k = 0; k < returning.Count; k++)
+        {
+            var r = returning[k];
+            r.ReturnQueued = false;
+            if (r.BenchIndex >= 0 && r.Participating) order[n++] = r.BenchIndex;
+        }
+        returning.Clear();
+        CollidersLookedAt += n;
+        Array.Sort(order, 0, n);
+        for (var k = n - 1; k >= 0; k--)
+        {
+            var c = benched[order[k]];
             Unbench(c);
             grid.Move(c, c.CurrentShape().Bounds);
         }

@@ -17,6 +17,8 @@ internal sealed class SpatialGrid
     private readonly List<Collider> oversize = new();
     private int mark;
 
+    public int OversizeCount => oversize.Count;
+
     // The cells ever used, so that unbounded rays and huge queries stay inside the occupied area.
     private int usedMinX = int.MaxValue, usedMinZ = int.MaxValue, usedMaxX = int.MinValue, usedMaxZ = int.MinValue;
 

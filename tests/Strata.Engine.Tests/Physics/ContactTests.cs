@@ -193,4 +193,35 @@ public sealed class ContactTests : PhysicsTest
 
         Assert.Equal(new[] { "enter part", "stay part", "exit part" }, log);
     }
+
+    [Fact]
+    public void MovingColliderFindsItsBodyAgainWhenAParentIsReparented()
+    {
+        // Other objects change parent all the time (pools); only a change above this collider may change its body.
+        var zone = Box("zone", Vector3.Zero, Vector3.One, trigger: true);
+        var carrier = Obj("carrier", new Vector3(5f, 0, 0));
+        Body(carrier.Transform, kinematic: true);
+        var holder = Obj("holder", Vector3.Zero);
+        var part = Box("part", new Vector3(0, 0, 0.1f), new Vector3(0.2f), trigger: true, parent: holder.Transform);
+        var bystander = Obj("bystander", Vector3.Zero);
+        var log = Listen(zone).Log;
+        void Step()
+        {
+            bystander.Transform.SetParent(bystander.Transform.Parent == null ? carrier.Transform : null);
+            part.Transform.Position += new Vector3(0, 0, 0.01f);
+            Host.Step();
+        }
+        Step();
+        Step();
+        Assert.Empty(log);
+
+        holder.Transform.SetParent(carrier.Transform);
+        Step();
+        Step();
+        holder.Transform.SetParent(null);
+        Step();
+
+        Assert.Equal(new[] { "enter part", "stay part", "exit part" }, log);
+        Assert.Null(part.attachedRigidbody);
+    }
 }
