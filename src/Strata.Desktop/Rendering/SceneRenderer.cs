@@ -67,7 +67,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
-        flat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
 
         active.Clear();
         GatherBatches();
@@ -214,10 +213,10 @@ public sealed class SceneRenderer : IDisposable
         var isFlat = key.Mesh.Kind == MeshKind.Cube && texture == null;
         if (isFlat)
         {
-            flat.SetLook(key.TextureOffset, key.TextureScale, key.Unlit);
+            var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog, key.Unlit);
             // Baked faces are wound either way (their axes are turned towards the viewer): draw both sides.
             Rlgl.DisableBackfaceCulling();
-            var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, cameraPosition, flatMaterial, out var faces);
+            var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, shading, cameraPosition, flatMaterial, out var faces);
             Rlgl.EnableBackfaceCulling();
             Stats.TrianglesDrawn += faces * 2;
             if (group.HasBatchMembers) Stats.BatchDraws += draws;
