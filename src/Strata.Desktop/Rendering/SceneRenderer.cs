@@ -250,6 +250,16 @@ public sealed class SceneRenderer : IDisposable
 
     // ---- Particles ----
 
+    // The light each face of a particle cube gets, the same for all of them this frame.
+    private readonly Vector3[] particleShade = new Vector3[6];
+
+    private void StartParticles()
+    {
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < FaceNormals.Length; i++)
+            particleShade[i] = ambient + lightColor * MathF.Max(0f, Vector3.Dot(FaceNormals[i], -lightDirection));
+    }
+
     private void DrawParticles()
     {
         var any = false;
@@ -258,7 +268,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var effect = effects[e];
             if (!effect.IsAlive || !effect.GameObject.ActiveInHierarchy || effect.AliveCount == 0) continue;
-            if (!any) { Rlgl.DisableBackfaceCulling(); any = true; }
+            if (!any) { StartParticles(); any = true; }
             var tint = effect.Material?.Color ?? Color.White;
             foreach (ref readonly var p in effect.Alive)
             {
@@ -274,28 +284,37 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>A small lit, fogged cube through raylib's immediate batch (particles are few and change every frame).</summary>
+    /// <summary>
+    /// A small lit, fogged cube through raylib's immediate batch (particles are few and change every frame): only
+    /// the three faces towards the camera, the others being hidden behind them, each lit by its normal's shade.
+    /// </summary>
     private void DrawCube(Vector3 centre, float h, Color color)
     {
         var haze = fog.At(centre, cameraPosition);
-        Rlgl.CheckRenderBatchLimit(24);
+        var toCamera = cameraPosition - centre;
+        var rgb = color.Rgb();
+        var alpha = CubeShading.Byte(color.A);
+        Rlgl.CheckRenderBatchLimit(12);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
-        foreach (var n in FaceNormals)
-        {
-            var shade = ambient + lightColor * MathF.Max(0f, Vector3.Dot(n, -lightDirection));
-            var rgb = Vector3.Lerp(color.Rgb() * shade, fog.Color, haze);
-            var c = new Color(rgb.X, rgb.Y, rgb.Z, color.A).ToRaylib();
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            // Two axes across the face, from its normal.
-            var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
-            var v = Vector3.Cross(n, u);
-            var o = centre + n * h;
-            Vertex(o + (-u - v) * h);
-            Vertex(o + (u - v) * h);
-            Vertex(o + (u + v) * h);
-            Vertex(o + (-u + v) * h);
-        }
+        Face(toCamera.X < 0f ? 1 : 0, centre, h, rgb, alpha, haze);
+        Face(toCamera.Y < 0f ? 3 : 2, centre, h, rgb, alpha, haze);
+        Face(toCamera.Z < 0f ? 5 : 4, centre, h, rgb, alpha, haze);
         Rlgl.End();
+    }
+
+    private void Face(int face, Vector3 centre, float h, Vector3 rgb, byte alpha, float haze)
+    {
+        var n = FaceNormals[face];
+        var c = Vector3.Lerp(rgb * particleShade[face], fog.Color, haze);
+        Rlgl.Color4ub(CubeShading.Byte(c.X), CubeShading.Byte(c.Y), CubeShading.Byte(c.Z), alpha);
+        // Two axes across the face, from its normal.
+        var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
+        var v = Vector3.Cross(n, u);
+        var o = centre + n * h;
+        Vertex(o + (-u - v) * h);
+        Vertex(o + (u - v) * h);
+        Vertex(o + (u + v) * h);
+        Vertex(o + (-u + v) * h);
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
