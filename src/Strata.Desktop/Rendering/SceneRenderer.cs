@@ -28,8 +28,8 @@ public sealed class SceneRenderer : IDisposable
     private ViewVolume volume;
     private Vector3 cameraPosition, cameraForward, lightDirection, lightColor, ambient;
     private SceneFog fog;
-    // A radius below this share of the distance spans fewer than SmallRoundShapePixels on the target.
-    private float smallRoundShape;
+    // World size of one pixel of the target at unit distance (0 for an orthographic camera: full detail).
+    private float smallRoundShape, pixelSize;
 
     public SceneRenderer(TextureCache textures, TextDrawer text)
     {
@@ -58,6 +58,7 @@ public sealed class SceneRenderer : IDisposable
         smallRoundShape = camera.Orthographic || height <= 0
             ? 0f
             : SmallRoundShapePixels * 2f * MathF.Tan(camera.FieldOfViewAt(aspect) * MathF.PI / 360f) / height;
+        pixelSize = smallRoundShape / SmallRoundShapePixels;
 
         RL.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
         RL.BeginMode3D(new Raylib_cs.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
@@ -149,31 +150,37 @@ public sealed class SceneRenderer : IDisposable
             Stats.RenderersDrawn++;
             var matrix = t.LocalToWorldMatrix;
             var distance = Vector3.Distance(position, cameraPosition);
-            var lowDetail = MeshData.HasLowDetail(r.Mesh.Kind) && LooksSmall(scale, distance);
-            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, lowDetail);
+            var detail = MeshData.HasLowDetail(r.Mesh.Kind) ? DetailFor(scale, distance) : 0;
+            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, detail);
             var extras = r.ExtraMaterials;
-            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, lowDetail);
+            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, detail);
         }
     }
 
     /// <summary>
-    /// A round shape whose round section spans only a few pixels (rollers, handles, distant trunks) is drawn
-    /// with half as many sides; the software renderer pays for every vertex.
+    /// A round shape is drawn with as few sides as its size on the target needs (rollers, handles, distant trunks,
+    /// gems): its sides then stray from the true outline by about a pixel at every level. The software renderer
+    /// pays for every vertex.
     /// </summary>
-    private bool LooksSmall(Vector3 scale, float distance) => MathF.Max(scale.X, scale.Z) * 0.5f < distance * smallRoundShape;
+    internal static int DetailFor(float radiusPixels) => radiusPixels < SmallRoundShapePixels ? 2 : radiusPixels < MidRoundShapePixels ? 1 : 0;
 
+    private int DetailFor(Vector3 scale, float distance) =>
+        smallRoundShape <= 0f ? 0 : DetailFor(MathF.Max(scale.X, scale.Z) * 0.5f / (distance * pixelSize));
+
+    // Radii in pixels below which the coarser levels serve (6 sides up to 7 px, 8 sides up to 14 px).
     private const float SmallRoundShapePixels = 7f;
+    private const float MidRoundShapePixels = 14f;
 
-    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, bool lowDetail = false)
+    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, int detail = 0)
     {
-        var group = GroupFor(mesh, m, lowDetail);
+        var group = GroupFor(mesh, m, detail);
         group.Distance = MathF.Min(group.Distance, distance);
         group.Add(LitShader.WithLook(matrix, m.Color, m.Emission));
     }
 
-    private DrawGroup GroupFor(Mesh mesh, Material m, bool lowDetail = false)
+    private DrawGroup GroupFor(Mesh mesh, Material m, int detail = 0)
     {
-        var key = LookKey.Of(mesh, m, lowDetail);
+        var key = LookKey.Of(mesh, m, detail);
         if (!groups.TryGetValue(key, out var group))
         {
             group = new DrawGroup(key);
@@ -223,7 +230,7 @@ public sealed class SceneRenderer : IDisposable
             else Stats.RendererDraws += draws;
             return;
         }
-        var gpu = meshes.Get(key.Mesh, key.LowDetail);
+        var gpu = meshes.Get(key.Mesh, key.Detail);
         var shader = texture != null ? textured : plain;
         var material = texture != null ? texturedMaterial : plainMaterial;
         material.Maps[0].Texture = texture ?? white;
