@@ -42,7 +42,7 @@ public sealed unsafe class BakedCubes : IDisposable
     /// Draws <paramref name="count"/> cubes given as instance matrices with their look (see LitShader.WithLook)
     /// and the faces each may leave out; returns the draws made and, in <paramref name="facesDrawn"/>, the faces.
     /// </summary>
-    internal int Draw(Matrix4x4[] matrices, CubeFaces[] hidden, int count, in CubeShading shading, Vector3 viewPosition, Raylib_cs.Material material, out int facesDrawn)
+    public int Draw(Matrix4x4[] matrices, CubeFaces[] hidden, int count, in CubeShading shading, Vector3 viewPosition, Raylib_cs.Material material, out int facesDrawn)
     {
         var draws = 0;
         facesDrawn = 0;

@@ -5,7 +5,7 @@ namespace Strata.Desktop;
 /// each face is lit once and fogged at its corners, and the pixels only pass the colour on. The sums are the ones
 /// the lit shader makes, so a cube looks the same whichever path draws it.
 /// </summary>
-internal readonly struct CubeShading
+public readonly struct CubeShading
 {
     // Upright faces are shaded darker than tops whatever the light, so a dug pit's walls read as a hole into the
     // layers below rather than as more of the surface.
@@ -14,16 +14,16 @@ internal readonly struct CubeShading
     private readonly Vector3 towardsLight, light, ambient, viewPosition, fogColor;
     private readonly float fogStart, fogSpan, fogOn;
 
-    public CubeShading(Vector3 lightDirection, Vector3 lightColor, Vector3 ambientLight, Vector3 cameraPosition, in SceneFog fog, bool unlit)
+    public CubeShading(Vector3 lightDirection, Vector3 lightColor, Vector3 ambientLight, Vector3 cameraPosition, bool fogOn, float fogStart, float fogEnd, Vector3 fogColor, bool unlit)
     {
         towardsLight = -Vector3.Normalize(lightDirection);
         light = lightColor;
         ambient = ambientLight;
         viewPosition = cameraPosition;
-        fogColor = fog.Color;
-        fogStart = fog.Start;
-        fogSpan = MathF.Max(fog.End - fog.Start, 0.001f);
-        fogOn = fog.On ? 1f : 0f;
+        this.fogColor = fogColor;
+        this.fogStart = fogStart;
+        fogSpan = MathF.Max(fogEnd - fogStart, 0.001f);
+        this.fogOn = fogOn ? 1f : 0f;
         Unlit = unlit;
     }
 

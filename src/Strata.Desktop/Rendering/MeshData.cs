@@ -65,6 +65,13 @@ public sealed class MeshData
         };
     }
 
+    /// <summary>
+    /// The level of detail for a round shape whose radius spans so many pixels of the target: its sides then stray
+    /// from the true outline by about a pixel at every level (6 sides up to 7 px, 8 up to 14 px), and the
+    /// software renderer pays for every vertex.
+    /// </summary>
+    public static int DetailFor(float radiusPixels) => radiusPixels < 7f ? 2 : radiusPixels < 14f ? 1 : 0;
+
     /// <summary>Round shapes have coarser versions for when they look small (see the scene renderer).</summary>
     public static bool HasLowDetail(MeshKind kind) => kind is MeshKind.Sphere or MeshKind.Capsule or MeshKind.Cylinder or MeshKind.Cone;
 

@@ -29,7 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 cameraPosition, cameraForward, lightDirection, lightColor, ambient;
     private SceneFog fog;
     // World size of one pixel of the target at unit distance (0 for an orthographic camera: full detail).
-    private float smallRoundShape, pixelSize;
+    private float pixelSize;
 
     public SceneRenderer(TextureCache textures, TextDrawer text)
     {
@@ -55,10 +55,9 @@ public sealed class SceneRenderer : IDisposable
         var view = ViewMath.View(camera.Transform.Position, camera.Transform.Rotation);
         var projection = ViewMath.Projection(camera, aspect);
         PrepareScene(camera, aspect);
-        smallRoundShape = camera.Orthographic || height <= 0
+        pixelSize = camera.Orthographic || height <= 0
             ? 0f
-            : SmallRoundShapePixels * 2f * MathF.Tan(camera.FieldOfViewAt(aspect) * MathF.PI / 360f) / height;
-        pixelSize = smallRoundShape / SmallRoundShapePixels;
+            : 2f * MathF.Tan(camera.FieldOfViewAt(aspect) * MathF.PI / 360f) / height;
 
         RL.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
         RL.BeginMode3D(new Raylib_cs.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
@@ -157,19 +156,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// A round shape is drawn with as few sides as its size on the target needs (rollers, handles, distant trunks,
-    /// gems): its sides then stray from the true outline by about a pixel at every level. The software renderer
-    /// pays for every vertex.
-    /// </summary>
-    internal static int DetailFor(float radiusPixels) => radiusPixels < SmallRoundShapePixels ? 2 : radiusPixels < MidRoundShapePixels ? 1 : 0;
-
+    /// <summary>A round shape is drawn with as few sides as its size on the target needs (see MeshData.DetailFor).</summary>
     private int DetailFor(Vector3 scale, float distance) =>
-        smallRoundShape <= 0f ? 0 : DetailFor(MathF.Max(scale.X, scale.Z) * 0.5f / (distance * pixelSize));
-
-    // Radii in pixels below which the coarser levels serve (6 sides up to 7 px, 8 sides up to 14 px).
-    private const float SmallRoundShapePixels = 7f;
-    private const float MidRoundShapePixels = 14f;
+        pixelSize <= 0f ? 0 : MeshData.DetailFor(MathF.Max(scale.X, scale.Z) * 0.5f / (distance * pixelSize));
 
     private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, int detail = 0)
     {
@@ -220,7 +209,7 @@ public sealed class SceneRenderer : IDisposable
         var isFlat = key.Mesh.Kind == MeshKind.Cube && texture == null;
         if (isFlat)
         {
-            var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog, key.Unlit);
+            var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog.On, fog.Start, fog.End, fog.Color, key.Unlit);
             // Baked faces are wound either way (their axes are turned towards the viewer): draw both sides.
             Rlgl.DisableBackfaceCulling();
             var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, shading, cameraPosition, flatMaterial, out var faces);
