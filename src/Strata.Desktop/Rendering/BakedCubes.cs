@@ -12,6 +12,11 @@ public sealed unsafe class BakedCubes : IDisposable
     /// <summary>Faces in one draw: their corners stay within 16-bit indices.</summary>
     public const int FacesPerDraw = ushort.MaxValue / 4;
 
+    // Fog is worked out at the corners and runs straight between them, while the true fog follows the distance:
+    // long faces (the verges, the walls) go in pieces no longer than this, so their fog stays where it was.
+    private const float LongestPiece = 6f;
+    private const int PiecesPerSide = 6;
+
     private Raylib_cs.Mesh mesh;
     private readonly Vector3[] positions = new Vector3[FacesPerDraw * 4];
     private readonly RlColor[] colors = new RlColor[FacesPerDraw * 4];
@@ -49,8 +54,8 @@ public sealed unsafe class BakedCubes : IDisposable
         faces = 0;
         for (var i = 0; i < count; i++)
         {
-            // Three faces at most per cube: flush first when they might not fit.
-            if (faces > FacesPerDraw - 3) Flush(material, ref draws, ref facesDrawn);
+            // Three faces at most per cube, each in a few pieces: flush first when they might not fit.
+            if (faces > FacesPerDraw - 3 * PiecesPerSide * PiecesPerSide) Flush(material, ref draws, ref facesDrawn);
             Bake(matrices[i], hidden[i], shading, viewPosition);
         }
         if (faces > 0) Flush(material, ref draws, ref facesDrawn);
@@ -118,11 +123,29 @@ public sealed unsafe class BakedCubes : IDisposable
         return new Vector3(p >> 16, (p >> 8) & 255, p & 255) / 255f;
     }
 
-    /// <summary>A face around its centre, spanned by two half axes, corners in order around it.</summary>
+    /// <summary>A face around its centre, spanned by two half axes, in pieces when it is long (see LongestPiece).</summary>
     private void Quad(Vector3 centre, Vector3 u, Vector3 v, Vector3 normal, Vector3 albedo, Vector3 emission, byte alpha, in CubeShading shading)
     {
-        var at = faces * 4;
         var lit = shading.Lit(normal, albedo, emission);
+        int nu = Pieces(u), nv = Pieces(v);
+        if (nu == 1 && nv == 1)
+        {
+            Piece(centre, u, v, lit, alpha, shading);
+            return;
+        }
+        var du = u / nu;
+        var dv = v / nv;
+        for (var i = 0; i < nu; i++)
+            for (var j = 0; j < nv; j++)
+                Piece(centre - u - v + du * (2 * i + 1) + dv * (2 * j + 1), du, dv, lit, alpha, shading);
+    }
+
+    private static int Pieces(Vector3 halfAxis) => Math.Clamp((int)MathF.Ceiling(2f * halfAxis.Length() / LongestPiece), 1, PiecesPerSide);
+
+    /// <summary>A quad around its centre, spanned by two half axes, corners in order around it.</summary>
+    private void Piece(Vector3 centre, Vector3 u, Vector3 v, Vector3 lit, byte alpha, in CubeShading shading)
+    {
+        var at = faces * 4;
         Corner(at, centre + u + v, lit, alpha, shading);
         Corner(at + 1, centre - u + v, lit, alpha, shading);
         Corner(at + 2, centre - u - v, lit, alpha, shading);
