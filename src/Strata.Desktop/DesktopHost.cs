@@ -197,7 +197,6 @@ public sealed class DesktopHost : IDisposable
     {
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
         var main = Camera.main;
-        Ui.PrepareText();
         DrawCameraTargets(main);
         ServeCameraRequests(main);
 
@@ -324,7 +323,6 @@ public sealed class DesktopHost : IDisposable
         captures.Dispose();
         Scene.Dispose();
         textures.Dispose();
-        Ui.TextImages.Dispose();
         text.Dispose();
         // The player stays in place but goes quiet, so the report can still say a device was used.
         sound?.Dispose();

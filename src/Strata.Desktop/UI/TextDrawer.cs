@@ -49,9 +49,6 @@ public sealed class TextDrawer : IDisposable
     /// <summary>The font file in use, or null for the built-in font.</summary>
     public string? FontPath { get; }
 
-    /// <summary>False while outlines are still drawn as offset copies (the thickened glyphs are not made yet).</summary>
-    public bool OutlinesFinal => outlined == null || outlined.Ready;
-
     private float Spacing(float size) => ownsFont ? 0f : size / 10f;
 
     /// <summary>Width and height of one line at a pixel size.</summary>

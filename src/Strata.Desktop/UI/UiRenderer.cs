@@ -21,14 +21,7 @@ public sealed class UiRenderer
     {
         this.text = text;
         this.textures = textures;
-        TextImages = new TextImages(text);
     }
-
-    /// <summary>Pictures of heads-up text that stayed the same; made between frames (see <see cref="PrepareText"/>).</summary>
-    public TextImages TextImages { get; }
-
-    /// <summary>Makes the pictures of labels that settled; call once a frame before anything is drawn.</summary>
-    public void PrepareText() => TextImages.Prepare();
 
     public int ElementsDrawn { get; private set; }
 
@@ -285,7 +278,7 @@ public sealed class UiRenderer
     private void DrawLabel(Label label, RectTransform rect, in Matrix3x2 press, Color color)
     {
         if (string.IsNullOrEmpty(label.Text)) return;
-        if (!Place(rect, press, out var r, out var unit, out var turned)) return;
+        if (!Place(rect, press, out var r, out var unit, out _)) return;
         ElementsDrawn++;
         var size = label.FontSize * unit;
         if (label.AutoSize)
@@ -296,23 +289,9 @@ public sealed class UiRenderer
         }
         if (size >= 1f)
         {
-            var outline = label.OutlineWidth * unit * (size / MathF.Max(label.FontSize * unit, 1e-3f));
-            var topLeft = new Vector2(r.X, r.Y);
-            // Turned text would be resampled from its picture: it stays drawn as text.
-            if (!turned)
-            {
-                var at = currentOrigin + topLeft;
-                var look = new TextImages.Look(label.Text, size, color.WithAlpha(1f).ToRaylib(), outline, label.OutlineColor.ToRaylib(), label.Align,
-                    new Vector2(r.Width, r.Height), at - new Vector2(MathF.Floor(at.X), MathF.Floor(at.Y)), text.OutlinesFinal);
-                if (TextImages.TryDraw(label, look, topLeft, color.A))
-                {
-                    Rlgl.PopMatrix();
-                    return;
-                }
-            }
             var outlineColor = label.OutlineColor * new Color(1, 1, 1, color.A);
             text.DrawBlock(label.Text, new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), size, label.Align, color.ToRaylib(),
-                outline, outlineColor.ToRaylib());
+                label.OutlineWidth * unit * (size / MathF.Max(label.FontSize * unit, 1e-3f)), outlineColor.ToRaylib());
         }
         Rlgl.PopMatrix();
     }
