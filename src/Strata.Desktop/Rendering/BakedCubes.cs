@@ -128,6 +128,9 @@ public sealed unsafe class BakedCubes : IDisposable
     {
         var lit = shading.Lit(normal, albedo, emission);
         int nu = Pieces(u), nv = Pieces(v);
+        // No fog reaches a face whose corners are all nearer than its start, so it needs no pieces.
+        if (nu * nv > 1 && shading.Clear(centre + u + v) && shading.Clear(centre - u + v) && shading.Clear(centre - u - v) && shading.Clear(centre + u - v))
+            nu = nv = 1;
         if (nu == 1 && nv == 1)
         {
             Piece(centre, u, v, lit, alpha, shading);

@@ -36,6 +36,9 @@ public readonly struct CubeShading
         return albedo * shade * float.Lerp(UprightShade, 1f, MathF.Abs(normal.Y)) + emission;
     }
 
+    /// <summary>Whether a point is nearer than the fog's start (or there is no fog): a face with all corners clear is clear throughout.</summary>
+    public bool Clear(Vector3 point) => fogOn == 0f || Vector3.DistanceSquared(point, viewPosition) < fogStart * fogStart;
+
     /// <summary>A lit colour fogged as seen at one corner, in the bytes the pixels receive.</summary>
     public RlColor At(Vector3 lit, Vector3 corner, byte alpha)
     {
