@@ -23,8 +23,13 @@ public sealed class DrawingDataTests
     [MemberData(nameof(Primitives))]
     public void PrimitivesAreWoundOutwardAndFitTheirExtents(MeshKind kind)
     {
+        for (var detail = 0; detail < MeshData.DetailLevels; detail++) WoundOutwardAndInside(kind, detail);
+    }
+
+    private static void WoundOutwardAndInside(MeshKind kind, int detail)
+    {
         var mesh = Primitive(kind);
-        var data = MeshData.For(mesh);
+        var data = MeshData.For(mesh, detail);
         Assert.True(data.Indices.Count >= 3 && data.Indices.Count % 3 == 0);
         for (var i = 0; i < data.Indices.Count; i += 3)
         {
@@ -60,6 +65,38 @@ public sealed class DrawingDataTests
         var m = Matrix4x4.CreateScale(2f, 0.5f, 1f) * Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0, 0, 10);
         var facing = BakedCubes.FacingFaces(m, new Vector3(-5f, 5f, 0f));
         Assert.Equal(CubeFaces.PositiveX | CubeFaces.PositiveY | CubeFaces.PositiveZ, facing);
+    }
+
+    /// <summary>Each coarser level of a round shape costs fewer triangles; the levels follow the radius on screen.</summary>
+    [Fact]
+    public void RoundShapesLoseTrianglesWithTheirSizeOnScreen()
+    {
+        foreach (var kind in new[] { MeshKind.Sphere, MeshKind.Capsule, MeshKind.Cylinder, MeshKind.Cone })
+        {
+            var counts = Enumerable.Range(0, MeshData.DetailLevels).Select(d => MeshData.For(Primitive(kind), d).Indices.Count).ToArray();
+            Assert.True(counts.Zip(counts.Skip(1)).All(p => p.First > p.Second), $"{kind}: {string.Join(", ", counts)}");
+        }
+        Assert.Equal(MeshData.For(Mesh.Cube).Indices.Count, MeshData.For(Mesh.Cube, 2).Indices.Count);
+        Assert.Equal(new[] { 2, 2, 1, 1, 0, 0 }, new[] { 0f, 6.9f, 7f, 13.9f, 14f, 500f }.Select(MeshData.DetailFor));
+    }
+
+    /// <summary>Ground faces are lit on the CPU the way the lit shader lights the other meshes, walls darker, fog per corner.</summary>
+    [Fact]
+    public void BakedFacesAreLitAndFoggedLikeTheShader()
+    {
+        // Light straight down, half strength, a quarter ambient; fog from 10 to 20 into blue.
+        var shading = new CubeShading(-Vector3.UnitY, new Vector3(0.5f), new Vector3(0.25f), Vector3.Zero, true, 10f, 20f, new Vector3(0, 0, 1), unlit: false);
+        var albedo = new Vector3(1f, 0.5f, 0f);
+        var top = shading.Lit(Vector3.UnitY, albedo, Vector3.Zero);
+        Assert.Equal(albedo * 0.75f, top);
+        var wall = shading.Lit(Vector3.UnitX, albedo, new Vector3(0.1f));
+        Assert.Equal(albedo * 0.25f * 0.68f + new Vector3(0.1f), wall);
+        Assert.Equal(new Raylib_cs.Color(191, 96, 0, 200), shading.At(top, new Vector3(0, 0, 5), 200));
+        Assert.Equal(new Raylib_cs.Color(96, 48, 128, 255), shading.At(top, new Vector3(0, 0, 15), 255));
+        Assert.Equal(new Raylib_cs.Color(0, 0, 255, 255), shading.At(top, new Vector3(0, 0, 40), 255));
+        var unlit = new CubeShading(-Vector3.UnitY, new Vector3(0.5f), new Vector3(0.25f), Vector3.Zero, false, 10f, 20f, Vector3.Zero, unlit: true);
+        Assert.Equal(albedo, unlit.Lit(-Vector3.UnitY, albedo, Vector3.Zero));
+        Assert.Equal(new Raylib_cs.Color(255, 128, 0, 255), unlit.At(albedo, new Vector3(0, 0, 40), 255));
     }
 
     [Fact]
@@ -98,6 +135,7 @@ public sealed class DrawingDataTests
         var packed = LitShader.PackRgb(new Color(r, g, b));
         var back = new Vector3(MathF.Floor(packed / 65536f), MathF.Floor(packed / 256f) % 256f, packed % 256f);
         Assert.Equal(new Vector3(MathF.Round(r * 255), MathF.Round(g * 255), MathF.Round(b * 255)), back);
+        Assert.Equal(back / 255f, BakedCubes.Unpack(packed));
         var m = LitShader.WithLook(Matrix4x4.CreateTranslation(1, 2, 3), new Color(r, g, b, 0.25f), Color.Black);
         Assert.Equal(new Vector3(1, 2, 3), m.Translation);
         Assert.Equal(0.25f, m.M24);

@@ -2,25 +2,31 @@ namespace Strata.Desktop;
 
 /// <summary>
 /// Plain cubes drawn from one vertex buffer refilled each frame: of every cube, the faces that look towards the
-/// viewer and that no neighbour hides are written in world space as quads, with the cube's look (packed colour,
-/// alpha, packed glow) in the normal slot, and go out in one indexed draw per many thousand faces. The index
-/// pattern never changes, so only the corners are uploaded.
+/// viewer and that no neighbour hides are written in world space as quads, lit per face and fogged per corner
+/// on the CPU (see CubeShading) into the colour slot, and go out in one indexed draw per many thousand faces.
+/// The pixels then only pass the colour on, which is most of what a frame of ground costs on the software
+/// renderer. The index pattern never changes, so only the corners and their colours are uploaded.
 /// </summary>
 public sealed unsafe class BakedCubes : IDisposable
 {
     /// <summary>Faces in one draw: their corners stay within 16-bit indices.</summary>
     public const int FacesPerDraw = ushort.MaxValue / 4;
 
+    // Fog is worked out at the corners and runs straight between them, while the true fog follows the distance:
+    // long faces (the verges, the walls) go in pieces no longer than this, so their fog stays where it was.
+    private const float LongestPiece = 6f;
+    private const int PiecesPerSide = 6;
+
     private Raylib_cs.Mesh mesh;
     private readonly Vector3[] positions = new Vector3[FacesPerDraw * 4];
-    private readonly Vector3[] looks = new Vector3[FacesPerDraw * 4];
+    private readonly RlColor[] colors = new RlColor[FacesPerDraw * 4];
     private int faces;
 
     public BakedCubes()
     {
         mesh = new Raylib_cs.Mesh(FacesPerDraw * 4, FacesPerDraw * 2);
         mesh.AllocVertices();
-        mesh.AllocNormals();
+        mesh.AllocColors();
         mesh.AllocIndices();
         var indices = mesh.IndicesAs<ushort>();
         for (var face = 0; face < FacesPerDraw; face++)
@@ -41,16 +47,16 @@ public sealed unsafe class BakedCubes : IDisposable
     /// Draws <paramref name="count"/> cubes given as instance matrices with their look (see LitShader.WithLook)
     /// and the faces each may leave out; returns the draws made and, in <paramref name="facesDrawn"/>, the faces.
     /// </summary>
-    public int Draw(Matrix4x4[] matrices, CubeFaces[] hidden, int count, Vector3 viewPosition, Raylib_cs.Material material, out int facesDrawn)
+    public int Draw(Matrix4x4[] matrices, CubeFaces[] hidden, int count, in CubeShading shading, Vector3 viewPosition, Raylib_cs.Material material, out int facesDrawn)
     {
         var draws = 0;
         facesDrawn = 0;
         faces = 0;
         for (var i = 0; i < count; i++)
         {
-            // Three faces at most per cube: flush first when they might not fit.
-            if (faces > FacesPerDraw - 3) Flush(material, ref draws, ref facesDrawn);
-            Bake(matrices[i], hidden[i], viewPosition);
+            // Three faces at most per cube, each in a few pieces: flush first when they might not fit.
+            if (faces > FacesPerDraw - 3 * PiecesPerSide * PiecesPerSide) Flush(material, ref draws, ref facesDrawn);
+            Bake(matrices[i], hidden[i], shading, viewPosition);
         }
         if (faces > 0) Flush(material, ref draws, ref facesDrawn);
         return draws;
@@ -60,9 +66,9 @@ public sealed unsafe class BakedCubes : IDisposable
     {
         draws++;
         facesDrawn += faces;
-        var bytes = faces * 4 * sizeof(Vector3);
-        fixed (Vector3* p = positions) RL.UpdateMeshBuffer(mesh, 0, p, bytes, 0);
-        fixed (Vector3* l = looks) RL.UpdateMeshBuffer(mesh, 2, l, bytes, 0);
+        fixed (Vector3* p = positions) RL.UpdateMeshBuffer(mesh, 0, p, faces * 4 * sizeof(Vector3), 0);
+        // Buffer 3 is the mesh's colours.
+        fixed (RlColor* c = colors) RL.UpdateMeshBuffer(mesh, 3, c, faces * 4 * sizeof(RlColor), 0);
         var part = mesh;
         part.VertexCount = faces * 4;
         part.TriangleCount = faces * 2;
@@ -83,7 +89,7 @@ public sealed unsafe class BakedCubes : IDisposable
         return facing;
     }
 
-    private void Bake(in Matrix4x4 m, CubeFaces hidden, Vector3 viewPosition)
+    private void Bake(in Matrix4x4 m, CubeFaces hidden, in CubeShading shading, Vector3 viewPosition)
     {
         var shown = FacingFaces(m, viewPosition) & ~hidden;
         if (shown == CubeFaces.None) return;
@@ -91,28 +97,69 @@ public sealed unsafe class BakedCubes : IDisposable
         var x = new Vector3(m.M11, m.M12, m.M13) * 0.5f;
         var y = new Vector3(m.M21, m.M22, m.M23) * 0.5f;
         var z = new Vector3(m.M31, m.M32, m.M33) * 0.5f;
-        var look = new Vector3(m.M14, m.M24, m.M34);
-        if ((shown & CubeFaces.PositiveX) != 0) Quad(centre + x, y, z, look);
-        if ((shown & CubeFaces.NegativeX) != 0) Quad(centre - x, y, z, look);
-        if ((shown & CubeFaces.PositiveY) != 0) Quad(centre + y, x, z, look);
-        if ((shown & CubeFaces.NegativeY) != 0) Quad(centre - y, x, z, look);
-        if ((shown & CubeFaces.PositiveZ) != 0) Quad(centre + z, x, y, look);
-        if ((shown & CubeFaces.NegativeZ) != 0) Quad(centre - z, x, y, look);
+        // The look rides in the matrix's spare column (see LitShader.WithLook).
+        var albedo = Unpack(m.M14);
+        var emission = Unpack(m.M34);
+        var alpha = CubeShading.Byte(m.M24);
+        if ((shown & CubeFaces.PositiveX) != 0) Quad(centre + x, y, z, Outward(y, z, x), albedo, emission, alpha, shading);
+        if ((shown & CubeFaces.NegativeX) != 0) Quad(centre - x, y, z, Outward(y, z, -x), albedo, emission, alpha, shading);
+        if ((shown & CubeFaces.PositiveY) != 0) Quad(centre + y, x, z, Outward(x, z, y), albedo, emission, alpha, shading);
+        if ((shown & CubeFaces.NegativeY) != 0) Quad(centre - y, x, z, Outward(x, z, -y), albedo, emission, alpha, shading);
+        if ((shown & CubeFaces.PositiveZ) != 0) Quad(centre + z, x, y, Outward(x, y, z), albedo, emission, alpha, shading);
+        if ((shown & CubeFaces.NegativeZ) != 0) Quad(centre - z, x, y, Outward(x, y, -z), albedo, emission, alpha, shading);
     }
 
-    /// <summary>A face around its centre, spanned by two half axes, corners in order around it.</summary>
-    private void Quad(Vector3 centre, Vector3 u, Vector3 v, Vector3 look)
+    /// <summary>The unit normal of the face spanned by two half axes, on the side of the third.</summary>
+    private static Vector3 Outward(Vector3 u, Vector3 v, Vector3 side)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(u, v));
+        return Vector3.Dot(n, side) < 0f ? -n : n;
+    }
+
+    /// <summary>The inverse of LitShader.PackRgb, as 0..1 channels.</summary>
+    public static Vector3 Unpack(float packed)
+    {
+        var p = (int)packed;
+        return new Vector3(p >> 16, (p >> 8) & 255, p & 255) / 255f;
+    }
+
+    /// <summary>A face around its centre, spanned by two half axes, in pieces when it is long (see LongestPiece).</summary>
+    private void Quad(Vector3 centre, Vector3 u, Vector3 v, Vector3 normal, Vector3 albedo, Vector3 emission, byte alpha, in CubeShading shading)
+    {
+        var lit = shading.Lit(normal, albedo, emission);
+        int nu = Pieces(u), nv = Pieces(v);
+        // No fog reaches a face whose corners are all nearer than its start, so it needs no pieces.
+        if (nu * nv > 1 && shading.Clear(centre + u + v) && shading.Clear(centre - u + v) && shading.Clear(centre - u - v) && shading.Clear(centre + u - v))
+            nu = nv = 1;
+        if (nu == 1 && nv == 1)
+        {
+            Piece(centre, u, v, lit, alpha, shading);
+            return;
+        }
+        var du = u / nu;
+        var dv = v / nv;
+        for (var i = 0; i < nu; i++)
+            for (var j = 0; j < nv; j++)
+                Piece(centre - u - v + du * (2 * i + 1) + dv * (2 * j + 1), du, dv, lit, alpha, shading);
+    }
+
+    private static int Pieces(Vector3 halfAxis) => Math.Clamp((int)MathF.Ceiling(2f * halfAxis.Length() / LongestPiece), 1, PiecesPerSide);
+
+    /// <summary>A quad around its centre, spanned by two half axes, corners in order around it.</summary>
+    private void Piece(Vector3 centre, Vector3 u, Vector3 v, Vector3 lit, byte alpha, in CubeShading shading)
     {
         var at = faces * 4;
-        positions[at] = centre + u + v;
-        positions[at + 1] = centre - u + v;
-        positions[at + 2] = centre - u - v;
-        positions[at + 3] = centre + u - v;
-        looks[at] = look;
-        looks[at + 1] = look;
-        looks[at + 2] = look;
-        looks[at + 3] = look;
+        Corner(at, centre + u + v, lit, alpha, shading);
+        Corner(at + 1, centre - u + v, lit, alpha, shading);
+        Corner(at + 2, centre - u - v, lit, alpha, shading);
+        Corner(at + 3, centre + u - v, lit, alpha, shading);
         faces++;
+    }
+
+    private void Corner(int at, Vector3 p, Vector3 lit, byte alpha, in CubeShading shading)
+    {
+        positions[at] = p;
+        colors[at] = shading.At(lit, p, alpha);
     }
 
     public void Dispose() => RL.UnloadMesh(mesh);

@@ -1,9 +1,9 @@
 namespace Strata.Desktop;
 
 /// <summary>What instances must share to go out in one draw: the mesh (and its detail) and the parts of a material that are not colour.</summary>
-internal readonly record struct LookKey(Mesh Mesh, bool LowDetail, string? Texture, Vector2 TextureOffset, Vector2 TextureScale, bool Unlit, bool SeeThrough)
+internal readonly record struct LookKey(Mesh Mesh, int Detail, string? Texture, Vector2 TextureOffset, Vector2 TextureScale, bool Unlit, bool SeeThrough)
 {
-    public static LookKey Of(Mesh mesh, Material m, bool lowDetail = false) => new(mesh, lowDetail, m.Texture, m.Texture != null ? m.TextureOffset : Vector2.Zero,
+    public static LookKey Of(Mesh mesh, Material m, int detail = 0) => new(mesh, detail, m.Texture, m.Texture != null ? m.TextureOffset : Vector2.Zero,
         m.Texture != null ? m.TextureScale : Vector2.One, m.Unlit, m.Color.A < 0.999f);
 }
 

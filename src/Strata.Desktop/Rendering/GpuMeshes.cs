@@ -3,17 +3,24 @@ namespace Strata.Desktop;
 /// <summary>The GPU copy of each engine mesh, built the first time the mesh is drawn and kept until the window closes.</summary>
 public sealed class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<Mesh, Raylib_cs.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Mesh, Raylib_cs.Mesh> coarse = new(ReferenceEqualityComparer.Instance);
+    // One cache per level of detail, finest first.
+    private readonly Dictionary<Mesh, Raylib_cs.Mesh>[] levels = CreateLevels();
 
-    public int Count => meshes.Count + coarse.Count;
+    public int Count => levels.Sum(static l => l.Count);
 
-    /// <summary>The mesh's GPU copy, or its coarser version for round shapes drawn small.</summary>
-    public Raylib_cs.Mesh Get(Mesh mesh, bool lowDetail = false)
+    private static Dictionary<Mesh, Raylib_cs.Mesh>[] CreateLevels()
     {
-        var cache = lowDetail ? coarse : meshes;
+        var all = new Dictionary<Mesh, Raylib_cs.Mesh>[MeshData.DetailLevels];
+        for (var i = 0; i < all.Length; i++) all[i] = new Dictionary<Mesh, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
+        return all;
+    }
+
+    /// <summary>The mesh's GPU copy at a level of detail (0 finest; coarser ones for round shapes drawn small).</summary>
+    public Raylib_cs.Mesh Get(Mesh mesh, int detail = 0)
+    {
+        var cache = levels[Math.Clamp(detail, 0, levels.Length - 1)];
         if (cache.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = Upload(MeshData.For(mesh, lowDetail));
+        gpu = Upload(MeshData.For(mesh, detail));
         cache[mesh] = gpu;
         return gpu;
     }
@@ -43,9 +50,10 @@ public sealed class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in meshes.Values) RL.UnloadMesh(mesh);
-        foreach (var mesh in coarse.Values) RL.UnloadMesh(mesh);
-        meshes.Clear();
-        coarse.Clear();
+        foreach (var level in levels)
+        {
+            foreach (var mesh in level.Values) RL.UnloadMesh(mesh);
+            level.Clear();
+        }
     }
 }

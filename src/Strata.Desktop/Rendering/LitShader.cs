@@ -87,48 +87,26 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // Plain cubes arrive baked into world space (see BakedCubes), their look riding in the normal slot.
+    // Plain cubes arrive baked into world space, already lit and fogged (see BakedCubes): the pixels only pass
+    // the colour on, since the ground covers most of the screen and the software renderer pays per pixel.
     private const string FlatVertexSource = """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragWorld;
-        flat out vec3 fragLook;
+        out vec4 fragColor;
         void main()
         {
-            fragWorld = vertexPosition;
-            fragLook = vertexNormal;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FlatFragmentSource = """
         #version 330
-        vec3 unpackRgb(float p) { return vec3(floor(p / 65536.0), mod(floor(p / 256.0), 256.0), mod(p, 256.0)) / 255.0; }
-        in vec3 fragWorld;
-        flat in vec3 fragLook;
-        uniform vec3 fogColor;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform vec4 fogParams;
+        in vec4 fragColor;
         out vec4 finalColor;
-        void main()
-        {
-            // Few values cross from vertices to pixels: the software renderer sets each up per triangle.
-            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
-            vec3 toCamera = viewPos - fragWorld;
-            if (dot(n, toCamera) < 0.0) n = -n;
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            // Upright faces are shaded darker than tops whatever the light, so a dug pit's walls read as a
-            // hole into the layers below rather than as more of the surface.
-            vec3 light = mix(ambient + lightColor * diffuse, vec3(1.0), fogParams.w) * mix(0.68, 1.0, abs(n.y));
-            vec3 c = unpackRgb(fragLook.x) * light + unpackRgb(fragLook.z);
-            float fog = fogParams.z * clamp((length(toCamera) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(c, fogColor, fog), fragLook.y);
-        }
+        void main() { finalColor = fragColor; }
         """;
 
     private readonly int lightDir, lightColor, ambient, viewPos, fogParams, uvTransform, fogColor;

@@ -42,10 +42,16 @@ public sealed class MeshData
         Triangle(a, c, d);
     }
 
+    /// <summary>Levels of detail of round shapes, finest first: sides around and rings from pole to pole.</summary>
+    public const int DetailLevels = 3;
+    private static readonly int[] SlicesAt = { 12, 8, 6 };
+    private static readonly int[] RingsAt = { 8, 6, 4 };
+
     // Coarse enough for the software renderer (every triangle costs there), round enough at phone size.
-    public static MeshData For(Mesh mesh, bool lowDetail = false)
+    public static MeshData For(Mesh mesh, int detail = 0)
     {
-        int slices = lowDetail ? 6 : 12, rings = lowDetail ? 4 : 8;
+        detail = Math.Clamp(detail, 0, DetailLevels - 1);
+        int slices = SlicesAt[detail], rings = RingsAt[detail];
         return mesh.Kind switch
         {
             MeshKind.Cube => Box(),
@@ -59,7 +65,14 @@ public sealed class MeshData
         };
     }
 
-    /// <summary>Round shapes have a coarser version for when they look small (see the scene renderer).</summary>
+    /// <summary>
+    /// The level of detail for a round shape whose radius spans so many pixels of the target: its sides then stray
+    /// from the true outline by about a pixel at every level (6 sides up to 7 px, 8 up to 14 px), and the
+    /// software renderer pays for every vertex.
+    /// </summary>
+    public static int DetailFor(float radiusPixels) => radiusPixels < 7f ? 2 : radiusPixels < 14f ? 1 : 0;
+
+    /// <summary>Round shapes have coarser versions for when they look small (see the scene renderer).</summary>
     public static bool HasLowDetail(MeshKind kind) => kind is MeshKind.Sphere or MeshKind.Capsule or MeshKind.Cylinder or MeshKind.Cone;
 
     private static MeshData Box()

@@ -28,8 +28,8 @@ public sealed class SceneRenderer : IDisposable
     private ViewVolume volume;
     private Vector3 cameraPosition, cameraForward, lightDirection, lightColor, ambient;
     private SceneFog fog;
-    // A radius below this share of the distance spans fewer than SmallRoundShapePixels on the target.
-    private float smallRoundShape;
+    // World size of one pixel of the target at unit distance (0 for an orthographic camera: full detail).
+    private float pixelSize;
 
     public SceneRenderer(TextureCache textures, TextDrawer text)
     {
@@ -55,9 +55,9 @@ public sealed class SceneRenderer : IDisposable
         var view = ViewMath.View(camera.Transform.Position, camera.Transform.Rotation);
         var projection = ViewMath.Projection(camera, aspect);
         PrepareScene(camera, aspect);
-        smallRoundShape = camera.Orthographic || height <= 0
+        pixelSize = camera.Orthographic || height <= 0
             ? 0f
-            : SmallRoundShapePixels * 2f * MathF.Tan(camera.FieldOfViewAt(aspect) * MathF.PI / 360f) / height;
+            : 2f * MathF.Tan(camera.FieldOfViewAt(aspect) * MathF.PI / 360f) / height;
 
         RL.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
         RL.BeginMode3D(new Raylib_cs.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
@@ -67,7 +67,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
-        flat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
 
         active.Clear();
         GatherBatches();
@@ -150,31 +149,27 @@ public sealed class SceneRenderer : IDisposable
             Stats.RenderersDrawn++;
             var matrix = t.LocalToWorldMatrix;
             var distance = Vector3.Distance(position, cameraPosition);
-            var lowDetail = MeshData.HasLowDetail(r.Mesh.Kind) && LooksSmall(scale, distance);
-            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, lowDetail);
+            var detail = MeshData.HasLowDetail(r.Mesh.Kind) ? DetailFor(scale, distance) : 0;
+            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, detail);
             var extras = r.ExtraMaterials;
-            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, lowDetail);
+            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, detail);
         }
     }
 
-    /// <summary>
-    /// A round shape whose round section spans only a few pixels (rollers, handles, distant trunks) is drawn
-    /// with half as many sides; the software renderer pays for every vertex.
-    /// </summary>
-    private bool LooksSmall(Vector3 scale, float distance) => MathF.Max(scale.X, scale.Z) * 0.5f < distance * smallRoundShape;
+    /// <summary>A round shape is drawn with as few sides as its size on the target needs (see MeshData.DetailFor).</summary>
+    private int DetailFor(Vector3 scale, float distance) =>
+        pixelSize <= 0f ? 0 : MeshData.DetailFor(MathF.Max(scale.X, scale.Z) * 0.5f / (distance * pixelSize));
 
-    private const float SmallRoundShapePixels = 7f;
-
-    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, bool lowDetail = false)
+    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, int detail = 0)
     {
-        var group = GroupFor(mesh, m, lowDetail);
+        var group = GroupFor(mesh, m, detail);
         group.Distance = MathF.Min(group.Distance, distance);
         group.Add(LitShader.WithLook(matrix, m.Color, m.Emission));
     }
 
-    private DrawGroup GroupFor(Mesh mesh, Material m, bool lowDetail = false)
+    private DrawGroup GroupFor(Mesh mesh, Material m, int detail = 0)
     {
-        var key = LookKey.Of(mesh, m, lowDetail);
+        var key = LookKey.Of(mesh, m, detail);
         if (!groups.TryGetValue(key, out var group))
         {
             group = new DrawGroup(key);
@@ -214,17 +209,17 @@ public sealed class SceneRenderer : IDisposable
         var isFlat = key.Mesh.Kind == MeshKind.Cube && texture == null;
         if (isFlat)
         {
-            flat.SetLook(key.TextureOffset, key.TextureScale, key.Unlit);
+            var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog.On, fog.Start, fog.End, fog.Color, key.Unlit);
             // Baked faces are wound either way (their axes are turned towards the viewer): draw both sides.
             Rlgl.DisableBackfaceCulling();
-            var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, cameraPosition, flatMaterial, out var faces);
+            var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, shading, cameraPosition, flatMaterial, out var faces);
             Rlgl.EnableBackfaceCulling();
             Stats.TrianglesDrawn += faces * 2;
             if (group.HasBatchMembers) Stats.BatchDraws += draws;
             else Stats.RendererDraws += draws;
             return;
         }
-        var gpu = meshes.Get(key.Mesh, key.LowDetail);
+        var gpu = meshes.Get(key.Mesh, key.Detail);
         var shader = texture != null ? textured : plain;
         var material = texture != null ? texturedMaterial : plainMaterial;
         material.Maps[0].Texture = texture ?? white;
@@ -251,6 +246,16 @@ public sealed class SceneRenderer : IDisposable
 
     // ---- Particles ----
 
+    // The light each face of a particle cube gets, the same for all of them this frame.
+    private readonly Vector3[] particleShade = new Vector3[6];
+
+    private void StartParticles()
+    {
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < FaceNormals.Length; i++)
+            particleShade[i] = ambient + lightColor * MathF.Max(0f, Vector3.Dot(FaceNormals[i], -lightDirection));
+    }
+
     private void DrawParticles()
     {
         var any = false;
@@ -259,7 +264,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var effect = effects[e];
             if (!effect.IsAlive || !effect.GameObject.ActiveInHierarchy || effect.AliveCount == 0) continue;
-            if (!any) { Rlgl.DisableBackfaceCulling(); any = true; }
+            if (!any) { StartParticles(); any = true; }
             var tint = effect.Material?.Color ?? Color.White;
             foreach (ref readonly var p in effect.Alive)
             {
@@ -275,28 +280,37 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>A small lit, fogged cube through raylib's immediate batch (particles are few and change every frame).</summary>
+    /// <summary>
+    /// A small lit, fogged cube through raylib's immediate batch (particles are few and change every frame): only
+    /// the three faces towards the camera, the others being hidden behind them, each lit by its normal's shade.
+    /// </summary>
     private void DrawCube(Vector3 centre, float h, Color color)
     {
         var haze = fog.At(centre, cameraPosition);
-        Rlgl.CheckRenderBatchLimit(24);
+        var toCamera = cameraPosition - centre;
+        var rgb = color.Rgb();
+        var alpha = CubeShading.Byte(color.A);
+        Rlgl.CheckRenderBatchLimit(12);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
-        foreach (var n in FaceNormals)
-        {
-            var shade = ambient + lightColor * MathF.Max(0f, Vector3.Dot(n, -lightDirection));
-            var rgb = Vector3.Lerp(color.Rgb() * shade, fog.Color, haze);
-            var c = new Color(rgb.X, rgb.Y, rgb.Z, color.A).ToRaylib();
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            // Two axes across the face, from its normal.
-            var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
-            var v = Vector3.Cross(n, u);
-            var o = centre + n * h;
-            Vertex(o + (-u - v) * h);
-            Vertex(o + (u - v) * h);
-            Vertex(o + (u + v) * h);
-            Vertex(o + (-u + v) * h);
-        }
+        Face(toCamera.X < 0f ? 1 : 0, centre, h, rgb, alpha, haze);
+        Face(toCamera.Y < 0f ? 3 : 2, centre, h, rgb, alpha, haze);
+        Face(toCamera.Z < 0f ? 5 : 4, centre, h, rgb, alpha, haze);
         Rlgl.End();
+    }
+
+    private void Face(int face, Vector3 centre, float h, Vector3 rgb, byte alpha, float haze)
+    {
+        var n = FaceNormals[face];
+        var c = Vector3.Lerp(rgb * particleShade[face], fog.Color, haze);
+        Rlgl.Color4ub(CubeShading.Byte(c.X), CubeShading.Byte(c.Y), CubeShading.Byte(c.Z), alpha);
+        // Two axes across the face, from its normal.
+        var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
+        var v = Vector3.Cross(n, u);
+        var o = centre + n * h;
+        Vertex(o + (-u - v) * h);
+        Vertex(o + (u - v) * h);
+        Vertex(o + (u + v) * h);
+        Vertex(o + (-u + v) * h);
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
