@@ -93,12 +93,7 @@ public sealed class HapticsTests : FrameTest
     {
         Haptics.Backend = new ShakeHapticsBackend();
         var frame = LoadLevelScene();
-        var camera = World.Build(() =>
-        {
-            var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-            cam.Transform.Position = new Vector3(0, 6, -8);
-            return cam;
-        });
+        var camera = MainCamera();
         var home = camera.Transform.Position;
 
         frame.HapticManager.None();
@@ -124,12 +119,7 @@ public sealed class HapticsTests : FrameTest
     {
         Haptics.Backend = new ShakeHapticsBackend();
         var frame = LoadLevelScene();
-        var camera = World.Build(() =>
-        {
-            var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-            cam.Transform.Position = new Vector3(0, 6, -8);
-            return cam;
-        });
+        var camera = MainCamera();
         var home = camera.Transform.Position;
 
         var largest = 0f;
@@ -156,12 +146,7 @@ public sealed class HapticsTests : FrameTest
     {
         Haptics.Backend = new ShakeHapticsBackend();
         var frame = LoadLevelScene();
-        var camera = World.Build(() =>
-        {
-            var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-            cam.Transform.Position = new Vector3(0, 6, -8);
-            return cam;
-        });
+        var camera = MainCamera();
         var home = camera.Transform.Position;
         frame.HapticManager.HeavyImpact();
         Host.Step();
@@ -179,4 +164,12 @@ public sealed class HapticsTests : FrameTest
             Assert.Equal(home, camera.Transform.Position);
         }
     }
+
+    // The view the shake moves, where the level's camera would stand.
+    private static Camera MainCamera() => World.Build(() =>
+    {
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 6, -8);
+        return cam;
+    });
 }
