@@ -90,7 +90,7 @@ public static class ChestTemplate
         var percent = ModelParts.Child("Percent", board, new Vector3(0f, -0.34f, 0f)).GameObject.AddComponent<WorldLabel>();
         percent.Size = 0.32f;
         percent.Color = Color.White;
-        percent.Text = "%0";
+        percent.Text = "0%";
 
         side.sideGameText = stairs;
         side.fillImage = fillBar;

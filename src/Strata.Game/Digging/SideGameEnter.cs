@@ -19,8 +19,8 @@ public sealed class SideGameEnter : Behaviour, IStaircaseEntrance
     private const int ResourcePerSmallStep = 4;
     private const float SmallStep = 4f;
 
-    // "%0" .. "%200": the shown fill is rewritten every frame, so its texts are made once.
-    private static readonly string[] percentTexts = Enumerable.Range(0, 101).Select(i => "%" + i).ToArray();
+    // "0%" .. "100%": the shown fill is rewritten every frame, so its texts are made once.
+    private static readonly string[] percentTexts = Enumerable.Range(0, 101).Select(i => i + "%").ToArray();
 
     /// <summary>Shows the stairs earned.</summary>
     public WorldLabel? sideGameText;
@@ -104,6 +104,6 @@ public sealed class SideGameEnter : Behaviour, IStaircaseEntrance
         var percent = (int)Math.Round(Math.Min(clampFloat, 1f) * 100.0, MidpointRounding.AwayFromZero);
         if (percent == shownPercent) return;
         shownPercent = percent;
-        percentText.Text = percent >= 0 && percent < percentTexts.Length ? percentTexts[percent] : "%" + percent;
+        percentText.Text = percent >= 0 && percent < percentTexts.Length ? percentTexts[percent] : percent + "%";
     }
 }

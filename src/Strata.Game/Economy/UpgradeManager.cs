@@ -94,7 +94,9 @@ public sealed class UpgradeManager : Behaviour
         if (Input.GetKeyDown(Key.A)) MoneyCollected(DeveloperMoney);
         // The row's cards spend from the same balance; once the run is under way the panel is gone.
         if (!BeforeRun) return;
-        if (Balance != balanceShown) SetButtonPriceAndInteractibility();
+        if (Balance == balanceShown) return;
+        SetButtonPriceAndInteractibility();
+        SetText();
     }
 
     // ---- Purchases ----
@@ -150,11 +152,11 @@ public sealed class UpgradeManager : Behaviour
         _mainIncomeValue = config.incomeIncrease * (SaveData.IncomeUpgradeLevel - 1);
     }
 
-    /// <summary>The balance in plain digits, with a short pulse unless one is running.</summary>
+    /// <summary>The balance in the money format of every other money text, with a short pulse unless one is running.</summary>
     public void SetText()
     {
         if (moneyText == null) return;
-        moneyText.Text = Balance.ToString(CultureInfo.CurrentCulture);
+        moneyText.Text = MoneyManager.MoneyConverter(Balance);
         if (Tween.IsTweening(moneyText.Transform)) return;
         Tween.Scale(moneyText.Transform, moneyText.Transform.LocalScale * LabelPulseScale, LabelPulseTime).SetLoops(2, LoopType.Yoyo);
     }

@@ -82,8 +82,8 @@ public sealed class ChestTests : DiggingTest
         Host.RunFor(0.5f);
         // It stops at the target and never goes down by itself.
         Assert.InRange(Fill, 0.5f, 0.52f);
-        Assert.Equal("%" + Math.Round(side.clampFloat * 100f, MidpointRounding.AwayFromZero), side.percentText!.Text);
-        Assert.StartsWith("%5", side.percentText.Text);
+        Assert.Equal(Math.Round(side.clampFloat * 100f, MidpointRounding.AwayFromZero) + "%", side.percentText!.Text);
+        Assert.StartsWith("5", side.percentText.Text);
     }
 
     [Fact]
@@ -97,8 +97,8 @@ public sealed class ChestTests : DiggingTest
             Host.Step();
             seen.Add(side.percentText!.Text);
         }
-        Assert.Contains("%100", seen);
-        Assert.All(seen, text => Assert.InRange(int.Parse(text[1..]), 0, 100));
+        Assert.Contains("100%", seen);
+        Assert.All(seen, text => Assert.InRange(int.Parse(text[..^1]), 0, 100));
         Assert.Equal(1, side.GetStairCount());
     }
 

@@ -69,6 +69,18 @@ public sealed class UpgradeManagerTests : ScreensTest
     }
 
     [Fact]
+    public void TheBalanceReadsInTheMoneyFormatAndFollowsSpendingElsewhere()
+    {
+        Launch(level: 2, money: 84.00001f);
+        Assert.Equal("84", Manager.moneyText!.Text);
+
+        // A card of the main row spends from the same balance; the tile follows on the next frame.
+        MoneyManager.Instance!.DecreaseMoney(4f);
+        Host.Step();
+        Assert.Equal("80", Manager.moneyText.Text);
+    }
+
+    [Fact]
     public void AnUnaffordablePressDoesNothingAndTheButtonRestsInsteadOfBreathing()
     {
         Launch(level: 2, money: 120f);
