@@ -38,6 +38,8 @@ public sealed class HighScoreController : Behaviour
     {
         GameManager.OnLevelEnd += LevelEnded;
         highScoreCamera?.SetActive(false);
+        // A board that says "0 m" tells a first-time player nothing: it stands up with the first record.
+        ShowBoard(SaveData.HighScore > 0f);
         yield return startWait;
         HighScore(SaveData.HighScore, true);
     }
@@ -48,6 +50,7 @@ public sealed class HighScoreController : Behaviour
         if (meter < SaveData.HighScore) return;
         Tween.MoveLocalZ(Transform, meter, SlideTime).SetEase(EaseType.OutCubic).OnComplete(isStart ? null : showNewRecord);
         SaveData.HighScore = meter;
+        if (meter > 0f) ShowBoard(true);
         if (distanceText != null) distanceText.Text = DistanceText(meter);
         RunCounters.Max("highScore", (long)MathF.Round(meter));
     }
@@ -59,6 +62,16 @@ public sealed class HighScoreController : Behaviour
         var endZ = Transform.Parent!.Position.Z;
         var playerZ = MovementController.Instance!.HorizontalMovementObject.Position.Z;
         HighScore(MathF.Abs(endZ - playerZ), isStart: false);
+    }
+
+    // The posts and the sign; the record camera keeps its own state.
+    private void ShowBoard(bool shown)
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var part = Transform.GetChild(i).GameObject;
+            if (part != highScoreCamera) part.SetActive(shown);
+        }
     }
 
     /// <summary>A record as the board writes it.</summary>

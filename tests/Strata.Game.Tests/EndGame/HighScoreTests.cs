@@ -53,6 +53,8 @@ public sealed class HighScoreTests : GameTest
         var board = Stretch().Board;
         Host.RunFor(1.5f);
         Assert.Equal(stored, BoardZ(board), 3);
+        // With no record yet there is no board to read until the first one is set.
+        Assert.Equal(stored > 0f, board.sing!.GameObject.ActiveSelf);
         var signScale = board.sing!.LocalScale;
 
         board.HighScore(reached, isStart: false);
@@ -60,6 +62,7 @@ public sealed class HighScoreTests : GameTest
         Host.RunFor(0.8f);
 
         Assert.Equal(record, BoardZ(board), 3);
+        Assert.True(board.sing.GameObject.ActiveSelf);
         // The board writes the record it stands at.
         Assert.Equal(HighScoreController.DistanceText(record), board.distanceText!.Text);
         Assert.Equal(isNew, Tween.IsTweening(board.sing));
