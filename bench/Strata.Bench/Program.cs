@@ -15,6 +15,7 @@ public static class Program
         new WindowBenchmark(),
         new StartupBenchmark(),
         new ScaleBenchmark(),
+        new MapBenchmark(),
     };
 
     public static int Main(string[] args)
