@@ -16,6 +16,7 @@ public static class Program
         new StartupBenchmark(),
         new ScaleBenchmark(),
         new MapBenchmark(),
+        new BalanceBenchmark(),
     };
 
     public static int Main(string[] args)
