@@ -15,6 +15,8 @@ public static class Program
         new WindowBenchmark(),
         new StartupBenchmark(),
         new ScaleBenchmark(),
+        new MapBenchmark(),
+        new BalanceBenchmark(),
     };
 
     public static int Main(string[] args)

@@ -20,14 +20,18 @@ public sealed class RunReport
     private double startedAt = -1;
     private int startedLevel;
     private LevelPace? pace;
+    private LevelTally tally;
 
     /// <summary>
     /// One won level: its number, the game seconds from the first touch to the victory panel, the idle seconds
     /// before the finish line, the money earned before the claim and the part of it earned on the run-out, the
-    /// longest stretch before the finish with nothing happening and the idle seconds of the opening 20 s.
+    /// longest stretch before the finish with nothing happening and the idle seconds of the opening 20 s; then,
+    /// for balancing, the money the victory claim added, each upgrade's level as the level ended, and the doors
+    /// passed and stairs taken in it.
     /// </summary>
     public readonly record struct LevelSeconds(int Level, double Seconds, double IdleSeconds = 0, float Money = 0, float RunOutMoney = 0,
-        double LongestIdleSeconds = 0, double FirstIdleSeconds20 = 0);
+        double LongestIdleSeconds = 0, double FirstIdleSeconds20 = 0, long Claimed = 0,
+        IReadOnlyDictionary<string, int>? Upgrades = null, long DoorsPassed = 0, long StairsTaken = 0);
 
     public IReadOnlyList<LevelSeconds> Levels => levelSeconds;
     /// <summary>How the run was steered, in seconds of play per device.</summary>
@@ -50,6 +54,7 @@ public sealed class RunReport
         framesSeen++;
         stepMs.Add(World.LastStepTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
         StepPace();
+        StepClaim();
         if (GameManager.Instance is { isGameStarted: true, isGameFinished: false }) Steer.Add(Input.SteeringDevice, Time.deltaTime);
         WatchVictoryPanel();
         var hub = GameFlowActions.Instance;
@@ -60,6 +65,7 @@ public sealed class RunReport
             LevelsPlayed++;
             startedAt = Time.timeAsDouble;
             pace = new LevelPace();
+            tally = LevelTally.Begin();
             startedLevel = SaveSystem.Instance?.CurrentLevel() ?? LevelsPlayed;
         };
         hub.onLevelCompleted += _ =>
@@ -84,8 +90,17 @@ public sealed class RunReport
         if (game.VictoryPanel is not { ActiveInHierarchy: true }) return;
         levelSeconds.Add(new LevelSeconds(startedLevel, Math.Round(Time.timeAsDouble - startedAt, 2),
             Math.Round(pace?.IdleSeconds ?? 0, 2), MathF.Round(pace?.Money ?? 0), MathF.Round(pace?.RunOutMoney ?? 0),
-            Math.Round(pace?.LongestIdleSeconds ?? 0, 2), Math.Round(pace?.FirstIdleSeconds20 ?? 0, 2)));
+            Math.Round(pace?.LongestIdleSeconds ?? 0, 2), Math.Round(pace?.FirstIdleSeconds20 ?? 0, 2),
+            Upgrades: LevelTally.UpgradeLevels(), DoorsPassed: tally.DoorsPassed, StairsTaken: tally.StairsTaken));
+        tally = tally.AtVictory();
         startedAt = -1;
+    }
+
+    // The claim comes after the panel shows: the last level's entry takes in what was claimed until the next starts.
+    private void StepClaim()
+    {
+        if (startedAt >= 0 || levelSeconds.Count == 0 || tally.Claimed == levelSeconds[^1].Claimed) return;
+        levelSeconds[^1] = levelSeconds[^1] with { Claimed = tally.Claimed };
     }
 
     /// <summary>Process start to the first frame of a level shown (or stepped, headless); null until then.</summary>
@@ -134,6 +149,8 @@ public sealed class RunReport
                 ["level"] = l.Level, ["seconds"] = l.Seconds, ["idleSeconds"] = l.IdleSeconds,
                 ["money"] = l.Money, ["runOutMoney"] = l.RunOutMoney,
                 ["longestIdleSeconds"] = l.LongestIdleSeconds, ["firstIdleSeconds20"] = l.FirstIdleSeconds20,
+                ["claimed"] = l.Claimed, ["upgrades"] = l.Upgrades ?? new Dictionary<string, int>(),
+                ["doorsPassed"] = l.DoorsPassed, ["stairsTaken"] = l.StairsTaken,
             }).ToList(),
         };
         var json = JsonSerializer.Serialize(report, JsonOptions);

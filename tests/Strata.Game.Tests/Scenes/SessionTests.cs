@@ -28,6 +28,13 @@ public sealed class SessionTests : GameTest
         // The completion is reported when the player moves on: the run waited for NEXT.
         Assert.Contains(("level_completed", 1), analytics.Events);
         Assert.True(RunCounters.Get(PanelBehaviour.MoneyClaimedCounter) > 0, "the prize was claimed first");
+        // The claim comes after the panel shows, and the level's entry still takes it in.
+        Assert.Equal(RunCounters.Get(PanelBehaviour.MoneyClaimedCounter), level.Claimed);
+        Assert.Equal(RunCounters.Get("stairsTaken"), level.StairsTaken);
+        Assert.True(level.StairsTaken > 0, "level 1 has staircases");
+        Assert.Equal(RunCounters.Get("fireDoorsPassed") + RunCounters.Get("staminaDoorsPassed"), level.DoorsPassed);
+        Assert.Equal(new[] { "depth", "income", "power", "rate" }, level.Upgrades!.Keys.ToArray());
+        Assert.All(level.Upgrades.Values, v => Assert.True(v >= 1));
         Assert.Equal(2, Prefs.GetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1));
         // The built-in player steers with the pointer; no key or pad was touched.
         Assert.InRange(session.Report.Steer.Pointer, 20, level.Seconds);
