@@ -1,0 +1,18 @@
+using Strata.Game.Shared;
+
+namespace Strata.Game.DevTools;
+
+/// <summary>
+/// Puts a developer panel at one place from its canvas's top left corner in an upright window and at another in
+/// landscape, where the heads-up display's top block moves to the top left.
+/// </summary>
+public sealed class CornerPlacement : OrientationLayout
+{
+    public Vector2 upright;
+    public Vector2 landscape;
+    private RectTransform rect = null!;
+
+    protected override void Awake() => rect = GetComponent<RectTransform>()!;
+
+    protected override void Apply(bool wide) => rect.AnchoredPosition = wide ? landscape : upright;
+}
