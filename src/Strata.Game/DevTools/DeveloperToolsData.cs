@@ -27,9 +27,11 @@ public sealed class DeveloperToolsData : IContentRecord
     public float overlayRefreshSeconds = 0.25f;
     /// <summary>The overlay panel's top left corner from the canvas's top left corner, upright and in landscape.</summary>
     public float[] overlayUpright = [16, -400];
-    public float[] overlayLandscape = [16, -700];
-    public float[] overlaySize = [380, 420];
-    public float overlayFontSize = 30f;
+    public float[] overlayLandscape = [16, -1180];
+    /// <summary>The panel's size in landscape as a fraction of its own.</summary>
+    public float overlayLandscapeScale = 1.4f;
+    public float[] overlaySize = [450, 320];
+    public float overlayFontSize = 34f;
     public string overlayBack = "#101418E6";
     public string overlayText = "#E8F0E8";
 
@@ -55,6 +57,7 @@ public sealed class DeveloperToolsData : IContentRecord
         Point(check, overlayUpright, nameof(overlayUpright), -MaxPanelSide, MaxPanelSide);
         Point(check, overlayLandscape, nameof(overlayLandscape), -MaxPanelSide, MaxPanelSide);
         Point(check, overlaySize, nameof(overlaySize), 1, MaxPanelSide);
+        check.InRange(overlayLandscapeScale, 0.25f, 4f, nameof(overlayLandscapeScale));
         check.InRange(overlayFontSize, 4f, MaxFontSize, nameof(overlayFontSize));
         check.InRange(errorFontSize, 4f, MaxFontSize, nameof(errorFontSize));
         check.InRange(errorHeight, 4f, MaxPanelSide, nameof(errorHeight));

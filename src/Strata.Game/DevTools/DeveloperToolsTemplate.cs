@@ -34,6 +34,7 @@ public static class DeveloperToolsTemplate
         var placement = back.GameObject.AddComponent<CornerPlacement>();
         placement.upright = upright;
         placement.landscape = DeveloperToolsData.Point(data.overlayLandscape);
+        placement.landscapeScale = data.overlayLandscapeScale;
         var figures = Text(back.Transform, "Figures", "", data.overlayFontSize, Color.Hex(data.overlayText), TopLeft,
             new Vector2(Padding, -Padding), DeveloperToolsData.Point(data.overlaySize) - new Vector2(2 * Padding, 2 * Padding), TextAlign.Left);
         figures.OutlineWidth = 0f;

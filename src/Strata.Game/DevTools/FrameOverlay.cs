@@ -43,7 +43,11 @@ public sealed class FrameOverlay : Behaviour
             shown = !shown;
             panel.SetActive(shown);
             Restart();
-            if (shown) Write();
+            if (!shown) return;
+            // Something to read at once: this frame's figures, until the first average is in.
+            Add();
+            Write();
+            return;
         }
         if (!shown) return;
         Add();
