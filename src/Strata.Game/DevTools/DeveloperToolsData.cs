@@ -26,7 +26,7 @@ public sealed class DeveloperToolsData : IContentRecord
     /// <summary>How often the frame overlay's figures are rewritten (real time), so they can be read.</summary>
     public float overlayRefreshSeconds = 0.25f;
     /// <summary>The overlay panel's top left corner from the canvas's top left corner, upright and in landscape.</summary>
-    public float[] overlayUpright = [16, -400];
+    public float[] overlayUpright = [16, -420];
     public float[] overlayLandscape = [16, -1180];
     /// <summary>The panel's size in landscape as a fraction of its own.</summary>
     public float overlayLandscapeScale = 1.4f;
