@@ -158,6 +158,7 @@ public sealed class DesktopHost : IDisposable
         RequestTimedScreenshot();
         Draw();
         Timing.Step = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        Timing.Publish(Stats);
         FramesDrawn++;
         FrameDrawn?.Invoke();
         if (Application.QuitRequested) return false;

@@ -11,4 +11,17 @@ public sealed class FrameTiming
     public double Scene { get; internal set; }
     public double Ui { get; internal set; }
     public double Present { get; internal set; }
+
+    /// <summary>Hands the frame's times and what was drawn to the game (its frame overlay), through the engine.</summary>
+    internal void Publish(RenderStats stats) => FrameFigures.Last = new FrameFigures
+    {
+        Drawn = true,
+        SceneMs = Scene,
+        UiMs = Ui,
+        PresentMs = Present,
+        DrawCalls = stats.DrawCalls,
+        PiecesDrawn = stats.InstancesDrawn,
+        LabelsDrawn = stats.LabelsDrawn,
+        ParticlesDrawn = stats.ParticlesDrawn,
+    };
 }

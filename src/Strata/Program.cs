@@ -8,6 +8,8 @@ namespace Strata;
 
 public static class Program
 {
+    private const float HeadlessFrame = 1f / 60f;
+
     public static int Main(string[] args)
     {
         var parsed = CommandLine.Parse(args);
@@ -108,15 +110,29 @@ public static class Program
         if (folderLock == null) return 2;
         var content = Loaded(loading);
         if (content == null) return 2;
-        var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
+        var host = new HeadlessHost(HeadlessFrame, options.Width, options.Height);
         var stopped = false;
         using var stop = StopSignals(() => stopped = true);
         Configure(options);
         var session = Startup.Boot(content, options);
+        // With --dev the content folder is watched on the wall clock: the loop keeps to it too, so an edit lands
+        // in game time when it was made, as in a window.
+        var wall = options.Dev ? System.Diagnostics.Stopwatch.StartNew() : null;
+        var frames = 0L;
         while (!stopped && !Application.QuitRequested && (options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit))
+        {
             host.Step();
+            if (wall != null) KeepToWallClock(wall, ++frames * HeadlessFrame);
+        }
         host.Quit();
         return Outcome(session, session.Finish());
+    }
+
+    /// <summary>Waits until the wall clock has caught up with the frames stepped; a loop that falls behind just runs on.</summary>
+    private static void KeepToWallClock(System.Diagnostics.Stopwatch wall, double steppedSeconds)
+    {
+        var ahead = steppedSeconds - wall.Elapsed.TotalSeconds;
+        if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
     }
 
     private static bool TryMakeFolder(string path, out string? error)

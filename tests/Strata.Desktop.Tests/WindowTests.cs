@@ -61,6 +61,12 @@ public sealed class WindowTests : DesktopTest
         Assert.Equal(90, host.Stats.InstancesDrawn);
         Assert.Equal(2, host.Stats.DrawCalls);
         Assert.Equal(1, host.Stats.LabelsDrawn);
+        // The game's frame overlay reads the same frame through the engine, times included.
+        var figures = FrameFigures.Last;
+        Assert.True(figures.Drawn);
+        Assert.Equal((2, 90, 1), (figures.DrawCalls, figures.PiecesDrawn, figures.LabelsDrawn));
+        Assert.Equal((host.Timing.Scene, host.Timing.Ui, host.Timing.Present), (figures.SceneMs, figures.UiMs, figures.PresentMs));
+        Assert.True(figures.SceneMs > 0, "the 3D view took some time");
 
         using var png = new Png(path);
         Assert.Equal((540, 960), (png.Width, png.Height));

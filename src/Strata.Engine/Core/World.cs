@@ -555,6 +555,7 @@ public static class World
         CameraBrain.Clear();
         RenderRegistry.Clear();
         RenderCapture.Clear();
+        FrameFigures.Last = default;
         RenderSettings.Reset();
         ScreenFade.Reset();
         Audio.Reset();

@@ -17,11 +17,14 @@ public sealed record SessionSettings
     public string? ReportFile { get; init; }
     /// <summary>The run has a window: start-up lasts until the level's first frame is drawn.</summary>
     public bool Windowed { get; init; }
+    /// <summary>Developer mode: edits to the content folder rebuild the level being played.</summary>
+    public bool WatchContent { get; init; }
 }
 
 /// <summary>
 /// One run of the game: loads the content (refusing to start on a problem), registers the scenes, starts the
-/// start-up scene, and looks after the run's extras: the built-in player, the level limit and the report.
+/// start-up scene, and looks after the run's extras: the built-in player, the level limit, the report and, in
+/// developer mode, the content reload.
 /// </summary>
 public sealed class GameSession
 {
@@ -33,10 +36,22 @@ public sealed class GameSession
     private readonly SessionSettings settings;
     private readonly RunReport report = new();
     private double quitAt = double.MaxValue;
+    private GameContent content;
+    private LiveContent? live;
 
-    private GameSession(SessionSettings settings) => this.settings = settings;
+    private GameSession(GameContent content, SessionSettings settings)
+    {
+        this.content = content;
+        this.settings = settings;
+    }
 
     public RunReport Report => report;
+
+    /// <summary>The content the game plays with: the one it started with, or the last good reload.</summary>
+    public GameContent Content => content;
+
+    /// <summary>The content reload, when <see cref="SessionSettings.WatchContent"/> asked for it.</summary>
+    public LiveContent? Live => live;
 
     /// <summary>False when a level limit was asked for and the run ended before reaching it.</summary>
     public bool ReachedLevelLimit => settings.Levels is not { } wanted || report.LevelsWon >= wanted;
@@ -59,16 +74,21 @@ public sealed class GameSession
     /// <summary>Registers the scenes and loads the start-up scene at once. Call after the world is reset.</summary>
     public static GameSession Start(GameContent content, SessionSettings settings)
     {
-        var session = new GameSession(settings);
+        var session = new GameSession(content, settings);
         RunCounters.Reset();
         SoundManager.HookButtonClicks();
         content.Controls.Apply();
         session.report.Attach();
-        session.report.StoredValues = () => StoredDefaults.Current(content);
+        session.report.StoredValues = () => StoredDefaults.Current(session.content);
         session.report.LevelWon += session.OnLevelWon;
         session.report.LevelLeft += session.OnLevelLeft;
         World.FrameEnded += session.OnFrameEnded;
         if (settings.Autoplay) Input.Driver = new Autoplayer(settings.AutoplaySeed);
+        if (settings.WatchContent)
+        {
+            session.live = new LiveContent(content);
+            session.live.Reloaded += fresh => session.content = fresh;
+        }
         SceneManager.ClearRegistry();
         LevelSceneBuilder.RegisterAll(content);
         SceneManager.LoadScene(StartupSceneBuilder.SceneName);
@@ -109,6 +129,7 @@ public sealed class GameSession
     private void OnFrameEnded()
     {
         if (Time.timeAsDouble >= quitAt) Application.Quit();
+        live?.Check();
         // Without a window, the first level frame stepped is as far as start-up goes.
         if (!settings.Windowed) NoteStartup("the first level frame stepped (no window)");
     }

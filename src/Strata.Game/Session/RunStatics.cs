@@ -1,3 +1,4 @@
+using Strata.Game.DevTools;
 using Strata.Game.Device;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
@@ -24,5 +25,7 @@ public static class RunStatics
         CapacityManager.ResetEvents();
         UpgradeManager.ResetEvents();
         RewardEffects.Reset();
+        FrameOverlay.ResetRun();
+        ContentErrorLine.ResetRun();
     }
 }
