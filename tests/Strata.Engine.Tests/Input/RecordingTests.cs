@@ -30,7 +30,9 @@ public sealed class RecordingTests : EngineTest
         Add(frame with { Gamepad = default, PointerHeld = false });
         // A window's step, a little different each frame, for a few thousand frames: many blocks.
         for (var i = 0; i < 5000; i++)
-            Add(frame with { Step = 1f / 60f + (i % 17) * 1e-5f, Pointer = new Vector2(i % 540, 480 + i % 3) });
+            Add(frame with { Step = StepClock.OfTicks(40 + i % 7), Pointer = new Vector2(i % 540, 480 + i % 3) });
+        // And back to a step that is not in ticks.
+        Add(frame with { Step = 1f / 60f });
         Add(frame, 1000);
         return frames;
     }
@@ -75,13 +77,16 @@ public sealed class RecordingTests : EngineTest
     }
 
     [Fact]
-    public void Alike_frames_cost_almost_nothing_and_a_changing_step_a_few_bytes()
+    public void Alike_frames_cost_almost_nothing_and_a_changing_step_about_a_byte()
     {
         var still = Enumerable.Repeat(new InputFrame(1f / 60f, 540, 960, Vector2.Zero, false, 0, 0, default, HostEvents.None), 3600).ToList();
         var empty = Write(Array.Empty<InputFrame>()).Length;
-        Assert.True(Write(still).Length - empty < 16);
-        var measured = still.Select((f, i) => f with { Step = 0.0166f + (i * 7919 % 101) * 1e-6f }).ToList();
-        Assert.InRange((Write(measured).Length - empty) / 3600.0, 1, 6);
+        Assert.True(Write(still).Length - empty < 32, $"{Write(still).Length} bytes against {empty} for none");
+        // A window's steps: whole ticks, a few apart from frame to frame.
+        var jitter = new Random(7);
+        var measured = still.Select(f => f with { Step = StepClock.OfTicks(160 + jitter.Next(13)) }).ToList();
+        var perFrame = (Write(measured).Length - empty) / 3600.0;
+        Assert.True(perFrame is > 0.2 and < 1.5, $"{perFrame:0.00} bytes a frame");
     }
 
     public static TheoryData<string, string> Damage => new()
@@ -92,9 +97,12 @@ public sealed class RecordingTests : EngineTest
         { "cut in the header", "is cut short (it ends inside its header)" },
         { "cut in half", "is cut short (it ends inside its frames)" },
         { "end marker missing", "is cut short (it ends inside its end)" },
+        { "a packed byte flipped", "is damaged" },
         { "huge header length", "is damaged (in its header)" },
-        { "a frame byte flipped", "is damaged" },
-        { "frame count off", "is damaged (it says" },
+        { "a block past the longest", "is damaged (in its frames)" },
+        { "a block longer than the file", "is cut short (it ends inside its frames)" },
+        { "frame count off", "is damaged (it says 6118 frames and holds 6117)" },
+        { "checksum off", "is damaged (its checksum does not match)" },
         { "bytes after the end", "is damaged (it goes on past its end)" },
     };
 
@@ -103,24 +111,30 @@ public sealed class RecordingTests : EngineTest
     public void A_damaged_recording_is_refused_with_what_is_wrong(string damage, string said)
     {
         var good = Write(Frames(), quit: true, null);
-        var headerEnd = 8 + 2 + 4 + BitConverter.ToInt32(good, 10);
+        var inside = Unpacked(good);
+        var headerEnd = 4 + BitConverter.ToInt32(inside, 0);
+        // The end, from the back: "DONE", the checksum, the flags, the frame count (6117: two bytes).
+        var countAt = inside.Length - 4 - 4 - 1 - 2;
         var bytes = damage switch
         {
             "empty" => Array.Empty<byte>(),
             "other magic" => Changed(good, 0, (byte)'X'),
             "newer format" => Changed(good, 8, 2),
-            "cut in the header" => good[..(headerEnd - 3)],
+            "cut in the header" => Packed(good, inside[..(headerEnd - 3)]),
             "cut in half" => good[..(good.Length / 2)],
-            "end marker missing" => good[..^2],
-            "huge header length" => Changed(good, 13, 0x7F),
-            "a frame byte flipped" => Changed(good, headerEnd + 300, (byte)(good[headerEnd + 300] ^ 0x5A)),
-            // The count sits after the blocks' closing zero: the whole end is 1 + count + flags + checksum + "DONE".
-            "frame count off" => FrameCountOff(good),
-            "bytes after the end" => [.. good, 0],
+            "end marker missing" => Packed(good, inside[..^2]),
+            "a packed byte flipped" => Changed(good, good.Length / 3, (byte)(good[good.Length / 3] ^ 0x5A)),
+            "huge header length" => Packed(good, Changed(inside, 3, 0x7F)),
+            // The first block's length is a two-byte varint just after the header: 70000 takes three.
+            "a block past the longest" => Packed(good, [.. inside[..headerEnd], 0xF0, 0xA2, 0x04, .. inside[(headerEnd + 2)..]]),
+            "a block longer than the file" => Packed(good, [.. inside[..headerEnd], 0xFF, 0xFF, 0x03, .. inside[(headerEnd + 2)..]]),
+            "frame count off" => Packed(good, Changed(inside, countAt, (byte)(inside[countAt] + 1))),
+            "checksum off" => Packed(good, Changed(inside, inside.Length - 5, (byte)(inside[^5] ^ 1))),
+            "bytes after the end" => Packed(good, [.. inside, 0]),
             _ => throw new ArgumentException(damage),
         };
         var e = Assert.Throws<RecordingException>(() => RecordingReader.Parse(bytes));
-        Assert.StartsWith(said, e.Message);
+        Assert.True(e.Message.StartsWith(said, StringComparison.Ordinal), $"said: {e.Message}");
         Assert.DoesNotContain('\n', e.Message);
     }
 
@@ -131,13 +145,23 @@ public sealed class RecordingTests : EngineTest
         return copy;
     }
 
-    private static byte[] FrameCountOff(byte[] good)
+    /// <summary>What follows the magic and the version, unpacked.</summary>
+    private static byte[] Unpacked(byte[] file)
     {
-        // 6107 frames: a two-byte varint, then the flags byte, the checksum and the marker.
-        var at = good.Length - 4 - 4 - 1 - 2;
-        var copy = good.ToArray();
-        copy[at] ^= 1;
-        return copy;
+        using var deflate = new System.IO.Compression.DeflateStream(new MemoryStream(file[10..]), System.IO.Compression.CompressionMode.Decompress);
+        using var inside = new MemoryStream();
+        deflate.CopyTo(inside);
+        return inside.ToArray();
+    }
+
+    /// <summary>A file with the magic and the version of <paramref name="file"/> and <paramref name="inside"/> packed after them.</summary>
+    private static byte[] Packed(byte[] file, byte[] inside)
+    {
+        using var packed = new MemoryStream();
+        packed.Write(file, 0, 10);
+        using (var deflate = new System.IO.Compression.DeflateStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+            deflate.Write(inside);
+        return packed.ToArray();
     }
 
     [Fact]

@@ -5,15 +5,16 @@ namespace Strata.Engine;
 /// <summary>
 /// The recording file, little-endian throughout:
 /// <code>
-/// "STRATREC" u16 version  u32 header length  header
+/// "STRATREC" u16 version, then packed with deflate:
+/// u32 header length  header
 /// blocks: varint length (0 ends them), then that many bytes of frames
 /// end: varint frame count  u8 flags (1 quit, 2 window)  [4 zigzag varints: window x, y, width, height]
 ///      u32 FNV-1a of every byte before it  "DONE"
 /// </code>
 /// A frame is a flag byte and the fields it names, each against the frame before (the first against an empty
 /// frame); flag byte 0 is instead a run: a varint count of frames like the one before, with no keys pressed and
-/// no host events. Headless frames are all alike, so a headless run is a few bytes; a window's step changes
-/// every frame and costs a few bytes each.
+/// no host events. Headless frames are all alike, so a headless run is a few hundred bytes; a window's step
+/// (whole ticks of <see cref="StepClock"/>) changes every frame by a tick or two, about a byte a frame once packed.
 /// </summary>
 internal static class RecordingFormat
 {
@@ -25,7 +26,7 @@ internal static class RecordingFormat
     public const int BlockBytes = 4096;
     /// <summary>A block longer than this is not one the writer made.</summary>
     public const int MaxBlockBytes = 64 * 1024;
-    /// <summary>Room for the largest frame (every field, 67 bytes) and for the run that goes before it.</summary>
+    /// <summary>Room for the largest frame (every field, 70 bytes) and for the run that goes before it.</summary>
     public const int MaxFrameBytes = 96;
     public const int RunRoom = 16;
     /// <summary>The store is at most 4 MB (a larger one is set aside at start); the rest of a header is small.</summary>
@@ -37,7 +38,8 @@ internal static class RecordingFormat
     public const long MaxFileBytes = 512L * 1024 * 1024;
 
     // Frame flags.
-    public const byte StepChanged = 1;
+    /// <summary>The step in whole ticks of <see cref="StepClock"/>, as a change from the step before (which was in ticks too).</summary>
+    public const byte StepTicks = 1;
     public const byte ScreenChanged = 2;
     public const byte PointerStep = 4;
     public const byte PointerAt = 8;
@@ -48,6 +50,8 @@ internal static class RecordingFormat
     // The byte after More.
     public const byte GamepadChanged = 1;
     public const byte EventsGiven = 2;
+    /// <summary>A step that is not in ticks (headless hosts' 1/60): its bits against those of the step before.</summary>
+    public const byte StepBits = 4;
 
     // End flags.
     public const byte QuitAtEnd = 1;
@@ -105,7 +109,16 @@ internal static class RecordingFormat
     {
         byte flags = 0, more = 0;
         var stepBits = Bits(frame.Step) ^ Bits(before.Step);
-        if (stepBits != 0) flags |= StepChanged;
+        var tickStep = 0L;
+        if (stepBits != 0)
+        {
+            if (StepClock.TryTicks(frame.Step, out var ticks) && StepClock.TryTicks(before.Step, out var ticksBefore))
+            {
+                flags |= StepTicks;
+                tickStep = ticks - ticksBefore;
+            }
+            else more |= StepBits;
+        }
         if (frame.ScreenWidth != before.ScreenWidth || frame.ScreenHeight != before.ScreenHeight) flags |= ScreenChanged;
         var pointer = frame.Pointer;
         if (Bits(pointer.X) != Bits(before.Pointer.X) || Bits(pointer.Y) != Bits(before.Pointer.Y))
@@ -122,7 +135,8 @@ internal static class RecordingFormat
         var n = 0;
         to[n++] = flags;
         if (more != 0) to[n++] = more;
-        if ((flags & StepChanged) != 0) n += PutVarint(to[n..], stepBits);
+        if ((flags & StepTicks) != 0) n += PutVarint(to[n..], ZigZag(tickStep));
+        if ((more & StepBits) != 0) n += PutVarint(to[n..], stepBits);
         if ((flags & ScreenChanged) != 0)
         {
             n += PutVarint(to[n..], ZigZag(frame.ScreenWidth));
@@ -154,9 +168,18 @@ internal static class RecordingFormat
     public static InputFrame DecodeFrame(ref RecordingSpanReader from, byte flags, in InputFrame before)
     {
         var more = (flags & More) != 0 ? from.Byte() : (byte)0;
-        if ((more & ~(GamepadChanged | EventsGiven)) != 0 || (flags & More) != 0 && more == 0) throw from.Damaged();
+        if ((more & ~(GamepadChanged | EventsGiven | StepBits)) != 0 || (flags & More) != 0 && more == 0) throw from.Damaged();
         if ((flags & PointerStep) != 0 && (flags & PointerAt) != 0) throw from.Damaged();
-        var step = (flags & StepChanged) != 0 ? FromBits(Bits(before.Step) ^ (uint)from.Varint(uint.MaxValue)) : before.Step;
+        if ((flags & StepTicks) != 0 && (more & StepBits) != 0) throw from.Damaged();
+        var step = before.Step;
+        if ((flags & StepTicks) != 0)
+        {
+            if (!StepClock.TryTicks(before.Step, out var ticksBefore)) throw from.Damaged();
+            var ticks = ticksBefore + from.Long();
+            if (ticks is < 0 or > StepClock.MaxTicks) throw from.Damaged();
+            step = StepClock.OfTicks((int)ticks);
+        }
+        if ((more & StepBits) != 0) step = FromBits(Bits(before.Step) ^ (uint)from.Varint(uint.MaxValue));
         int width = before.ScreenWidth, height = before.ScreenHeight;
         if ((flags & ScreenChanged) != 0)
         {

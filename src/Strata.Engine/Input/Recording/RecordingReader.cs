@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Strata.Engine;
 
 /// <summary>
@@ -27,11 +29,13 @@ public static class RecordingReader
     {
         var magic = RecordingFormat.Magic;
         if (bytes.Length < magic.Length || !bytes[..magic.Length].SequenceEqual(magic)) throw new RecordingException("is not a Strata recording");
-        var r = new RecordingSpanReader(bytes, "header");
-        r.Take(magic.Length);
-        var version = r.UInt16();
+        var outside = new RecordingSpanReader(bytes, "header");
+        outside.Take(magic.Length);
+        var version = outside.UInt16();
         if (version != RecordingFormat.Version)
             throw new RecordingException($"is a recording of format {version}; this game reads format {RecordingFormat.Version}");
+        var inside = Unpack(bytes[outside.Position..]);
+        var r = new RecordingSpanReader(inside, "header");
         var headerLength = r.UInt32();
         if (headerLength > RecordingFormat.MaxHeaderBytes) throw r.Damaged();
         var header = ReadHeader(r.Take((int)headerLength));
@@ -73,11 +77,29 @@ public static class RecordingReader
         if ((endFlags & ~(RecordingFormat.QuitAtEnd | RecordingFormat.WindowGiven)) != 0) throw r.Damaged();
         RecordedWindow? window = null;
         if ((endFlags & RecordingFormat.WindowGiven) != 0) window = new RecordedWindow(r.Int(), r.Int(), r.Int(), r.Int());
-        var summed = RecordingFormat.Checksum(RecordingFormat.ChecksumStart, bytes[..r.Position]);
+        var summed = RecordingFormat.Checksum(RecordingFormat.ChecksumStart, inside.AsSpan(0, r.Position));
         if (r.UInt32() != summed) throw new RecordingException("is damaged (its checksum does not match)");
         if (!r.Take(RecordingFormat.EndMagic.Length).SequenceEqual(RecordingFormat.EndMagic)) throw r.Damaged();
         if (r.Left != 0) throw new RecordingException("is damaged (it goes on past its end)");
         return new Recording(header, runs, frames, (endFlags & RecordingFormat.QuitAtEnd) != 0, window);
+    }
+
+    /// <summary>The packed part, unpacked; a file cut short unpacks to less (and is found so on reading it).</summary>
+    private static byte[] Unpack(ReadOnlySpan<byte> packed)
+    {
+        using var unpacked = new MemoryStream();
+        try
+        {
+            using var deflate = new DeflateStream(new MemoryStream(packed.ToArray()), CompressionMode.Decompress);
+            var chunk = new byte[64 * 1024];
+            for (int read; (read = deflate.Read(chunk)) > 0;)
+            {
+                unpacked.Write(chunk, 0, read);
+                if (unpacked.Length > RecordingFormat.MaxFileBytes) throw new RecordingException("is damaged (it unpacks to more than any recording)");
+            }
+        }
+        catch (InvalidDataException) { throw new RecordingException("is damaged (its packed frames cannot be unpacked)"); }
+        return unpacked.ToArray();
     }
 
     private static RecordingHeader ReadHeader(ReadOnlySpan<byte> bytes)

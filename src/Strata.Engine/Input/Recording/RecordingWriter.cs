@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Text;
 
 namespace Strata.Engine;
@@ -23,10 +24,10 @@ public sealed class RecordingWriter : IFrameRecorder, IDisposable
     /// <summary>Writes the header to <paramref name="stream"/>, which the writer then owns; IO errors here are the caller's.</summary>
     public RecordingWriter(Stream stream, RecordingHeader header)
     {
-        this.stream = stream;
-        Put(RecordingFormat.Magic);
+        stream.Write(RecordingFormat.Magic);
         BinaryPrimitives.WriteUInt16LittleEndian(scratch, RecordingFormat.Version);
-        Put(scratch.AsSpan(0, 2));
+        stream.Write(scratch.AsSpan(0, 2));
+        this.stream = new DeflateStream(stream, CompressionLevel.Optimal, leaveOpen: false);
         var body = HeaderBytes(header);
         if (body.Length > RecordingFormat.MaxHeaderBytes) throw new ArgumentException("the header (the store at start) is too large to record");
         BinaryPrimitives.WriteUInt32LittleEndian(scratch, (uint)body.Length);
@@ -94,9 +95,9 @@ public sealed class RecordingWriter : IFrameRecorder, IDisposable
             BinaryPrimitives.WriteUInt32LittleEndian(scratch, checksum);
             Put(scratch.AsSpan(0, 4));
             Put(RecordingFormat.EndMagic);
-            stream.Flush();
         }
         catch (Exception e) when (IsWriteError(e)) { Fail(e.Message); }
+        // The packer's last bytes go out as it closes.
         Close();
     }
 
@@ -125,6 +126,8 @@ public sealed class RecordingWriter : IFrameRecorder, IDisposable
         Put(scratch.AsSpan(0, n));
         Put(block.AsSpan(0, used));
         used = 0;
+        // Each block reaches the file as it is written, so a run that dies leaves what it had.
+        stream.Flush();
     }
 
     private void Put(ReadOnlySpan<byte> bytes)
