@@ -107,11 +107,13 @@ public static class Program
         var session = booting.Result;
         if (host == null)
         {
+            recording?.Discard();
             if (Loaded(loading) != null) Console.Error.WriteLine($"strata: {error}; run it under xvfb-run -a, or with --headless");
             return 2;
         }
         if (Loaded(loading) == null || session == null)
         {
+            recording?.Discard();
             host.Dispose();
             return 2;
         }

@@ -85,6 +85,15 @@ public sealed class RunRecording
     public void Finish(WindowRect? storedAtQuit) => writer.Finish(Application.QuitRequested,
         storedAtQuit is { } w ? new RecordedWindow(w.X, w.Y, w.Width, w.Height) : null);
 
+    /// <summary>A run that never started (no window, bad content) leaves no recording that could not be played.</summary>
+    public void Discard()
+    {
+        writer.Dispose();
+        try { File.Delete(Path); }
+        // One that stays is only a file its replay calls cut short.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>Deletes all but the newest few recordings; their names sort by start time.</summary>
     public static void KeepLast(string folder, int kept = RunsKept)
     {

@@ -78,4 +78,26 @@ public sealed class ReplayTests : DesktopTest
         Assert.Equal(2, status);
         Assert.Matches("^strata: .*half.rec is cut short", Assert.Single(MainRun.Lines(error)));
     }
+
+    [Fact]
+    public void A_developers_window_keeps_the_last_five_runs_named_by_their_start()
+    {
+        var options = new Options { Dev = true, DataDir = In("data") };
+        var replays = Path.Combine(In("data"), RunRecording.FolderName);
+        Assert.Null(RunRecording.PathFor(options with { Dev = false }, windowed: true, DateTime.Now));
+        Assert.Null(RunRecording.PathFor(options, windowed: false, DateTime.Now));
+        Directory.CreateDirectory(replays);
+        var start = new DateTime(2027, 1, 1, 23, 59, 58);
+        var made = new List<string>();
+        for (var i = 0; i < 7; i++)
+        {
+            // Across midnight and a second with two runs in it.
+            var path = RunRecording.PathFor(options, windowed: true, start.AddMilliseconds(i * 700))!;
+            Assert.Equal(replays, Path.GetDirectoryName(path));
+            File.WriteAllText(path, "");
+            made.Add(Path.GetFileName(path));
+        }
+        RunRecording.KeepLast(replays);
+        Assert.Equal(made[2..], Directory.GetFiles(replays).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
 }
