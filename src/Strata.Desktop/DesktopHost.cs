@@ -29,6 +29,9 @@ public sealed class DesktopHost : IDisposable
     private int shotNumber;
     private RaylibSoundPlayer? sound;
     private bool borderless;
+    // What the window did between two recorded frames (a frame is not stepped while minimised and paused).
+    private HostEvents hostEvents;
+    private readonly StepClock steps = new();
     // The window as it is when it does not fill the screen: what fullscreen goes back to, and what quit stores.
     private WindowRect windowed;
 
@@ -116,6 +119,8 @@ public sealed class DesktopHost : IDisposable
     public event Action? FrameDrawn;
     /// <summary>Screenshots written by --screenshot-dir so far.</summary>
     public int ScreenshotsWritten => shotNumber;
+    /// <summary>The window's rectangle as it was stored at quit; null before, or when the host stores none.</summary>
+    public WindowRect? StoredAtQuit { get; private set; }
 
     /// <summary>Asks the loop to end after the current frame (safe from another thread, e.g. Ctrl+C).</summary>
     public void RequestClose() => closeRequested = true;
@@ -131,26 +136,39 @@ public sealed class DesktopHost : IDisposable
     public bool Frame()
     {
         if (closed || closeRequested || RL.WindowShouldClose()) return false;
-        if (RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11))
-        {
-            Application.Fullscreen = !Application.Fullscreen;
-            // Stored at once, as the settings switch does: the next level's settings put the stored choice back.
-            Prefs.SetInt(WindowStore.FullscreenKey, Application.Fullscreen ? 1 : 0);
-        }
+        var replayed = default(InputFrame);
+        if (Options.Replay == null) WatchWindowKeys();
+        else if (!Options.Replay.TryNext(out replayed)) return false;
+        else if ((replayed.Events & HostEvents.FullscreenToggled) != 0) WindowStore.ToggleFullscreen();
         FollowFullscreen();
-        WatchWindowAway();
-        if (Time.isPaused && RL.IsWindowMinimized())
+        if (Options.Replay == null)
         {
-            // A minimised, paused game has nothing to show or step: poll now and then until it is brought back.
-            // The first frame back steps like a first frame, not by the whole time away.
-            RL.PollInputEvents();
-            RL.WaitTime(MinimizedPollSeconds);
-            firstFrame = true;
-            return true;
+            WatchWindowAway();
+            if (Time.isPaused && RL.IsWindowMinimized())
+            {
+                // A minimised, paused game has nothing to show or step: poll now and then until it is brought back.
+                // The first frame back steps like a first frame, not by the whole time away.
+                RL.PollInputEvents();
+                RL.WaitTime(MinimizedPollSeconds);
+                firstFrame = true;
+                return true;
+            }
         }
         ApplyFrameRate();
-        InputFeeder.Feed();
-        var dt = firstFrame ? 1f / Math.Max(appliedFrameRate, 60) : Math.Clamp(RL.GetFrameTime(), 0f, LongestFrame);
+        float dt;
+        if (Options.Replay != null)
+        {
+            FollowRecordedSize(replayed);
+            InputTape.Feed(replayed);
+            dt = replayed.Step;
+        }
+        else
+        {
+            InputFeeder.Feed();
+            dt = steps.Next(firstFrame ? 1.0 / Math.Max(appliedFrameRate, 60) : Math.Clamp(RL.GetFrameTime(), 0f, LongestFrame));
+            Options.Recorder?.Record(InputTape.Capture(dt, hostEvents));
+            hostEvents = HostEvents.None;
+        }
         firstFrame = false;
         var t0 = Stopwatch.GetTimestamp();
         World.Step(dt);
@@ -165,6 +183,23 @@ public sealed class DesktopHost : IDisposable
         return Options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit;
     }
 
+    /// <summary>F11: fullscreen on and off, stored at once.</summary>
+    private void WatchWindowKeys()
+    {
+        if (!RL.IsKeyPressed(Raylib_cs.KeyboardKey.F11)) return;
+        WindowStore.ToggleFullscreen();
+        hostEvents |= HostEvents.FullscreenToggled;
+    }
+
+    /// <summary>A replay's window takes the size its recording had, so what is drawn is what the game was laid out for.</summary>
+    private void FollowRecordedSize(in InputFrame frame)
+    {
+        if (borderless || RL.IsWindowMinimized()) return;
+        if (frame.ScreenWidth == RL.GetScreenWidth() && frame.ScreenHeight == RL.GetScreenHeight()) return;
+        if (frame.ScreenWidth < MinWidth || frame.ScreenHeight < MinHeight) return;
+        RL.SetWindowSize(frame.ScreenWidth, frame.ScreenHeight);
+    }
+
     /// <summary>
     /// The window going away (minimised, or losing its focus) asks the game to pause, as its pause key does; the
     /// game says whether play can stop now. A window that never had the focus (a virtual screen) asks nothing.
@@ -172,7 +207,11 @@ public sealed class DesktopHost : IDisposable
     private void WatchWindowAway()
     {
         bool minimized = RL.IsWindowMinimized(), focused = RL.IsWindowFocused();
-        if ((minimized && !wasMinimized) || (wasFocused && !focused)) Time.RequestPause();
+        if ((minimized && !wasMinimized) || (wasFocused && !focused))
+        {
+            Time.RequestPause();
+            hostEvents |= HostEvents.PauseRequested;
+        }
         wasMinimized = minimized;
         wasFocused = focused;
     }
@@ -317,7 +356,8 @@ public sealed class DesktopHost : IDisposable
         if (closed) return;
         closed = true;
         // Stored before the quitting moment, which writes the store out.
-        if (Options.StoreWindow) StoreWindow();
+        if (Options.WindowAtQuit is { } recorded) WindowStore.Write(recorded, Application.Fullscreen);
+        else if (Options.StoreWindow) StoreWindow();
         if (!Application.IsQuitting) World.Quit();
         RenderCapture.Available = false;
         RenderCapture.TargetWriter = null;
@@ -377,6 +417,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!borderless && !RL.IsWindowMinimized()) windowed = CurrentRect();
         WindowStore.Write(windowed, Application.Fullscreen);
+        StoredAtQuit = windowed;
     }
 
     private static WindowRect CurrentRect()

@@ -27,4 +27,13 @@ public sealed record DesktopOptions
     public bool Sound { get; init; } = true;
     /// <summary>Lets raylib's own log through (developer mode).</summary>
     public bool VerboseLog { get; init; }
+    /// <summary>Takes each frame's input as the world steps (a recording of the run).</summary>
+    public IFrameRecorder? Recorder { get; init; }
+    /// <summary>
+    /// Plays these frames instead of the window's mouse, keys and pad, with their steps instead of the clock's, and
+    /// ends when they do (a replay). The window follows the recorded size; going away does not pause it.
+    /// </summary>
+    public IFrameSource? Replay { get; init; }
+    /// <summary>Stored at quit instead of the window's own rectangle (a replay stores what its recording did).</summary>
+    public WindowRect? WindowAtQuit { get; init; }
 }

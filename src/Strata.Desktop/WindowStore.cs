@@ -27,6 +27,14 @@ public static class WindowStore
         Prefs.SetInt(FullscreenKey, fullscreen ? 1 : 0);
     }
 
+    /// <summary>The window's fullscreen key: fullscreen flips and the choice is stored at once, as the settings switch does.</summary>
+    public static void ToggleFullscreen()
+    {
+        Application.Fullscreen = !Application.Fullscreen;
+        // Stored at once: the next level's settings put the stored choice back.
+        Prefs.SetInt(FullscreenKey, Application.Fullscreen ? 1 : 0);
+    }
+
     private static int? Int(string key)
     {
         // Prefs gives the default for a value of another kind, so two defaults tell a missing int from a stored one.

@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: strata [--data-dir DIR] [--seed N] [--dev] [--size WxH] [--headless] [--autoplay] [--levels N] " +
-        "[--seconds N] [--report FILE] [--screenshot-dir DIR] [--screenshot-every SECONDS]";
+        "[--seconds N] [--report FILE] [--screenshot-dir DIR] [--screenshot-every SECONDS] [--record FILE] [--replay FILE [--force]]";
 
     public const int MinSide = 100;
     public const int MaxSide = 8192;
@@ -69,6 +69,9 @@ public static class CommandLine
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--report": o = o with { ReportFile = Value() }; break;
                 case "--screenshot-dir": o = o with { ScreenshotDir = Value() }; break;
+                case "--record": o = o with { Record = Value() }; break;
+                case "--replay": o = o with { Replay = Value() }; break;
+                case "--force": o = o with { Force = true }; break;
                 case "--seed":
                 {
                     var v = Value();
@@ -107,7 +110,34 @@ public static class CommandLine
         }
         if (everyGiven && o.ScreenshotDir == null) throw new BadArguments("--screenshot-every needs --screenshot-dir");
         if (o.Headless && o.ScreenshotDir != null) throw new BadArguments("--screenshot-dir needs the window; it cannot go with --headless");
+        if (o.Force && o.Replay == null) throw new BadArguments("--force goes with --replay");
+        if (o.Replay != null && ReplayClash(o) is { } clash)
+            throw new BadArguments($"--replay plays the run as it was recorded; it cannot go with {clash}");
         return o;
+    }
+
+    /// <summary>An option a replay takes from its recording instead (or that would record the replay itself).</summary>
+    private static string? ReplayClash(Options o) =>
+        o.Record != null ? "--record"
+        : o.Autoplay ? "--autoplay"
+        : o.Seed != null ? "--seed"
+        : o.Levels != null ? "--levels"
+        : o.Dev ? "--dev"
+        : o.SizeGiven ? "--size"
+        : null;
+
+    /// <summary>
+    /// The options that shape play, as arguments: what a recording keeps so its replay plays the same game
+    /// (where the files go, the window's size and time limits are the run's, not the game's).
+    /// </summary>
+    public static IReadOnlyList<string> PlayArguments(Options o)
+    {
+        var args = new List<string>();
+        if (o.Seed is { } seed) args.AddRange(["--seed", seed.ToString(CultureInfo.InvariantCulture)]);
+        if (o.Autoplay) args.Add("--autoplay");
+        if (o.Levels is { } levels) args.AddRange(["--levels", levels.ToString(CultureInfo.InvariantCulture)]);
+        if (o.Dev) args.Add("--dev");
+        return args;
     }
 
     private static float Seconds(string name, string text)

@@ -19,4 +19,10 @@ public sealed record Options
     /// <summary>Quit after this many seconds of game time.</summary>
     public float? Seconds { get; init; }
     public bool Help { get; init; }
+    /// <summary>Writes what drives the run (seed, content hash, store at start, each frame's input) into this file.</summary>
+    public string? Record { get; init; }
+    /// <summary>Plays a recorded run again, on a scratch copy of its store.</summary>
+    public string? Replay { get; init; }
+    /// <summary>Replays a recording made with other content or another build, after a warning.</summary>
+    public bool Force { get; init; }
 }

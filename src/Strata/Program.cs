@@ -24,10 +24,29 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        Startup.WarmUpCode();
-        // The content loads on another thread while the window opens, which takes the graphics driver a while.
-        var loading = Task.Run(() => (Content: Startup.LoadContent(out var error), Error: error));
-        return options.Headless ? RunHeadless(options, loading) : RunWindow(options, loading);
+        ReplaySetup? replay = null;
+        if (options.Replay != null)
+        {
+            replay = ReplaySetup.TryOpen(options, out var replayError, out var warning);
+            if (replay == null)
+            {
+                Console.Error.WriteLine($"strata: {replayError}");
+                return 2;
+            }
+            if (warning != null) Console.Error.WriteLine($"strata: {warning}");
+            options = replay.Options;
+        }
+        try
+        {
+            Startup.WarmUpCode();
+            // The content loads on another thread while the window opens, which takes the graphics driver a while.
+            var loading = Task.Run(() => (Content: Startup.LoadContent(out var error), Error: error));
+            return options.Headless ? RunHeadless(options, loading, replay) : RunWindow(options, loading, replay);
+        }
+        finally
+        {
+            replay?.Dispose();
+        }
     }
 
     /// <summary>The loaded content, or null after saying in one line what is wrong with it.</summary>
@@ -38,7 +57,7 @@ public static class Program
         return content;
     }
 
-    private static int RunWindow(Options options, Task<(GameContent? Content, string? Error)> loading)
+    private static int RunWindow(Options options, Task<(GameContent? Content, string? Error)> loading, ReplaySetup? replay)
     {
         if (options.ScreenshotDir != null && !TryMakeFolder(options.ScreenshotDir, out var folderError))
         {
@@ -54,22 +73,33 @@ public static class Program
         // Held until the process ends: the session's store writes from the boot on.
         using var folderLock = TakeDataFolder(options);
         if (folderLock == null) return 2;
+        var recordInto = replay == null ? RunRecording.PathFor(options, windowed: true, DateTime.Now) : null;
+        if (recordInto != null) options = RunRecording.WithSeed(options);
+        var startStore = recordInto != null ? RunRecording.ReadStore(options) : null;
         // The store is read before the window opens, so the window opens where and as it was left.
         Configure(options);
+        var recording = recordInto != null ? RunRecording.TryStart(recordInto, options, startStore, windowed: true) : null;
+        if (recordInto != null && recording == null && options.Record != null) return 2;
+        var replaying = replay?.Recording.Play();
         var stored = WindowStore.Read(DesktopHost.MinWidth, DesktopHost.MinHeight);
         var (width, height) = WindowPlacement.ChooseSize(stored, options.SizeGiven ? (options.Width, options.Height) : null, (options.Width, options.Height));
         Application.Fullscreen = stored.Fullscreen;
         // The game's scenes are built on the loading thread while the window opens; the window's host is made
         // only once they are, so the two never touch the world at the same time.
         Input.SetScreenSize(width, height);
-        var booting = loading.ContinueWith(done => done.Result.Content is { } loaded ? Boot(options, loaded) : null, TaskScheduler.Default);
+        // A replay of a headless run has no start-up frame to step.
+        var bootStep = replay == null || replay.Recording.Header.Windowed;
+        var booting = loading.ContinueWith(done => done.Result.Content is { } loaded ? Boot(options, loaded, bootStep) : null, TaskScheduler.Default);
         var host = DesktopHost.TryOpen(new DesktopOptions
         {
             Width = width,
             Height = height,
             Position = stored.Position,
             FitSize = !options.SizeGiven && stored.Size != null,
-            StoreWindow = true,
+            StoreWindow = replay == null,
+            WindowAtQuit = replay?.WindowAtQuit,
+            Recorder = recording?.Recorder,
+            Replay = replaying,
             ScreenshotDir = options.ScreenshotDir,
             ScreenshotEvery = options.ScreenshotEvery,
             Seconds = options.Seconds,
@@ -79,53 +109,97 @@ public static class Program
         var session = booting.Result;
         if (host == null)
         {
+            recording?.Discard();
             if (Loaded(loading) != null) Console.Error.WriteLine($"strata: {error}; run it under xvfb-run -a, or with --headless");
             return 2;
         }
         if (Loaded(loading) == null || session == null)
         {
+            recording?.Discard();
             host.Dispose();
             return 2;
         }
         using var stop = StopSignals(host.RequestClose);
         host.FrameDrawn += session.NoteFrameShown;
-        host.Run();
-        return Outcome(session, session.Finish());
+        try { host.Run(); }
+        finally { recording?.Finish(host.StoredAtQuit); }
+        return Outcome(session, session.Finish(), recording, replay, replaying?.Played ?? 0);
     }
 
     /// <summary>
     /// The session's start for a window, run while the window opens: the scenes are built and the level's first
     /// frame is stepped (its Starts: pool fill, level placed), so the first frame drawn only has to draw.
     /// </summary>
-    private static GameSession Boot(Options options, GameContent content)
+    private static GameSession Boot(Options options, GameContent content, bool firstStep = true)
     {
         var session = Startup.Boot(content, options);
-        World.Step(1f / 60f);
+        if (firstStep) World.Step(1f / 60f);
         return session;
     }
 
-    private static int RunHeadless(Options options, Task<(GameContent? Content, string? Error)> loading)
+    private static int RunHeadless(Options options, Task<(GameContent? Content, string? Error)> loading, ReplaySetup? replay)
     {
         using var folderLock = TakeDataFolder(options);
         if (folderLock == null) return 2;
         var content = Loaded(loading);
         if (content == null) return 2;
-        var host = new HeadlessHost(HeadlessFrame, options.Width, options.Height);
+        var recordInto = replay == null ? RunRecording.PathFor(options, windowed: false, DateTime.Now) : null;
+        if (recordInto != null) options = RunRecording.WithSeed(options);
+        var startStore = recordInto != null ? RunRecording.ReadStore(options) : null;
+        var first = replay?.Recording.FirstFrame;
+        var host = new HeadlessHost(HeadlessFrame, first?.ScreenWidth ?? options.Width, first?.ScreenHeight ?? options.Height);
         var stopped = false;
         using var stop = StopSignals(() => stopped = true);
         Configure(options);
-        var session = Startup.Boot(content, options);
-        // With --dev the content folder is watched on the wall clock: the loop keeps to it too, so an edit lands
-        // in game time when it was made, as in a window.
-        var wall = options.Dev ? System.Diagnostics.Stopwatch.StartNew() : null;
-        var frames = 0L;
-        while (!stopped && !Application.QuitRequested && (options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit))
+        var recording = recordInto != null ? RunRecording.TryStart(recordInto, options, startStore, windowed: false) : null;
+        if (recordInto != null && recording == null) return 2;
+        host.Recorder = recording?.Recorder;
+        bool Going() => !stopped && !Application.QuitRequested && (options.Seconds is not { } limit || Time.timeAsDouble + 1e-9 < limit);
+        GameSession session;
+        RecordingPlayer? replaying = null;
+        try
         {
-            host.Step();
-            if (wall != null) KeepToWallClock(wall, ++frames * HeadlessFrame);
+            if (replay == null)
+            {
+                session = Startup.Boot(content, options);
+                // With --dev the content folder is watched on the wall clock: the loop keeps to it too, so an edit
+                // lands in game time when it was made, as in a window.
+                var wall = options.Dev ? System.Diagnostics.Stopwatch.StartNew() : null;
+                var frames = 0L;
+                while (Going())
+                {
+                    host.Step();
+                    if (wall != null) KeepToWallClock(wall, ++frames * HeadlessFrame);
+                }
+            }
+            else
+            {
+                session = ReplayHeadless(replay, options, content, Going, host, out replaying);
+            }
+            host.Quit();
         }
-        host.Quit();
-        return Outcome(session, session.Finish());
+        finally { recording?.Finish(null); }
+        return Outcome(session, session.Finish(), recording, replay, replaying?.Played ?? 0);
+    }
+
+    /// <summary>
+    /// A recording played without a window, as fast as it goes: a window's run starts as the window's does (the
+    /// stored fullscreen, a first frame stepped while the window opens), and stores at quit the rectangle it stored.
+    /// </summary>
+    private static GameSession ReplayHeadless(ReplaySetup replay, Options options, GameContent content, Func<bool> going,
+        HeadlessHost host, out RecordingPlayer player)
+    {
+        var windowed = replay.Recording.Header.Windowed;
+        if (windowed) Application.Fullscreen = WindowStore.Read(DesktopHost.MinWidth, DesktopHost.MinHeight).Fullscreen;
+        var session = Boot(options, content, firstStep: windowed);
+        player = replay.Recording.Play();
+        while (going() && player.TryNext(out var frame))
+        {
+            if ((frame.Events & HostEvents.FullscreenToggled) != 0) WindowStore.ToggleFullscreen();
+            host.Step(frame);
+        }
+        if (replay.WindowAtQuit is { } window) WindowStore.Write(window, Application.Fullscreen);
+        return session;
     }
 
     /// <summary>Waits until the wall clock has caught up with the frames stepped; a loop that falls behind just runs on.</summary>
@@ -154,11 +228,15 @@ public static class Program
     /// A run asked to win N levels that stopped short of them (time limit, closed window), or whose report could not
     /// be written, did not do its job.
     /// </summary>
-    private static int Outcome(GameSession session, bool reported)
+    private static int Outcome(GameSession session, bool reported, RunRecording? recording = null, ReplaySetup? replay = null, long replayed = 0)
     {
         if (!session.ReachedLevelLimit)
             Console.Error.WriteLine($"strata: stopped after {session.Report.LevelsWon} won levels, fewer than --levels asked for");
-        return session.ReachedLevelLimit && reported ? 0 : 1;
+        // A recording asked for and lost on the way, or a replay that went another way, did not do its job either.
+        var recorded = recording is not { Asked: true, Failed: true };
+        var diverged = replay?.Divergence(replayed);
+        if (diverged != null) Console.Error.WriteLine($"strata: {diverged}");
+        return session.ReachedLevelLimit && reported && recorded && diverged == null ? 0 : 1;
     }
 
     /// <summary>The run's hold on its data folder, or null after one line when another copy holds it.</summary>

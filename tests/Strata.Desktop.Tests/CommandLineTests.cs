@@ -29,6 +29,9 @@ public sealed class CommandLineTests : DesktopTest
         }, result.Options);
         Assert.Equal(new Options(), CommandLine.Parse(Array.Empty<string>()).Options);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--seconds", "1" }).Options!.Headless);
+        Assert.Equal(new Options { Replay = "r.rec", Force = true, Headless = true, ReportFile = "b.json", DataDir = "d" },
+            CommandLine.Parse(new[] { "--replay", "r.rec", "--force", "--headless", "--report", "b.json", "--data-dir", "d" }).Options);
+        Assert.Equal("w.rec", CommandLine.Parse(new[] { "--record=w.rec" }).Options!.Record);
     }
 
     [Theory]
@@ -49,6 +52,13 @@ public sealed class CommandLineTests : DesktopTest
     [InlineData("--screenshot-every needs --screenshot-dir", "--screenshot-every", "1")]
     [InlineData("--screenshot-dir needs the window", "--headless", "--screenshot-dir", "d")]
     [InlineData("--dev takes no value", "--dev=1")]
+    [InlineData("--force goes with --replay", "--force")]
+    [InlineData("--replay plays the run as it was recorded; it cannot go with --record", "--replay", "a.rec", "--record", "b.rec")]
+    [InlineData("--replay plays the run as it was recorded; it cannot go with --autoplay", "--autoplay", "--replay", "a.rec")]
+    [InlineData("--replay plays the run as it was recorded; it cannot go with --seed", "--replay", "a.rec", "--seed", "3")]
+    [InlineData("--replay plays the run as it was recorded; it cannot go with --levels", "--replay", "a.rec", "--levels", "3")]
+    [InlineData("--replay plays the run as it was recorded; it cannot go with --dev", "--replay", "a.rec", "--dev")]
+    [InlineData("--replay plays the run as it was recorded; it cannot go with --size", "--replay", "a.rec", "--size", "540x960")]
     public void BadArgumentsAreNamed(string problem, params string[] args)
     {
         var result = CommandLine.Parse(args);

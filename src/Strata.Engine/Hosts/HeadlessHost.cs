@@ -23,6 +23,8 @@ public sealed class HeadlessHost
     }
 
     public float FrameTime { get; set; }
+    /// <summary>Takes each frame's input as it is stepped (a recording of the run); none when null.</summary>
+    public IFrameRecorder? Recorder { get; set; }
     public Vector2 ScreenSize => Input.ScreenSize;
     public Vector2 ScreenCenter => Input.ScreenSize / 2f;
 
@@ -76,7 +78,16 @@ public sealed class HeadlessHost
         foreach (var k in keysHeld) Input.FeedKey(k, true);
         Input.FeedGamepad(gamepad);
         Input.FeedPointer(pointer, pointerHeld);
+        Recorder?.Record(InputTape.Capture(FrameTime, HostEvents.None));
         World.Step(FrameTime);
+    }
+
+    /// <summary>A recorded frame: its input fed as its host fed it, then the world stepped by its step. Scripted input is left aside.</summary>
+    public void Step(in InputFrame frame)
+    {
+        InputTape.Feed(frame);
+        Recorder?.Record(frame);
+        World.Step(frame.Step);
     }
 
     public void Steps(int frames)

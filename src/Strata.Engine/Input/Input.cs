@@ -15,6 +15,9 @@ public static class Input
     public static bool PointerHeld { get; private set; }
     public static bool PointerWentDown { get; private set; }
     public static bool PointerWentUp { get; private set; }
+    /// <summary>The pointer as the host fed it this frame, before keys, the pad or the built-in player moved it.</summary>
+    public static Vector2 HostPointer { get; private set; }
+    public static bool HostPointerHeld { get; private set; }
     /// <summary>Screen size in pixels, as the host reports it.</summary>
     public static Vector2 ScreenSize { get; private set; } = new(540, 960);
     /// <summary>Only one pointer is tracked either way; the game turns this off as a matter of form.</summary>
@@ -48,6 +51,8 @@ public static class Input
     /// </summary>
     public static void FeedPointer(Vector2 position, bool isHeld)
     {
+        HostPointer = position;
+        HostPointerHeld = isHeld;
         var pad = PlayControls.FromGamepad(Gamepad, gamepadBefore, Steering.StickDeadZone);
         Steering.Mix(ref position, ref isHeld, PlayControls.FromKeyboard(), pad, ScreenSize, Time.unscaledDeltaTime);
         SteeringDevice = Steering.Steering;
@@ -82,12 +87,26 @@ public static class Input
     /// <summary>The key went down since the last frame, though it may be up again already (a tap between frames).</summary>
     public static void FeedKeyPress(Key key) => down[(int)key] = true;
 
+    /// <summary>The keys held (and those that went down) this frame as bits by key value.</summary>
+    internal static ulong HeldBits() => Bits(held);
+    internal static ulong DownBits() => Bits(down);
+
+    private static ulong Bits(bool[] keys)
+    {
+        var bits = 0UL;
+        for (var i = 0; i < keys.Length; i++)
+            if (keys[i]) bits |= 1UL << i;
+        return bits;
+    }
+
     internal static void Reset()
     {
         Array.Clear(held);
         Array.Clear(down);
         PointerPosition = Vector2.Zero;
         PointerHeld = PointerWentDown = PointerWentUp = false;
+        HostPointer = Vector2.Zero;
+        HostPointerHeld = false;
         multiTouchEnabled = true;
         Driver = null;
         Gamepad = gamepadBefore = default;
