@@ -19,4 +19,9 @@ public sealed record Options
     /// <summary>Quit after this many seconds of game time.</summary>
     public float? Seconds { get; init; }
     public bool Help { get; init; }
+    /// <summary>Play this level first (--level N); the store moves on from it only once it is won.</summary>
+    public int? StartLevel { get; init; }
+    /// <summary>Write this level's layout to <see cref="DumpFile"/> and exit (--dump-level N FILE).</summary>
+    public int? DumpLevel { get; init; }
+    public string? DumpFile { get; init; }
 }

@@ -22,10 +22,29 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.DumpLevel is { } dumped) return DumpLevel(dumped, options.DumpFile!);
         Startup.WarmUpCode();
         // The content loads on another thread while the window opens, which takes the graphics driver a while.
         var loading = Task.Run(() => (Content: Startup.LoadContent(out var error), Error: error));
         return options.Headless ? RunHeadless(options, loading) : RunWindow(options, loading);
+    }
+
+    /// <summary>Writes a level's layout as a one-level layouts file, without a window or a session.</summary>
+    private static int DumpLevel(int level, string file)
+    {
+        var content = Startup.LoadContent(out var error);
+        if (content == null)
+        {
+            Console.Error.WriteLine($"strata: {error}");
+            return 2;
+        }
+        try { File.WriteAllText(file, LevelLayouts.FileJson(LevelLayouts.Of(content, level)) + "\n"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"strata: cannot write {file}: {e.Message.TrimEnd('.')}");
+            return 2;
+        }
+        return 0;
     }
 
     /// <summary>The loaded content, or null after saying in one line what is wrong with it.</summary>

@@ -22,5 +22,6 @@ public static class Startup
         Levels = options.Levels,
         ReportFile = options.ReportFile,
         Windowed = !options.Headless,
+        StartLevel = options.StartLevel,
     });
 }

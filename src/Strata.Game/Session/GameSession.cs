@@ -17,6 +17,8 @@ public sealed record SessionSettings
     public string? ReportFile { get; init; }
     /// <summary>The run has a window: start-up lasts until the level's first frame is drawn.</summary>
     public bool Windowed { get; init; }
+    /// <summary>The level to play first, whatever the store says (--level N).</summary>
+    public int? StartLevel { get; init; }
 }
 
 /// <summary>
@@ -61,6 +63,7 @@ public sealed class GameSession
     {
         var session = new GameSession(settings);
         RunCounters.Reset();
+        SaveSystem.StartLevel = settings.StartLevel;
         SoundManager.HookButtonClicks();
         content.Controls.Apply();
         session.report.Attach();

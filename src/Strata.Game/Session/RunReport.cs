@@ -2,6 +2,7 @@ using System.Text.Json;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Player;
+using Strata.Game.Scenes;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Session;
@@ -20,14 +21,16 @@ public sealed class RunReport
     private double startedAt = -1;
     private int startedLevel;
     private LevelPace? pace;
+    private (bool Generated, string Hash) startedLayout;
 
     /// <summary>
     /// One won level: its number, the game seconds from the first touch to the victory panel, the idle seconds
     /// before the finish line, the money earned before the claim and the part of it earned on the run-out, the
-    /// longest stretch before the finish with nothing happening and the idle seconds of the opening 20 s.
+    /// longest stretch before the finish with nothing happening and the idle seconds of the opening 20 s; whether the
+    /// generator made it, and the hash of its layout.
     /// </summary>
     public readonly record struct LevelSeconds(int Level, double Seconds, double IdleSeconds = 0, float Money = 0, float RunOutMoney = 0,
-        double LongestIdleSeconds = 0, double FirstIdleSeconds20 = 0);
+        double LongestIdleSeconds = 0, double FirstIdleSeconds20 = 0, bool Generated = false, string LayoutHash = "");
 
     public IReadOnlyList<LevelSeconds> Levels => levelSeconds;
     /// <summary>How the run was steered, in seconds of play per device.</summary>
@@ -61,6 +64,8 @@ public sealed class RunReport
             startedAt = Time.timeAsDouble;
             pace = new LevelPace();
             startedLevel = SaveSystem.Instance?.CurrentLevel() ?? LevelsPlayed;
+            startedLayout = (LevelManager.Instance?.currentGeneratedLayout != null,
+                GameManager.Instance?.currentLayout is { } layout ? LevelLayouts.Hash(layout) : "");
         };
         hub.onLevelCompleted += _ =>
         {
@@ -84,7 +89,7 @@ public sealed class RunReport
         if (game.VictoryPanel is not { ActiveInHierarchy: true }) return;
         levelSeconds.Add(new LevelSeconds(startedLevel, Math.Round(Time.timeAsDouble - startedAt, 2),
             Math.Round(pace?.IdleSeconds ?? 0, 2), MathF.Round(pace?.Money ?? 0), MathF.Round(pace?.RunOutMoney ?? 0),
-            Math.Round(pace?.LongestIdleSeconds ?? 0, 2), Math.Round(pace?.FirstIdleSeconds20 ?? 0, 2)));
+            Math.Round(pace?.LongestIdleSeconds ?? 0, 2), Math.Round(pace?.FirstIdleSeconds20 ?? 0, 2), startedLayout.Generated, startedLayout.Hash));
         startedAt = -1;
     }
 
@@ -134,6 +139,7 @@ public sealed class RunReport
                 ["level"] = l.Level, ["seconds"] = l.Seconds, ["idleSeconds"] = l.IdleSeconds,
                 ["money"] = l.Money, ["runOutMoney"] = l.RunOutMoney,
                 ["longestIdleSeconds"] = l.LongestIdleSeconds, ["firstIdleSeconds20"] = l.FirstIdleSeconds20,
+                ["generated"] = l.Generated, ["layoutHash"] = l.LayoutHash,
             }).ToList(),
         };
         var json = JsonSerializer.Serialize(report, JsonOptions);
