@@ -61,6 +61,12 @@ public sealed class GeneratorData : IContentRecord
     public GeneratorSpan hazardGap = new(3, 2.5f);
     /// <summary>Clear track between the last thing of a stage and its staircase.</summary>
     public float stairGap = 4f;
+    /// <summary>
+    /// How far past its last bed and past its first bed's start a staircase stands at least: the gems of the beds
+    /// must ride into the chest before the runner gets there, and the chest must have earned a stair.
+    /// </summary>
+    public float stairAfterBeds = 13f;
+    public float stairAfterFirstBed = 22f;
 
     public GateWeight[] gates = [];
     public HazardWeight[] hazardKinds = [];
@@ -113,9 +119,11 @@ public sealed class GeneratorData : IContentRecord
         GeneratorSpan.Check(check, hazards, nameof(hazards), 0, MaxHazards);
         GeneratorSpan.Check(check, hazardGap, nameof(hazardGap), 0.5f, 10f);
         check.InRange(stairGap, StageLayout.DoorStairClearance, 20f, nameof(stairGap));
+        check.InRange(stairAfterBeds, 0f, 60f, nameof(stairAfterBeds));
+        check.InRange(stairAfterFirstBed, 0f, 100f, nameof(stairAfterFirstBed));
 
-        CheckWeights(check, gates, nameof(gates), g => g.easy, g => g.hard);
-        CheckWeights(check, hazardKinds, nameof(hazardKinds), h => h.easy, h => h.hard);
+        CheckWeights(check, gates, gates?.Select(g => (g.easy, g.hard)) ?? [], nameof(gates));
+        CheckWeights(check, hazardKinds, hazardKinds?.Select(h => (h.easy, h.hard)) ?? [], nameof(hazardKinds));
         if (check.NotEmpty(combos, nameof(combos))) check.Each(combos, nameof(combos));
 
         GeneratorSpan.Check(check, doorValue, nameof(doorValue), 1, FireDoorLayout.MaxValue);
@@ -137,12 +145,13 @@ public sealed class GeneratorData : IContentRecord
     /// <summary>The highest stamina level any generated door starts at, for the check against the stamina levels.</summary>
     public int HighestStaminaStart => (int)MathF.Ceiling(MathF.Max(staminaStart.easy, staminaStart.hard));
 
-    private static void CheckWeights<T>(ContentValidator check, T[]? items, string path, Func<T, float> easy, Func<T, float> hard) where T : IContentRecord
+    private static void CheckWeights(ContentValidator check, IReadOnlyList<IContentRecord>? items, IEnumerable<(float Easy, float Hard)> weights, string path)
     {
         if (!check.NotEmpty(items, path) || !check.Each(items, path)) return;
         // A draw needs something to land on at either end of the curve.
-        check.Require(items!.Sum(easy) > 0f, path, "needs a weight above 0 among the easy ones");
-        check.Require(items!.Sum(hard) > 0f, path, "needs a weight above 0 among the hard ones");
+        var list = weights.ToList();
+        check.Require(list.Sum(w => w.Easy) > 0f, path, "needs a weight above 0 among the easy ones");
+        check.Require(list.Sum(w => w.Hard) > 0f, path, "needs a weight above 0 among the hard ones");
     }
 
     private static void CheckWords(ContentValidator check, string[]? words, string path)

@@ -22,6 +22,9 @@ public static class LevelGenerator
     private static readonly float[] GemColumns = [-1.8f, -1.2f, -0.6f, 0f, 0.6f, 1.2f, 1.8f];
     private static readonly float[] Lanes = [-1.4f, 0f, 1.4f];
     private static readonly float[] BoosterLanes = [-1f, 0f, 1f];
+    /// <summary>The two series the hand-made levels use: a long low line of ten and a short arch of three.</summary>
+    private static readonly PickupLayout LongSeries = new() { spawnCount = 10, spawnIntervalY = 0.2f, spawnIntervalZ = 1.1f };
+    private static readonly PickupLayout ShortSeries = new() { spawnCount = 3, spawnIntervalY = 0.7f, spawnIntervalZ = 0.8f };
 
     /// <summary>
     /// How hard a level is, from 0 to 1: the climb from <see cref="GeneratorData.rampFrom"/> over
@@ -91,7 +94,7 @@ public static class LevelGenerator
             size = [1.6f, 1f, 1f],
         });
 
-        var gate = combo?.gate ?? Pick(data.gates, d, random, g => g.easy, g => g.hard, g => g.kind);
+        var gate = combo?.gate ?? PickGate(data, d, random);
         // The last stage ends at the finish: a choice of doors and at most one short thing within reach of its end.
         if (last && gate is GateKind.Moving or GateKind.Stamina) gate = GateKind.Pair;
         var cursor = end;
@@ -108,13 +111,15 @@ public static class LevelGenerator
         }
 
         var kinds = combo?.hazards ?? Enumerable.Range(0, Math.Min(GeneratorData.MaxHazards, data.hazards.Count(d, random)))
-            .Select(_ => Pick(data.hazardKinds, d, random, h => h.easy, h => h.hard, h => h.kind)).ToArray();
+            .Select(_ => PickHazard(data, d, random)).ToArray();
         foreach (var kind in kinds)
         {
             var gap = data.hazardGap.At(d) * random.Range(0.85f, 1.15f);
             cursor = Hazard(data, random, d, stage, kind, cursor + gap);
         }
-        stage.staircase = new StaircaseLayout { z = Round(cursor + data.stairGap) };
+        // The chest must have filled from the beds before the runner reaches it, and earned a stair at all.
+        var stair = MathF.Max(cursor + data.stairGap, MathF.Max(end + data.stairAfterBeds, firstBed.z + data.stairAfterFirstBed));
+        stage.staircase = new StaircaseLayout { z = MathF.Ceiling(stair * 10f) / 10f };
         return stage;
     }
 
@@ -244,35 +249,39 @@ public static class LevelGenerator
         for (var k = 0; k < series && pickups.Count < LevelLayout.MaxPickups; k++)
         {
             var bed = stage.roads[random.Range(0, stage.roads.Count - 1)];
-            var longOne = random.Chance(data.longSeriesChance.At(d));
-            var pickup = longOne
-                ? new PickupLayout { stage = index, spawnCount = 10, spawnIntervalY = 0.2f, spawnIntervalZ = 1.1f }
-                : new PickupLayout { stage = index, spawnCount = 3, spawnIntervalY = 0.7f, spawnIntervalZ = 0.8f };
+            // A long low series wants a bed it fits over; on a short bed it becomes an arch.
+            var from = bed.z + 0.8f;
+            var longOne = random.Chance(data.longSeriesChance.At(d)) && bed.End - from >= LongSeries.spawnIntervalZ * (LongSeries.spawnCount - 1);
+            var shape = longOne ? LongSeries : ShortSeries;
+            var pickup = new PickupLayout { stage = index, spawnCount = shape.spawnCount, spawnIntervalY = shape.spawnIntervalY, spawnIntervalZ = shape.spawnIntervalZ };
             var lane = random.Pick(Lanes);
             if (lane == lastLane) lane = Lanes[(Array.IndexOf(Lanes, lane) + 1) % Lanes.Length];
             lastLane = lane;
             pickup.x = lane;
-            var length = pickup.spawnCount * pickup.spawnIntervalZ;
-            var from = bed.z + 0.8f;
-            var to = MathF.Max(from, bed.End - length);
-            pickup.z = Round(random.Range(from, to));
+            var to = MathF.Max(from, bed.End - pickup.spawnIntervalZ * (pickup.spawnCount - 1));
+            pickup.z = MathF.Floor(random.Range(from, to) * 10f) / 10f;
             pickups.Add(pickup);
         }
     }
 
-    private static TKind Pick<T, TKind>(T[] items, float d, LevelRandom random, Func<T, float> easy, Func<T, float> hard, Func<T, TKind> kind)
+    private static GateKind PickGate(GeneratorData data, float d, LevelRandom random)
+        => data.gates[Draw(data.gates.Select(g => g.easy + (g.hard - g.easy) * d).ToArray(), random)].kind;
+
+    private static HazardKind PickHazard(GeneratorData data, float d, LevelRandom random)
+        => data.hazardKinds[Draw(data.hazardKinds.Select(h => h.easy + (h.hard - h.easy) * d).ToArray(), random)].kind;
+
+    /// <summary>An index drawn in proportion to the weights.</summary>
+    private static int Draw(float[] weights, LevelRandom random)
     {
         var total = 0f;
-        foreach (var item in items) total += Weight(item);
+        foreach (var w in weights) total += MathF.Max(0f, w);
         var at = random.NextFloat() * total;
-        foreach (var item in items)
+        for (var i = 0; i < weights.Length; i++)
         {
-            at -= Weight(item);
-            if (at < 0f) return kind(item);
+            at -= MathF.Max(0f, weights[i]);
+            if (at < 0f) return i;
         }
-        return kind(items[^1]);
-
-        float Weight(T item) => MathF.Max(0f, easy(item) + (hard(item) - easy(item)) * d);
+        return weights.Length - 1;
     }
 
     /// <summary>Places on a tenth's grid, as a designer writes them (and so they read cleanly when written out).</summary>
