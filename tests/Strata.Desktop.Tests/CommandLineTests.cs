@@ -29,6 +29,28 @@ public sealed class CommandLineTests : DesktopTest
         }, result.Options);
         Assert.Equal(new Options(), CommandLine.Parse(Array.Empty<string>()).Options);
         Assert.True(CommandLine.Parse(new[] { "--headless", "--seconds", "1" }).Options!.Headless);
+        Assert.Equal(25, CommandLine.Parse(new[] { "--level", "25" }).Options!.StartLevel);
+        var dump = CommandLine.Parse(new[] { "--dump-level=100000", "out.json" }).Options!;
+        Assert.Equal((100000, "out.json"), (dump.DumpLevel!.Value, dump.DumpFile!));
+    }
+
+    [Fact]
+    public void A_dumped_level_is_a_layouts_file_written_without_a_window()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"strata-dump-{Guid.NewGuid():N}.json");
+        try
+        {
+            Assert.Equal((0, ""), RunMain("--dump-level", "30", file));
+            var layouts = Strata.Game.Content.ContentLoader.Parse<Strata.Game.Content.Records.LevelLayoutData>("layouts.json", File.ReadAllText(file));
+            Assert.Single(layouts.levels);
+            var (status, error) = RunMain("--dump-level", "30", Path.Combine(file, "no", "such", "folder.json"));
+            Assert.Equal(2, status);
+            Assert.StartsWith("strata: cannot write", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Theory]
@@ -49,6 +71,13 @@ public sealed class CommandLineTests : DesktopTest
     [InlineData("--screenshot-every needs --screenshot-dir", "--screenshot-every", "1")]
     [InlineData("--screenshot-dir needs the window", "--headless", "--screenshot-dir", "d")]
     [InlineData("--dev takes no value", "--dev=1")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "x")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "0")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "100001")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "2.5")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "-3")]
+    [InlineData("--dump-level needs a level number and a file", "--dump-level", "12")]
+    [InlineData("--dump-level wants a level number from 1 to 100000", "--dump-level", "zero", "f.json")]
     public void BadArgumentsAreNamed(string problem, params string[] args)
     {
         var result = CommandLine.Parse(args);

@@ -24,5 +24,6 @@ public static class RunStatics
         CapacityManager.ResetEvents();
         UpgradeManager.ResetEvents();
         RewardEffects.Reset();
+        SaveSystem.StartLevel = null;
     }
 }
