@@ -38,7 +38,14 @@ public static class Program
             Console.Error.WriteLine($"strata: {error}");
             return 2;
         }
-        try { File.WriteAllText(file, LevelLayouts.FileJson(LevelLayouts.Of(content, level)) + "\n"); }
+        string json;
+        try { json = LevelLayouts.FileJson(LevelLayouts.Of(content, level)); }
+        catch (Strata.Game.Content.ContentException e)
+        {
+            Console.Error.WriteLine($"strata: level {level} cannot be made: {e.Message}");
+            return 2;
+        }
+        try { File.WriteAllText(file, json + "\n"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"strata: cannot write {file}: {e.Message.TrimEnd('.')}");
