@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strata.Game.Generator;
 
 namespace Strata;
 
@@ -7,7 +8,8 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: strata [--data-dir DIR] [--seed N] [--dev] [--size WxH] [--headless] [--autoplay] [--levels N] " +
-        "[--seconds N] [--report FILE] [--screenshot-dir DIR] [--screenshot-every SECONDS] [--record FILE] [--replay FILE [--force]]";
+        "[--seconds N] [--report FILE] [--screenshot-dir DIR] [--screenshot-every SECONDS] [--level N] [--dump-level N FILE] " +
+        "[--record FILE] [--replay FILE [--force]]";
 
     public const int MinSide = 100;
     public const int MaxSide = 8192;
@@ -91,6 +93,17 @@ public static class CommandLine
                 case "--seconds":
                     o = o with { Seconds = Seconds(name, Value()) };
                     break;
+                case "--level":
+                    o = o with { StartLevel = Level(name, Value()) };
+                    break;
+                case "--dump-level":
+                {
+                    var level = Level(name, Value());
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+                        throw new BadArguments("--dump-level needs a level number and a file");
+                    o = o with { DumpLevel = level, DumpFile = args[++i] };
+                    break;
+                }
                 case "--screenshot-every":
                     o = o with { ScreenshotEvery = Seconds(name, Value()) };
                     everyGiven = true;
@@ -122,6 +135,7 @@ public static class CommandLine
         : o.Autoplay ? "--autoplay"
         : o.Seed != null ? "--seed"
         : o.Levels != null ? "--levels"
+        : o.StartLevel != null ? "--level"
         : o.Dev ? "--dev"
         : o.SizeGiven ? "--size"
         : null;
@@ -136,8 +150,16 @@ public static class CommandLine
         if (o.Seed is { } seed) args.AddRange(["--seed", seed.ToString(CultureInfo.InvariantCulture)]);
         if (o.Autoplay) args.Add("--autoplay");
         if (o.Levels is { } levels) args.AddRange(["--levels", levels.ToString(CultureInfo.InvariantCulture)]);
+        if (o.StartLevel is { } first) args.AddRange(["--level", first.ToString(CultureInfo.InvariantCulture)]);
         if (o.Dev) args.Add("--dev");
         return args;
+    }
+
+    /// <summary>A level number from 1 to <see cref="GeneratorData.MaxLevel"/>.</summary>
+    private static int Level(string name, string text)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= GeneratorData.MaxLevel) return level;
+        throw new BadArguments($"{name} wants a level number from 1 to {GeneratorData.MaxLevel}, not '{text}'");
     }
 
     private static float Seconds(string name, string text)

@@ -25,4 +25,9 @@ public sealed record Options
     public string? Replay { get; init; }
     /// <summary>Replays a recording made with other content or another build, after a warning.</summary>
     public bool Force { get; init; }
+    /// <summary>Play this level first (--level N); the store moves on from it only once it is won.</summary>
+    public int? StartLevel { get; init; }
+    /// <summary>Write this level's layout to <see cref="DumpFile"/> and exit (--dump-level N FILE).</summary>
+    public int? DumpLevel { get; init; }
+    public string? DumpFile { get; init; }
 }

@@ -24,6 +24,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.DumpLevel is { } dumped) return DumpLevel(dumped, options.DumpFile!);
         ReplaySetup? replay = null;
         if (options.Replay != null)
         {
@@ -47,6 +48,31 @@ public static class Program
         {
             replay?.Dispose();
         }
+    }
+
+    /// <summary>Writes a level's layout as a one-level layouts file, without a window or a session.</summary>
+    private static int DumpLevel(int level, string file)
+    {
+        var content = Startup.LoadContent(out var error);
+        if (content == null)
+        {
+            Console.Error.WriteLine($"strata: {error}");
+            return 2;
+        }
+        string json;
+        try { json = LevelLayouts.FileJson(LevelLayouts.Of(content, level)); }
+        catch (Strata.Game.Content.ContentException e)
+        {
+            Console.Error.WriteLine($"strata: level {level} cannot be made: {e.Message}");
+            return 2;
+        }
+        try { File.WriteAllText(file, json + "\n"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"strata: cannot write {file}: {e.Message.TrimEnd('.')}");
+            return 2;
+        }
+        return 0;
     }
 
     /// <summary>The loaded content, or null after saying in one line what is wrong with it.</summary>

@@ -23,5 +23,6 @@ public static class Startup
         ReportFile = options.ReportFile,
         Windowed = !options.Headless,
         WatchContent = options.Dev,
+        StartLevel = options.StartLevel,
     });
 }

@@ -32,6 +32,28 @@ public sealed class CommandLineTests : DesktopTest
         Assert.Equal(new Options { Replay = "r.rec", Force = true, Headless = true, ReportFile = "b.json", DataDir = "d" },
             CommandLine.Parse(new[] { "--replay", "r.rec", "--force", "--headless", "--report", "b.json", "--data-dir", "d" }).Options);
         Assert.Equal("w.rec", CommandLine.Parse(new[] { "--record=w.rec" }).Options!.Record);
+        Assert.Equal(25, CommandLine.Parse(new[] { "--level", "25" }).Options!.StartLevel);
+        var dump = CommandLine.Parse(new[] { "--dump-level=100000", "out.json" }).Options!;
+        Assert.Equal((100000, "out.json"), (dump.DumpLevel!.Value, dump.DumpFile!));
+    }
+
+    [Fact]
+    public void A_dumped_level_is_a_layouts_file_written_without_a_window()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"strata-dump-{Guid.NewGuid():N}.json");
+        try
+        {
+            Assert.Equal((0, ""), RunMain("--dump-level", "30", file));
+            var layouts = Strata.Game.Content.ContentLoader.Parse<Strata.Game.Content.Records.LevelLayoutData>("layouts.json", File.ReadAllText(file));
+            Assert.Single(layouts.levels);
+            var (status, error) = RunMain("--dump-level", "30", Path.Combine(file, "no", "such", "folder.json"));
+            Assert.Equal(2, status);
+            Assert.StartsWith("strata: cannot write", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Theory]
@@ -59,6 +81,13 @@ public sealed class CommandLineTests : DesktopTest
     [InlineData("--replay plays the run as it was recorded; it cannot go with --levels", "--replay", "a.rec", "--levels", "3")]
     [InlineData("--replay plays the run as it was recorded; it cannot go with --dev", "--replay", "a.rec", "--dev")]
     [InlineData("--replay plays the run as it was recorded; it cannot go with --size", "--replay", "a.rec", "--size", "540x960")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "x")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "0")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "100001")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "2.5")]
+    [InlineData("--level wants a level number from 1 to 100000", "--level", "-3")]
+    [InlineData("--dump-level needs a level number and a file", "--dump-level", "12")]
+    [InlineData("--dump-level wants a level number from 1 to 100000", "--dump-level", "zero", "f.json")]
     public void BadArgumentsAreNamed(string problem, params string[] args)
     {
         var result = CommandLine.Parse(args);

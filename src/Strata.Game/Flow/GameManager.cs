@@ -1,3 +1,4 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Controls;
 using Strata.Game.Device;
 using Strata.Game.Saving;
@@ -15,7 +16,13 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
     public bool isGameStarted;
     public bool isGameFinished;
     public List<Template> levels = new();
+    /// <summary>The layouts <see cref="levels"/> were made from, in the same order.</summary>
+    public List<LevelLayout> levelLayouts = new();
+    /// <summary>Makes the template of a generated layout, as <see cref="levels"/> were made from the hand-made ones.</summary>
+    public Func<LevelLayout, Template>? generatedLevel;
     public GameObject? currentLevelObject;
+    /// <summary>The layout of the level placed, hand-made or generated (null if the templates came without layouts).</summary>
+    public LevelLayout? currentLayout;
     public AdType adType;
     /// <summary>The victory panel's object, set by the screens: the run report and the autoplayer look at it.</summary>
     public GameObject? VictoryPanel;
@@ -77,8 +84,18 @@ public sealed class GameManager : NonPersistentSingleton<GameManager>
     {
         InputManager.Instance!.TouchEvent += Touch;
 
-        var levelIndex = LevelManager.Instance!.currentLevelType1Content!.levelIndex;
-        currentLevelObject = Instantiate(levels[levelIndex]);
+        var manager = LevelManager.Instance!;
+        if (manager.currentGeneratedLayout is { } generated && generatedLevel != null)
+        {
+            currentLayout = generated;
+            currentLevelObject = Instantiate(generatedLevel(generated));
+        }
+        else
+        {
+            var levelIndex = manager.currentLevelType1Content!.levelIndex;
+            currentLayout = levelIndex < levelLayouts.Count ? levelLayouts[levelIndex] : null;
+            currentLevelObject = Instantiate(levels[levelIndex]);
+        }
         currentLevelObject.SetActive(true);
     }
 

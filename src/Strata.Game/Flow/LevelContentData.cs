@@ -4,7 +4,8 @@ namespace Strata.Game.Flow;
 
 /// <summary>
 /// The level contents and the order they are played in (content/levels.json): <see cref="allLevels"/> once,
-/// then <see cref="repeatLevels"/> round and round. The lists name entries of <see cref="contents"/>.
+/// then levels made by the generator (or, where a scene has none, <see cref="repeatLevels"/> round and round).
+/// The lists name entries of <see cref="contents"/>.
 /// </summary>
 public sealed class LevelContentData : IContentRecord
 {
@@ -29,8 +30,8 @@ public sealed class LevelContentData : IContentRecord
         var bounded = check.NotEmpty(contents, "contents")
             & (testMode ? check.Require(allLevels is not { Length: > ContentValidator.MaxEntries }, "allLevels", $"has more than {ContentValidator.MaxEntries} entries")
                 : check.NotEmpty(allLevels, "allLevels"))
-            // More levels can always be played than allLevels holds, so the repeat list must not be empty.
-            & check.NotEmpty(repeatLevels, "repeatLevels");
+            // Past allLevels the generator makes the levels, so the repeat list may be empty; it is bounded all the same.
+            & check.Require(repeatLevels is not { Length: > ContentValidator.MaxEntries }, "repeatLevels", $"has more than {ContentValidator.MaxEntries} entries");
         if (!bounded) return;
         check.Each(contents, "contents");
         var names = new HashSet<string>();

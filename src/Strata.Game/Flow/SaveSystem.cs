@@ -15,6 +15,12 @@ public sealed class SaveSystem : NonPersistentSingleton<SaveSystem>
     public int currentLevel;
     public bool levelCountIncreased;
 
+    /// <summary>
+    /// The level a run was told to start at (<c>--level</c>): played in place of the stored one until it is won,
+    /// and the store is left alone till then. The win stores the level after it, as any won level does.
+    /// </summary>
+    public static int? StartLevel { get; set; }
+
     // Kept so that leaving works even when the hub is torn down first.
     private GameFlowActions? subscribedHub;
 
@@ -25,6 +31,10 @@ public sealed class SaveSystem : NonPersistentSingleton<SaveSystem>
         foreach (var levelType in Enum.GetValues<LevelType>())
             currentLevelsForEachGameType.Add(StoredRange.Int(PlayerPrefConstants.GameTypeKey(levelType), 1, 1, StoredRange.MaxLevel));
         currentLevel = StoredRange.Int(PlayerPrefConstants.CURRENT_LEVEL_KEY, 1, 1, StoredRange.MaxLevel);
+        if (StartLevel is not { } start) return;
+        // The runner has one level kind; its counter and the level number both say where to start.
+        currentLevel = start;
+        currentLevelsForEachGameType[(int)LevelType.LevelType_1] = start;
     }
 
     protected override void OnEnable()
@@ -44,6 +54,7 @@ public sealed class SaveSystem : NonPersistentSingleton<SaveSystem>
 
     private void LevelCompleted(LevelType levelType)
     {
+        StartLevel = null;
         levelCountIncreased = true;
         currentLevel = Math.Min(currentLevel + 1, StoredRange.MaxLevel);
         // The loaded counter, not a running one: a second completion in the same scene stores the same value.

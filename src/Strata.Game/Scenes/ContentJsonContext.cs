@@ -8,6 +8,7 @@ using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;
 using Strata.Game.Flow;
+using Strata.Game.Generator;
 using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;
@@ -44,4 +45,5 @@ namespace Strata.Game.Scenes;
 [JsonSerializable(typeof(ConveyorData))]
 [JsonSerializable(typeof(DeveloperToolsData))]
 [JsonSerializable(typeof(ControlsData))]
+[JsonSerializable(typeof(GeneratorData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

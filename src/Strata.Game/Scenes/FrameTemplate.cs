@@ -2,6 +2,7 @@ using Strata.Game.Content.Records;
 using Strata.Game.Controls;
 using Strata.Game.Device;
 using Strata.Game.Flow;
+using Strata.Game.Generator;
 using Strata.Game.Saving;
 
 namespace Strata.Game.Scenes;
@@ -20,11 +21,12 @@ public static class FrameTemplate
 
     /// <summary>The frame from the loaded content.</summary>
     public static FrameObjects Build(GameContent content, Action? beforeLevelChoice = null)
-        => Build(content.Frame, content.Levels, content.Scenes, beforeLevelChoice);
+        => Build(content.Frame, content.Levels, content.Scenes, beforeLevelChoice,
+            generator: content.Has<GeneratorData>() ? content.Get<GeneratorData>() : null);
 
     /// <param name="beforeLevelChoice">Makes the objects that must hear "level created" of this scene.</param>
     public static FrameObjects Build(FrameConfig frame, LevelContentData levels, SceneList scenes, Action? beforeLevelChoice = null,
-        LevelType levelType = LevelType.LevelType_1, bool resetSaveFile = false)
+        LevelType levelType = LevelType.LevelType_1, bool resetSaveFile = false, GeneratorData? generator = null)
     {
         var hub = Single<GameFlowActions>("GameFlowActions");
         var save = Single<SaveSystem>("SaveSystem");
@@ -42,6 +44,7 @@ public static class FrameTemplate
         levelManager.levelType1ToTest = levels.Find(levels.levelToTest);
         levelManager.allLevels = levels.Resolve(levels.allLevels);
         levelManager.repeatLevels = levels.Resolve(levels.repeatLevels);
+        levelManager.generator = generator;
 
         // A level scene's loader waits for the next-level button.
         var loader = Single<LevelLoader>("LevelLoader");

@@ -8,6 +8,7 @@ using Strata.Game.Economy;
 using Strata.Game.EndGame;
 using Strata.Game.Feedback;
 using Strata.Game.Flow;
+using Strata.Game.Generator;
 using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Road;
@@ -50,6 +51,7 @@ public sealed class GameContent
         ContentFile.Of<ConveyorData>("conveyor.json"),
         ContentFile.Of<DeveloperToolsData>("tools.json"),
         ContentFile.Of<ControlsData>("controls.json"),
+        ContentFile.Of<GeneratorData>("generator.json"),
     ];
 
     private readonly Dictionary<Type, IContentRecord> assets;
@@ -72,6 +74,7 @@ public sealed class GameContent
     public EndGameData EndGame => Get<EndGameData>();
     public StaminaParameters Stamina => Get<StaminaParameters>();
     public ControlsData Controls => Get<ControlsData>();
+    public GeneratorData Generator => Get<GeneratorData>();
 
     /// <summary>Loads every file of <see cref="Files"/> from <see cref="ContentLoader.Root"/>.</summary>
     public static GameContent Load() => Load(Files);
@@ -105,6 +108,10 @@ public sealed class GameContent
             && Stamina.CheckShovels(Shovels, FileOf<StaminaParameters>(), FileOf<ShovelData>()) is { } problem) throw problem;
         if (Has<StaminaParameters>() && Has<LevelLayoutData>()
             && Stamina.CheckDoors(Get<LevelLayoutData>(), FileOf<StaminaParameters>(), FileOf<LevelLayoutData>()) is { } badDoor) throw badDoor;
+        // A generated stamina door must start at a level the stamina file has.
+        if (Has<StaminaParameters>() && Has<GeneratorData>() && Generator.HighestStaminaStart > Stamina.staminaData.Count)
+            throw new ContentException(FileOf<GeneratorData>(), "staminaStart",
+                $"reaches level {Generator.HighestStaminaStart}, but {FileOf<StaminaParameters>()} has {Stamina.staminaData.Count} levels");
         if (!Has<LevelContentData>() || !Has<LevelLayoutData>()) return;
         // Every level content names a template that exists.
         var templates = Get<LevelLayoutData>().levels.Count;

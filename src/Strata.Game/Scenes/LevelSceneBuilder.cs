@@ -73,7 +73,11 @@ public static class LevelSceneBuilder
         DeveloperToolsTemplate.Build(content.Get<DeveloperToolsData>());
         TutorialTemplate.Build(content.Screens);
 
-        frame.GameManager.levels = LevelTemplate.Templates(content.Get<LevelLayoutData>(), content.Road, palette, content.EndGame,
+        var layouts = content.Get<LevelLayoutData>();
+        frame.GameManager.levels = LevelTemplate.Templates(layouts, content.Road, palette, content.EndGame,
+            content.Get<ConveyorData>(), content.Stamina);
+        frame.GameManager.levelLayouts = layouts.levels;
+        frame.GameManager.generatedLevel = layout => LevelTemplate.Template(layout, content.Road, palette, content.EndGame,
             content.Get<ConveyorData>(), content.Stamina);
     }
 

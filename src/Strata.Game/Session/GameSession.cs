@@ -19,6 +19,8 @@ public sealed record SessionSettings
     public bool Windowed { get; init; }
     /// <summary>Developer mode: edits to the content folder rebuild the level being played.</summary>
     public bool WatchContent { get; init; }
+    /// <summary>The level to play first, whatever the store says (--level N).</summary>
+    public int? StartLevel { get; init; }
 }
 
 /// <summary>
@@ -76,6 +78,7 @@ public sealed class GameSession
     {
         var session = new GameSession(content, settings);
         RunCounters.Reset();
+        SaveSystem.StartLevel = settings.StartLevel;
         SoundManager.HookButtonClicks();
         content.Controls.Apply();
         session.report.Attach();

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Strata.Game.Economy;
 using Strata.Game.Flow;
 using Strata.Game.Player;
+using Strata.Game.Scenes;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Session;
@@ -21,17 +22,19 @@ public sealed class RunReport
     private int startedLevel;
     private LevelPace? pace;
     private LevelTally tally;
+    private (bool Generated, string Hash) startedLayout;
 
     /// <summary>
     /// One won level: its number, the game seconds from the first touch to the victory panel, the idle seconds
     /// before the finish line, the money earned before the claim and the part of it earned on the run-out, the
     /// longest stretch before the finish with nothing happening and the idle seconds of the opening 20 s; then,
     /// for balancing, the money the victory claim added, each upgrade's level as the level ended, and the doors
-    /// passed and stairs taken in it.
+    /// passed and stairs taken in it; whether the generator made it, and the hash of its layout.
     /// </summary>
     public readonly record struct LevelSeconds(int Level, double Seconds, double IdleSeconds = 0, float Money = 0, float RunOutMoney = 0,
         double LongestIdleSeconds = 0, double FirstIdleSeconds20 = 0, long Claimed = 0,
-        IReadOnlyDictionary<string, int>? Upgrades = null, long DoorsPassed = 0, long StairsTaken = 0);
+        IReadOnlyDictionary<string, int>? Upgrades = null, long DoorsPassed = 0, long StairsTaken = 0,
+        bool Generated = false, string LayoutHash = "");
 
     public IReadOnlyList<LevelSeconds> Levels => levelSeconds;
     /// <summary>How the run was steered, in seconds of play per device.</summary>
@@ -67,6 +70,8 @@ public sealed class RunReport
             pace = new LevelPace();
             tally = LevelTally.Begin();
             startedLevel = SaveSystem.Instance?.CurrentLevel() ?? LevelsPlayed;
+            startedLayout = (LevelManager.Instance?.currentGeneratedLayout != null,
+                GameManager.Instance?.currentLayout is { } layout ? LevelLayouts.Hash(layout) : "");
         };
         hub.onLevelCompleted += _ =>
         {
@@ -91,7 +96,8 @@ public sealed class RunReport
         levelSeconds.Add(new LevelSeconds(startedLevel, Math.Round(Time.timeAsDouble - startedAt, 2),
             Math.Round(pace?.IdleSeconds ?? 0, 2), MathF.Round(pace?.Money ?? 0), MathF.Round(pace?.RunOutMoney ?? 0),
             Math.Round(pace?.LongestIdleSeconds ?? 0, 2), Math.Round(pace?.FirstIdleSeconds20 ?? 0, 2),
-            Upgrades: LevelTally.UpgradeLevels(), DoorsPassed: tally.DoorsPassed, StairsTaken: tally.StairsTaken));
+            Upgrades: LevelTally.UpgradeLevels(), DoorsPassed: tally.DoorsPassed, StairsTaken: tally.StairsTaken,
+            Generated: startedLayout.Generated, LayoutHash: startedLayout.Hash));
         tally = tally.AtVictory();
         startedAt = -1;
     }
@@ -151,6 +157,7 @@ public sealed class RunReport
                 ["longestIdleSeconds"] = l.LongestIdleSeconds, ["firstIdleSeconds20"] = l.FirstIdleSeconds20,
                 ["claimed"] = l.Claimed, ["upgrades"] = l.Upgrades ?? new Dictionary<string, int>(),
                 ["doorsPassed"] = l.DoorsPassed, ["stairsTaken"] = l.StairsTaken,
+                ["generated"] = l.Generated, ["layoutHash"] = l.LayoutHash,
             }).ToList(),
         };
         var json = JsonSerializer.Serialize(report, JsonOptions);

@@ -27,5 +27,6 @@ public static class RunStatics
         RewardEffects.Reset();
         FrameOverlay.ResetRun();
         ContentErrorLine.ResetRun();
+        SaveSystem.StartLevel = null;
     }
 }

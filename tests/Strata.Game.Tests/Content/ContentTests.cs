@@ -17,7 +17,7 @@ public sealed class ContentTests : FrameTest
         Assert.Equal(["Level 1", "Level 2", "Level 3"], content.Scenes.sceneNames.items);
         Assert.All(content.Scenes.sceneActiveStatus.items, Assert.True);
         Assert.NotEmpty(content.Levels.Resolve(content.Levels.allLevels));
-        Assert.NotEmpty(content.Levels.Resolve(content.Levels.repeatLevels));
+        Assert.NotEmpty(content.Generator.combos);
         Assert.True(content.Frame.inputCameraSize > 0);
         Assert.True(content.Movement.MovementSpeed > 0);
         Assert.True(content.UpgradeConfig.addMemberUpgradeMaxLevel >= 1);
@@ -64,7 +64,7 @@ public sealed class ContentTests : FrameTest
     [Theory]
     [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":["A","B"],"repeatLevels":["A"]}""", "allLevels[1]")]
     [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":-1}],"allLevels":["A"],"repeatLevels":["A"]}""", "contents[0].levelIndex")]
-    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":["A"],"repeatLevels":[]}""", "repeatLevels")]
+    [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":["A"],"repeatLevels":["Z"]}""", "repeatLevels[0]")]
     [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0},{"name":"A","levelIndex":1}],"allLevels":["A"],"repeatLevels":["A"]}""", "contents[1].name")]
     [InlineData("levels.json", """{"contents":[{"name":"A","levelIndex":0}],"allLevels":[],"repeatLevels":["A"],"testMode":true,"levelToTest":"Z"}""", "levelToTest")]
     [InlineData("scenes.json", """{"sceneNames":{"items":["L1","L2"]},"sceneActiveStatus":{"items":[true]}}""", "sceneActiveStatus.items")]

@@ -1,5 +1,6 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Flow;
+using Strata.Game.Generator;
 using Strata.Game.Saving;
 using Strata.Game.Scenes;
 
@@ -39,6 +40,54 @@ public sealed class LevelFlowTests : FrameTest
 
         Assert.Equal(expected, frame.LevelManager.currentLevelType1Content!.name);
         Assert.Equal($"Template {frame.LevelManager.currentLevelType1Content.levelIndex}", frame.GameManager.currentLevelObject!.Name);
+    }
+
+    [Fact]
+    public void Past_the_play_order_the_generator_makes_the_level_from_its_number()
+    {
+        var generator = TestContent.Load<GeneratorData>();
+        Finish = frame =>
+        {
+            frame.LevelManager.generator = generator;
+            frame.GameManager.generatedLevel = layout => new Template("Generated", () => new GameObject($"Generated {layout.name}"));
+        };
+        StoreLevel(level: 5, counter: 5);
+        var frame = LoadLevelScene();
+        Host.Step();
+        Assert.Null(frame.LevelManager.currentGeneratedLayout);
+        Assert.Equal("Template 4", frame.GameManager.currentLevelObject!.Name);
+
+        StoreLevel(level: 6, counter: 6);
+        frame = LoadLevelScene();
+        Host.Step();
+        var layout = frame.LevelManager.currentGeneratedLayout!;
+        Assert.Equal(LevelLayouts.Hash(LevelChoice.Generated(generator, 6)), LevelLayouts.Hash(layout));
+        Assert.Same(layout, frame.GameManager.currentLayout);
+        Assert.Equal($"Generated {layout.name}", frame.GameManager.currentLevelObject!.Name);
+    }
+
+    [Fact]
+    public void A_start_level_plays_in_place_of_the_stored_one_and_the_store_moves_on_only_when_it_is_won()
+    {
+        StoreLevel(level: 2, counter: 2);
+        SaveSystem.StartLevel = 4;
+        var frame = LoadLevelScene();
+        Host.Step();
+        Assert.Equal("A3", frame.LevelManager.currentLevelType1Content!.name);
+        Assert.Equal(4, frame.SaveSystem.CurrentLevel());
+        Assert.Equal(2, Prefs.GetInt("CURRENT_LEVEL"));
+
+        // Played again (a retry) it is still the level asked for.
+        frame = LoadLevelScene();
+        Host.Step();
+        Assert.Equal("A3", frame.LevelManager.currentLevelType1Content!.name);
+
+        frame.Hub.LevelCompleted(LevelType.LevelType_1);
+        Assert.Equal(5, Prefs.GetInt("CURRENT_LEVEL"));
+        Assert.Equal(5, Prefs.GetInt("GAME_TYPE_0"));
+        frame = LoadLevelScene();
+        Host.Step();
+        Assert.Equal("A4", frame.LevelManager.currentLevelType1Content!.name);
     }
 
     // The second and third level kinds use the counter itself as the index.

@@ -26,25 +26,39 @@ public sealed class LevelContentTests : GameTest
     private static LevelLayoutData Layouts => Content.Get<LevelLayoutData>();
 
     [Fact]
-    public void TheLevelListsHoldEightLevelsThenThreeRepeatsAndEveryTemplateIsPlayed()
+    public void TheHandMadeLevelsArePlayedOnceEachBeforeTheGeneratedOnes()
     {
         var levels = Content.Levels;
-        Assert.True(levels.allLevels.Length >= 8, $"{levels.allLevels.Length} levels in allLevels");
-        Assert.True(levels.repeatLevels.Length >= 3, $"{levels.repeatLevels.Length} levels in repeatLevels");
         Assert.False(levels.testMode);
-
-        var played = levels.Resolve(levels.allLevels).Concat(levels.Resolve(levels.repeatLevels)).Select(c => c.levelIndex).ToList();
-        Assert.All(played, index => Assert.InRange(index, 0, Layouts.levels.Count - 1));
-        // Each listed level is its own layout, and no layout is left out of the lists.
-        Assert.Equal(levels.allLevels.Length, levels.Resolve(levels.allLevels).Select(c => c.levelIndex).Distinct().Count());
-        Assert.Equal(Enumerable.Range(0, Layouts.levels.Count), played.Distinct().Order());
+        // Past the play order the generator takes over, so every hand-made layout must be in it, once.
+        var played = levels.Resolve(levels.allLevels).Select(c => c.levelIndex).ToList();
+        Assert.Equal(Enumerable.Range(0, Layouts.levels.Count), played.Order());
     }
 
     [Fact]
-    public void EveryLayoutIsPlayableAsLaidOut()
+    public void EveryLayoutIsPlayableAsLaidOut() => Assert.Empty(Layouts.levels.SelectMany(PlayProblems));
+
+    /// <summary>
+    /// The generated levels as far as a long session goes: each passes the layout checks the loader gives a
+    /// hand-made one (the generator runs them itself and throws on a problem), its stamina doors start at levels
+    /// the stamina file has, and it is playable as laid out by the same measures as the hand-made ones.
+    /// </summary>
+    [Fact]
+    public void EveryGeneratedLevelIsValidAndPlayableAsLaidOut()
+    {
+        var generated = new LevelLayoutData();
+        for (var level = Content.Levels.allLevels.Length + 1; level <= 300; level++)
+        {
+            Assert.True(LevelLayouts.IsGenerated(Content, level));
+            generated.levels.Add(LevelLayouts.Of(Content, level));
+        }
+        Assert.Null(Content.Stamina.CheckDoors(generated, "stamina.json", "generator.json"));
+        Assert.Empty(generated.levels.SelectMany(PlayProblems));
+    }
+
+    private static List<string> PlayProblems(LevelLayout layout)
     {
         var problems = new List<string>();
-        foreach (var layout in Layouts.levels)
         {
             void Check(bool ok, string what) { if (!ok) problems.Add($"{layout.name}: {what}"); }
             var stages = LevelTemplate.Chain(layout, Content.Road);
@@ -78,7 +92,7 @@ public sealed class LevelContentTests : GameTest
             }
             Check(LevelTemplate.FinishZ(layout, Content.Road) > stages[^1].z, "the finish line is not past the last stage");
         }
-        Assert.Empty(problems);
+        return problems;
     }
 
     /// <summary>The opening a new player judges the game by, and the share of it the runner should spend on beds.</summary>

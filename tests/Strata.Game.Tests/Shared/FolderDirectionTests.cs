@@ -13,7 +13,7 @@ public sealed class FolderDirectionTests
     /// <summary>Lowest first.</summary>
     private static readonly string[] Order =
     [
-        "Shared", "Content", "Saving", "Device", "Controls", "Flow",
+        "Shared", "Content", "Generator", "Saving", "Device", "Controls", "Flow",
         "Economy", "Player", "Feedback", "Road", "Digging", "Doors", "EndGame", "Screens", "Offers",
         "DevTools", "Scenes", "Autoplay", "Session",
     ];
