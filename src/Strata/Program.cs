@@ -147,6 +147,7 @@ public static class Program
         }
         using var stop = StopSignals(host.RequestClose);
         host.FrameDrawn += session.NoteFrameShown;
+        if (recording != null) session.ContentReloaded += recording.StopAtContentReload;
         try { host.Run(); }
         finally { recording?.Finish(host.StoredAtQuit); }
         return Outcome(session, session.Finish(), recording, replay, replaying?.Played ?? 0);
@@ -188,6 +189,7 @@ public static class Program
             if (replay == null)
             {
                 session = Startup.Boot(content, options);
+                if (recording != null) session.ContentReloaded += recording.StopAtContentReload;
                 // With --dev the content folder is watched on the wall clock: the loop keeps to it too, so an edit
                 // lands in game time when it was made, as in a window.
                 var wall = options.Dev ? System.Diagnostics.Stopwatch.StartNew() : null;

@@ -17,6 +17,7 @@ public sealed class RunRecording
     public const int RunsKept = 5;
 
     private readonly RecordingWriter writer;
+    private bool stopped;
 
     private RunRecording(string path, RecordingWriter writer, bool asked)
     {
@@ -84,6 +85,18 @@ public sealed class RunRecording
     /// <summary>Writes the end; the window's rectangle when the host stored one at quit.</summary>
     public void Finish(WindowRect? storedAtQuit) => writer.Finish(Application.QuitRequested,
         storedAtQuit is { } w ? new RecordedWindow(w.X, w.Y, w.Width, w.Height) : null);
+
+    /// <summary>
+    /// Ends the recording where edited content came in: frames after it were played with content the recording's
+    /// hash does not name, so its replay plays up to the reload and stops there.
+    /// </summary>
+    public void StopAtContentReload()
+    {
+        if (stopped) return;
+        stopped = true;
+        writer.Finish(quitAtEnd: false, windowAtQuit: null);
+        Console.Error.WriteLine($"strata: the content changed: the recording {Path} stops here (its replay plays up to the reload)");
+    }
 
     /// <summary>A run that never started (no window, bad content) leaves no recording that could not be played.</summary>
     public void Discard()

@@ -80,6 +80,24 @@ public sealed class ReplayTests : DesktopTest
     }
 
     [Fact]
+    public void A_recording_ends_where_the_content_was_reloaded_and_the_rest_of_the_run_adds_nothing()
+    {
+        var path = In("reload.rec");
+        var recording = RunRecording.TryStart(path, new Options { Seed = 2, Dev = true }, null, windowed: true)!;
+        var frame = new InputFrame { Step = 1f / 60f, ScreenWidth = 540, ScreenHeight = 960 };
+        for (var i = 0; i < 30; i++) recording.Recorder.Record(frame);
+
+        recording.StopAtContentReload();
+        for (var i = 0; i < 30; i++) recording.Recorder.Record(frame with { PointerHeld = true });
+        recording.Finish(null);
+
+        var read = RecordingReader.Read(path);
+        Assert.Equal(30, read.FrameCount);
+        // Its replay stops at the reload without taking that for a game that went another way.
+        Assert.False(read.QuitAtEnd);
+    }
+
+    [Fact]
     public void A_developers_window_keeps_the_last_five_runs_named_by_their_start()
     {
         var options = new Options { Dev = true, DataDir = In("data") };

@@ -38,6 +38,9 @@ public sealed class GameSession
     private readonly SessionSettings settings;
     private readonly RunReport report = new();
     private double quitAt = double.MaxValue;
+
+    /// <summary>Raised after edited content replaced the loaded one and the level was built again from it.</summary>
+    public event Action? ContentReloaded;
     private GameContent content;
     private LiveContent? live;
 
@@ -90,7 +93,11 @@ public sealed class GameSession
         if (settings.WatchContent)
         {
             session.live = new LiveContent(content);
-            session.live.Reloaded += fresh => session.content = fresh;
+            session.live.Reloaded += fresh =>
+            {
+                session.content = fresh;
+                session.ContentReloaded?.Invoke();
+            };
         }
         SceneManager.ClearRegistry();
         LevelSceneBuilder.RegisterAll(content);
