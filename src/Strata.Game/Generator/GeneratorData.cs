@@ -68,8 +68,8 @@ public sealed class GeneratorData : IContentRecord
     public float stairAfterBeds = 13f;
     public float stairAfterFirstBed = 22f;
 
-    public GateWeight[] gates = [];
-    public HazardWeight[] hazardKinds = [];
+    public KindWeight<GateKind>[] gates = [];
+    public KindWeight<HazardKind>[] hazardKinds = [];
     public GeneratorCombo[] combos = [];
 
     /// <summary>The better door's value; the other of a pair is lower, or red.</summary>
