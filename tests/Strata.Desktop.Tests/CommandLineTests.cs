@@ -81,6 +81,7 @@ public sealed class CommandLineTests : DesktopTest
     [InlineData("--replay plays the run as it was recorded; it cannot go with --levels", "--replay", "a.rec", "--levels", "3")]
     [InlineData("--replay plays the run as it was recorded; it cannot go with --dev", "--replay", "a.rec", "--dev")]
     [InlineData("--replay plays the run as it was recorded; it cannot go with --size", "--replay", "a.rec", "--size", "540x960")]
+    [InlineData("--replay plays the run as it was recorded; it cannot go with --level", "--replay", "a.rec", "--level", "20")]
     [InlineData("--level wants a level number from 1 to 100000", "--level", "x")]
     [InlineData("--level wants a level number from 1 to 100000", "--level", "0")]
     [InlineData("--level wants a level number from 1 to 100000", "--level", "100001")]
