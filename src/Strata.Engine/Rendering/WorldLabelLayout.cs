@@ -184,12 +184,15 @@ public sealed class WorldLabelLayout
         {
             ref var l = ref labels[i];
             if (l.Leader >= 0 || !l.IsShown) continue;
-            // The group: this label and those that follow it, as offsets from its centre.
+            // The group: this label and those that follow it, as offsets from its centre. A follower kept at
+            // its smallest size may reach up into its leader: it goes just below it.
             var groupMin = -l.Half;
             var groupMax = l.Half;
             for (var j = 0; j < count; j++)
             {
                 if (labels[j].Leader != i || !labels[j].IsShown) continue;
+                ref var f = ref labels[j];
+                if (Overlaps(f.Min, f.Max, l.Min, l.Max)) f.Centre.Y = f.Centre.Y >= l.Centre.Y ? l.Max.Y + f.Half.Y + Gap : l.Min.Y - f.Half.Y - Gap;
                 groupMin = Vector2.Min(groupMin, labels[j].Min - l.Centre);
                 groupMax = Vector2.Max(groupMax, labels[j].Max - l.Centre);
             }
