@@ -120,9 +120,10 @@ public sealed class WorldLabelLayoutTests : EngineTest
         Assert.False(WorldLabelLayout.Overlaps(g.Min, g.Max, bars.Item1, bars.Item2));
         // The pointer leaves the box towards the chest, off to the left and up.
         Assert.True(g.PointerTip.X < g.PointerBase.X && g.PointerTip.Y < g.PointerBase.Y);
-        // The caption keeps its place under the goal.
+        // The caption moves with the goal, just below it where at full size it would reach up into it.
         Assert.True(c.IsShown);
-        Assert.True(Vector2.Distance(c.Anchor - g.Anchor, c.Centre - g.Centre) < 0.01f);
+        Assert.True(MathF.Abs((c.Centre.X - g.Centre.X) - (c.Anchor.X - g.Anchor.X)) < 0.01f);
+        Assert.True(c.Min.Y >= g.Max.Y && c.Min.Y - g.Max.Y < 5f, $"caption at {c.Min.Y}, goal ends at {g.Max.Y}");
         // Only the nearest goal is held; the one behind it has its point off the screen and hides.
         Assert.False(Placed(fartherGoal).IsShown);
     }
