@@ -1,12 +1,13 @@
 using System.Numerics;
 using Strata.Engine;
+using Strata.Game.Content.Records;
 using Strata.Game.Doors;
 using Strata.Game.Session;
 
 namespace Strata.Bench;
 
 /// <summary>
-/// Plays the heaviest level headless at a window size and, at the moments a player looks hardest (the start
+/// Plays a level with every kind of door headless at a window size and, at the moments a player looks hardest (the start
 /// screen, door pairs, stamina doors, the run-out, the victory panel as it unfolds), counts on the screen what
 /// covers what: heads-up elements on each other, world labels on each other or on a heads-up element, and texts
 /// cut by the window's edge. Heads-up elements come from the game's canvases laid out without a window; world
@@ -21,13 +22,16 @@ public sealed class LayoutBenchmark : IBenchmark
     private const float MinOverlap = 1f;
 
     /// <summary>
-    /// Heads-up parts that are meant to lie on others that are not their panel: a caption over its bar, a fill
-    /// over its track, a level badge at a bar's end, the backdrop and glow behind the victory panel.
+    /// Heads-up parts (with all their own parts) that are meant to lie on others that are not their panel: a
+    /// caption over its bar, a fill over its track, a level badge at a bar's end, the glow and rays behind the
+    /// victory panel, the halo behind a card's picture and the padlock on it, the pointing hand drawn over what it
+    /// points at, the needle sweeping over the multiplier zones, the claim's coins flying over everything, the
+    /// reward break's countdown inside its ring, the companion's picture drawn of parts.
     /// </summary>
     private static readonly HashSet<string> MayStack = new(StringComparer.Ordinal)
     {
         "Bar", "Track", "Fill", "Caption", "CurrentLevel", "NextLevel", "Current Level", "Next Level",
-        "Backdrop", "Glow", "Rays", "Shade", "Fade", "IconHalo", "Padlock", "Shackle",
+        "Glow", "Rays", "IconHalo", "Padlock", "Hand", "Hand Image", "Arrow", "CoinFlight", "RingTrack", "Ring", "CompanionIcon",
     };
 
     public string Name => "layout";
@@ -53,6 +57,7 @@ public sealed class LayoutBenchmark : IBenchmark
         var size = new Vector2(options.Width, options.Height);
         using var measure = new SkiaTextMeasure();
         using var run = GameRun.Prepare(options);
+        PlayTemplate(run, LevelWithEveryDoor);
         var host = new HeadlessHost(FrameTime, options.Width, options.Height);
         run.Start();
         var frame = 0;
@@ -71,6 +76,18 @@ public sealed class LayoutBenchmark : IBenchmark
         Print(options, measure.FontName);
         World.Reset();
         RunStatics.Reset();
+    }
+
+    /// <summary>A hand-made level with door pairs, a moving door and stamina doors.</summary>
+    private const string LevelWithEveryDoor = "Bedrock";
+
+    private static void PlayTemplate(GameRun run, string templateName)
+    {
+        var layouts = run.Content.Get<LevelLayoutData>().levels;
+        var index = layouts.FindIndex(l => l.name == templateName);
+        var played = Array.Find(run.Content.Levels.contents, c => c.levelIndex == index)
+            ?? throw new InvalidOperationException($"no level content plays the layout {templateName}");
+        run.Content.Levels.levelToTest = played.name;
     }
 
     private static string? MomentNow(GameRun run, double? finishedAt)
@@ -118,7 +135,7 @@ public sealed class LayoutBenchmark : IBenchmark
             var b = hud[j];
             if (!Overlap(a.Min, a.Max, b.Min, b.Max)) continue;
             if (Within(a.Owner, b.Owner) || Within(b.Owner, a.Owner)) continue;
-            if (MayStack.Contains(a.Name) || MayStack.Contains(b.Name)) continue;
+            if (MayStackOn(a.Owner) || MayStackOn(b.Owner)) continue;
             hudOverlaps++;
             offenders.Add($"hud {a.Name} / {b.Name}");
         }
@@ -144,7 +161,7 @@ public sealed class LayoutBenchmark : IBenchmark
                 }
                 foreach (var box in hud)
                 {
-                    if (!Overlap(a.Min, a.Max, box.Min, box.Max)) continue;
+                    if (!Overlap(a.Min, a.Max, box.Min, box.Max) || MayStackOn(box.Owner)) continue;
                     labelOverlaps++;
                     offenders.Add($"label \"{a.Label.Text}\" on hud {box.Name}");
                 }
@@ -165,9 +182,11 @@ public sealed class LayoutBenchmark : IBenchmark
         hud.Clear();
         var screen = Input.ScreenSize;
         Span<Vector2> corners = stackalloc Vector2[4];
+        var modal = TopModal(screen);
         foreach (var canvas in RenderRegistry.Canvases)
         {
-            if (!canvas.IsShown) continue;
+            // What lies under a panel's shade is set back on purpose: the panel's own parts are what counts.
+            if (!canvas.IsShown || canvas.SortOrder < modal) continue;
             graphics.Clear();
             canvas.GameObject.GetComponentsInChildren(graphics);
             var scale = canvas.ScaleFactor;
@@ -191,6 +210,33 @@ public sealed class LayoutBenchmark : IBenchmark
         }
     }
 
+    /// <summary>The sort order of the highest canvas that shades the whole screen behind a panel (int.MinValue for none).</summary>
+    private int TopModal(Vector2 screen)
+    {
+        var top = int.MinValue;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var canvas in RenderRegistry.Canvases)
+        {
+            if (!canvas.IsShown || canvas.SortOrder <= top) continue;
+            graphics.Clear();
+            canvas.GameObject.GetComponentsInChildren(graphics);
+            foreach (var g in graphics)
+            {
+                if (!g.IsShown || g is not Image || g.Color.A < ShadeAlpha || g.GameObject.GetComponent<RectTransform>() is not { } rect) continue;
+                rect.GetCanvasCorners(corners);
+                var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])) * canvas.ScaleFactor;
+                var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])) * canvas.ScaleFactor;
+                if (min.X > 1f || min.Y > 1f || max.X < screen.X - 1f || max.Y < screen.Y - 1f) continue;
+                top = canvas.SortOrder;
+                break;
+            }
+        }
+        return top;
+    }
+
+    /// <summary>A screen-wide image at least this opaque is a shade that sets what is under it back.</summary>
+    private const float ShadeAlpha = 0.3f;
+
     /// <summary>Where a text's letters land in its rectangle, shrunk to fit as the window shrinks it.</summary>
     private static (Vector2, Vector2) TextBox(Label label, Vector2 min, Vector2 max, float scale, ITextMeasure measure)
     {
@@ -213,6 +259,13 @@ public sealed class LayoutBenchmark : IBenchmark
         return (new Vector2(x, y), new Vector2(x + width, y + height));
     }
 
+    /// <summary>A part that may stack, or a part of one (a padlock's body on the icon it locks).</summary>
+    private static bool MayStackOn(Transform part)
+    {
+        for (var t = part; t != null; t = t.Parent) if (MayStack.Contains(t.GameObject.Name)) return true;
+        return false;
+    }
+
     private static bool Within(Transform part, Transform panel)
     {
         for (var t = part.Parent; t != null; t = t.Parent) if (t == panel) return true;
@@ -232,7 +285,7 @@ public sealed class LayoutBenchmark : IBenchmark
         foreach (var (name, m) in moments)
         {
             Console.WriteLine($"  {name,-20} {m.Samples,4} samples  hud overlaps {m.HudOverlaps}  label overlaps {m.LabelOverlaps}  cut {m.Cut}");
-            foreach (var (what, times) in m.Offenders.OrderByDescending(o => o.Value).Take(m.Total > 0 ? 5 : 0))
+            foreach (var (what, times) in m.Offenders.OrderByDescending(o => o.Value).Take(m.Total > 0 ? 8 : 0))
                 Console.WriteLine($"      {what} ({times}x)");
             overlaps += m.HudOverlaps + m.LabelOverlaps;
             cut += m.Cut;

@@ -202,7 +202,8 @@ public sealed class WorldLabelLayout
             {
                 keepTaken = true;
                 l.Centre = KeepInView(l.Centre, groupMin, groupMax, screenMin, screenMax, blockCount);
-                placed = true;
+                // Under a panel that fills the screen there is no room left: it waits until the panel goes.
+                placed = l.Centre.Y + groupMax.Y <= screenMax.Y && !Hits(l.Centre + groupMin, l.Centre + groupMax, blockCount);
                 if (Vector2.Distance(l.Centre, natural) > 1f) Point(ref l, groupMin, groupMax);
             }
             else if (l.Anchor.X >= 0f && l.Anchor.X <= size.X && l.Anchor.Y >= 0f && l.Anchor.Y <= size.Y)
