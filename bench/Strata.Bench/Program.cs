@@ -17,6 +17,7 @@ public static class Program
         new ScaleBenchmark(),
         new MapBenchmark(),
         new BalanceBenchmark(),
+        new LayoutBenchmark(),
     };
 
     public static int Main(string[] args)

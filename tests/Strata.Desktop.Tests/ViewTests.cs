@@ -23,6 +23,8 @@ public sealed class ViewTests : DesktopTest
         var view = ViewMath.View(camera.Transform.Position, camera.Transform.Rotation);
         var projection = ViewMath.Projection(camera, 540f / 960f);
         var size = new Vector2(540, 960);
+        var wide = new Vector2(1280, 720);
+        var wideProjection = ViewMath.Projection(camera, wide.X / wide.Y);
         var rng = new Random(7);
         for (var i = 0; i < 50; i++)
         {
@@ -31,6 +33,10 @@ public sealed class ViewTests : DesktopTest
             var expected = camera.WorldToScreenPoint(world);
             var actual = ViewMath.ToPixels(view, projection, world, size);
             Assert.InRange(Vector2.Distance(actual, new Vector2(expected.X, expected.Y)), 0f, 0.05f);
+            // The world labels' layout projects onto the target being drawn, whatever the screen size says.
+            var onWide = camera.WorldToScreenPoint(world, wide);
+            var drawnWide = ViewMath.ToPixels(view, wideProjection, world, wide);
+            Assert.InRange(Vector2.Distance(drawnWide, new Vector2(onWide.X, onWide.Y)), 0f, 0.05f);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Strata.Desktop;
 /// Draws text with the system's bold sans (loaded at a large size and filtered, so it scales cleanly) or raylib's
 /// built-in font when none is found. Text goes to raylib as UTF-8 from a reused buffer: drawing allocates nothing.
 /// </summary>
-public sealed class TextDrawer : IDisposable
+public sealed class TextDrawer : IDisposable, ITextMeasure
 {
     private const int LoadSize = 64;
     // Hair-thin outlines look whole with four copies of the text, thin ones with eight; thick ones need more
@@ -56,6 +56,8 @@ public sealed class TextDrawer : IDisposable
     {
         fixed (byte* p = Encode(line)) return RL.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size));
     }
+
+    public float LineWidth(ReadOnlySpan<char> line, float size) => Measure(line, size).X;
 
     /// <summary>One line with its top left at <paramref name="position"/> (raylib pixels, y down).</summary>
     public unsafe void DrawLine(ReadOnlySpan<char> line, Vector2 position, float size, RlColor color, float outline, RlColor outlineColor)

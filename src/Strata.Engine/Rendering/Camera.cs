@@ -55,20 +55,23 @@ public sealed class Camera : Component
     }
 
     /// <summary>Screen pixels (x, y) and depth along the view (z) of a world point.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, PixelSize);
+
+    /// <summary>The same for a target of the given pixel size (what the host draws into this frame).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 size)
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        var size = PixelSize;
+        var aspect = size.Y <= 0 ? 1f : size.X / size.Y;
         Vector2 ndc;
         if (Orthographic)
         {
-            ndc = new Vector2(local.X / (OrthographicSize * Aspect), local.Y / OrthographicSize);
+            ndc = new Vector2(local.X / (OrthographicSize * aspect), local.Y / OrthographicSize);
         }
         else
         {
             var depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
-            var tan = MathF.Tan(FieldOfViewAt(Aspect) * MathF.PI / 360f);
-            ndc = new Vector2(local.X / (depth * tan * Aspect), local.Y / (depth * tan));
+            var tan = MathF.Tan(FieldOfViewAt(aspect) * MathF.PI / 360f);
+            ndc = new Vector2(local.X / (depth * tan * aspect), local.Y / (depth * tan));
         }
         return new Vector3((ndc.X + 1f) * 0.5f * size.X, (ndc.Y + 1f) * 0.5f * size.Y, local.Z);
     }

@@ -21,6 +21,17 @@ public sealed class WorldLabel : Component
     /// </summary>
     public float VisibleDistance { get; set; }
     public float FadeLength { get; set; } = 3f;
+    /// <summary>Who keeps its place when labels would overlap on screen: higher first, then the nearer one.</summary>
+    public int Priority { get; set; }
+    /// <summary>
+    /// The nearest label that keeps in view is held inside the screen and clear of the heads-up elements (with a
+    /// pointer towards its anchor when it had to move): a goal must read from far away and on the approach.
+    /// </summary>
+    public bool KeepInView { get; set; }
+    /// <summary>The smallest line height in pixels the label is drawn at, before its object's scale (0 for none).</summary>
+    public float MinPixelHeight { get; set; }
+    /// <summary>A label that moves and hides with another (a caption under its title) instead of being laid out alone.</summary>
+    public WorldLabel? Leader { get; set; }
 
     /// <summary>How much of the label shows at a distance from the camera: 1 up to the visible distance, 0 past its fade.</summary>
     public float VisibilityAt(float distance)

@@ -1,9 +1,9 @@
 namespace Strata.Engine;
 
 /// <summary>
-/// Marks a heads-up element that world labels do not cover: a label whose text would land on the element's
-/// rectangle is drawn faint, so the bars and counters at the top of the screen stay readable over the numbers
-/// standing in the world far ahead.
+/// Marks a heads-up element that world labels do not cover: <see cref="WorldLabelLayout"/> moves a label whose
+/// text would land on the element's rectangle clear of it, or does not draw it, so the bars and counters stay
+/// readable over the numbers standing in the world far ahead.
 /// </summary>
 public sealed class WorldLabelShield : Component
 {

@@ -15,6 +15,10 @@ public static class ChestTemplate
     /// <summary>How far past the staircase the runner is when the chest's board shrinks away.</summary>
     private const float BoardShrinkPast = -0.3f;
 
+    /// <summary>The smallest line height, in pixels, the stairs label reads at from far down the track.</summary>
+    private const float StairsMinPixels = 22f;
+    private const float PercentMinPixels = 15f;
+
     private static readonly Color LabelGold = Color.Hex("#FFD400");
     private static readonly Color ChestWood = Color.Hex("#B5651D");
     private static readonly Color ChestTrim = Color.Hex("#FFD23F");
@@ -78,6 +82,10 @@ public static class ChestTemplate
         stairs.Size = 0.5f;
         stairs.Color = LabelGold;
         stairs.Outline = 0.1f;
+        // The goal of the stage: held in view and clear of the bars until the runner reaches it.
+        stairs.Priority = LabelPriority.Goal;
+        stairs.KeepInView = true;
+        stairs.MinPixelHeight = StairsMinPixels;
         var bar = ModelParts.Child("Bar", board, Vector3.Zero);
         const float barLength = 1.5f;
         ModelParts.Part("Back", bar, Mesh.Cube, new Material("Bar Back", BarBack), Vector3.Zero, new Vector3(barLength + 0.08f, 0.24f, 0.05f));
@@ -91,6 +99,9 @@ public static class ChestTemplate
         percent.Size = 0.32f;
         percent.Color = Color.White;
         percent.Text = "0%";
+        percent.Priority = LabelPriority.Goal;
+        percent.MinPixelHeight = PercentMinPixels;
+        percent.Leader = stairs;
 
         side.sideGameText = stairs;
         side.fillImage = fillBar;

@@ -64,6 +64,14 @@ public sealed class ShovelScript : Behaviour, IStriker
             ShovelText.Text = shovelLevel >= 0 && shovelLevel < levelTexts.Length ? levelTexts[shovelLevel] : shovelLevel.ToString();
     }
 
+    protected override void LateUpdate()
+    {
+        // In the end game every shovel strikes barrels whose own numbers say what counts: the power number
+        // would only knot up with them.
+        if (ShovelText is { enabled: true } text && MovementController.Instance is { ClampSatateValue: MovementController.ClampSatate.FinalStage })
+            text.enabled = false;
+    }
+
     /// <summary>One strike attempt on a road the runner touches; at most one per stroke.</summary>
     public void ShovelTrigger(IDamageable damage)
     {

@@ -70,6 +70,7 @@ public static class ShovelTemplate
             label.Size = 0.42f;
             label.Color = LabelGold;
             label.Outline = 0.1f;
+            label.Priority = LabelPriority.Shovel;
 
             var box = root.AddComponent<BoxCollider>();
             box.isTrigger = true;

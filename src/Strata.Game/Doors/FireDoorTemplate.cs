@@ -142,6 +142,7 @@ public static class FireDoorTemplate
         label.Color = color;
         label.OutlineColor = TextOutline;
         label.Outline = 0.12f;
+        label.Priority = LabelPriority.Choice;
         return label;
     }
 }

@@ -64,6 +64,7 @@ public static class GateTemplate
         label.Color = TextColor;
         label.OutlineColor = TextOutline;
         label.Outline = 0.1f;
+        label.Priority = LabelPriority.Choice;
         return label;
     }
 }

@@ -91,6 +91,7 @@ public static class StaminaDoorTemplate
         label.Size = 0.42f;
         label.Color = LevelColor;
         label.Outline = 0.1f;
+        label.Priority = LabelPriority.Choice;
         return label;
     }
 

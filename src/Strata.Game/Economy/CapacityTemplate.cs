@@ -13,7 +13,7 @@ public static class CapacityTemplate
     /// <summary>Where the capacity bar's centre sits below the top of the screen canvas.</summary>
     public static readonly Vector2 CapacityBarPosition = new(0f, -335f);
 
-    private static readonly Color CapacityTrack = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color CapacityTrack = Color.Hex("#1A1A22");
     private static readonly Color CapacityFill = Color.Hex("#36D7FF");
     private static readonly Color CapacityBadge = Color.Hex("#7F5AF0");
 

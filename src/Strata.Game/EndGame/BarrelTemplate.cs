@@ -55,6 +55,7 @@ public static class BarrelTemplate
                 Color = b.labelColor,
                 OutlineColor = b.labelOutline,
                 Outline = 0.14f,
+                Priority = LabelPriority.Target,
                 // Only the next few rows ahead of the runner carry their numbers.
                 VisibleDistance = BarrelTemplate.LabelDistance,
                 FadeLength = BarrelTemplate.LabelFade,

@@ -46,6 +46,7 @@ public static class EndRoadTemplate
                 Color = roads.labelColor,
                 OutlineColor = LabelOutline,
                 Outline = 0.12f,
+                Priority = LabelPriority.Target,
                 // Only the next few rows ahead of the runner carry their numbers.
                 VisibleDistance = BarrelTemplate.LabelDistance,
                 FadeLength = BarrelTemplate.LabelFade,

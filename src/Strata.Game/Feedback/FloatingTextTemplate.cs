@@ -1,3 +1,5 @@
+using Strata.Game.Shared;
+
 namespace Strata.Game.Feedback;
 
 /// <summary>The floating texts of the game and the manager that shows them.</summary>
@@ -10,6 +12,7 @@ public static class FloatingTextTemplate
         var label = go.AddComponent<WorldLabel>();
         label.Size = look.size;
         label.Outline = look.outline;
+        label.Priority = LabelPriority.Payout;
         label.Color = Color.Hex(look.colorGreen);
         var text = go.AddComponent<FloatingText>();
         text.label = label;

@@ -41,6 +41,7 @@ public static class OfferPanelTemplate
         body.CornerRoundness = 0.12f;
         body.OutlineColor = accent;
         body.OutlineWidth = 12f;
+        body.GameObject.AddComponent<WorldLabelShield>();
         Text(body.Transform, "Header", Header, 80, accent, Top, new Vector2(0, -40), new Vector2(800, 100));
 
         var gain = Color.Hex(look.gainColor);

@@ -26,6 +26,7 @@ public static class RewardBreakTemplate
         canvas.GetComponent<Canvas>()!.SizeByShortSide = true;
         var root = Fill(canvas.Transform, "RewardBreak");
         Paint(root, Color.Hex(offers.rewardBreakBackdrop), ImageShape.Rectangle, catchesPointer: true);
+        root.GameObject.AddComponent<WorldLabelShield>();
         var accent = Color.Hex(look.victoryColor);
 
         var rays = Panel(root.Transform, "Rays", Center, PictureCentre, new Vector2(RaysSize, RaysSize), Color.Hex(offers.rewardBreakRaysColor), ImageShape.Rectangle, pivot: Center);

@@ -16,6 +16,7 @@ public static class FloorCounterTemplate
         plate.CornerRoundness = 0.5f;
         plate.OutlineColor = new Color(1f, 0.8f, 0.2f);
         plate.OutlineWidth = 6f;
+        plate.GameObject.AddComponent<WorldLabelShield>();
         var label = UiFactory.FillText(plate.Transform, "FloorText", FloorUI.Prefix + 1, 58f, new Color(1f, 0.86f, 0.25f));
         var floor = plate.GameObject.AddComponent<FloorUI>();
         floor.floorText = label;

@@ -108,7 +108,7 @@ public static class TrackTemplate
             ModelParts.Part("Post", finish.Transform, Mesh.Cylinder, post, new Vector3(side * (TrackHalfWidth + 0.5f), 1.6f, 0f), new Vector3(0.35f, 3.2f, 0.35f));
         ModelParts.Part("Banner", finish.Transform, Mesh.Cube, banner, new Vector3(0f, 3.3f, 0f), new Vector3((TrackHalfWidth + 0.7f) * 2f, 0.7f, 0.2f));
         var label = ModelParts.Child("Finish Label", finish.Transform, new Vector3(0f, 3.3f, -0.15f));
-        label.GameObject.AddComponent(new WorldLabel { Text = "FINISH", Size = 0.55f, Color = Color.White, OutlineColor = ArchPost });
+        label.GameObject.AddComponent(new WorldLabel { Text = "FINISH", Priority = LabelPriority.Choice, Size = 0.55f, Color = Color.White, OutlineColor = ArchPost });
         return finish;
     }
 }

@@ -102,7 +102,10 @@ public sealed class DigRateGauge : Behaviour
         plate.CornerRoundness = 0.5f;
         plate.OutlineColor = Color.Hex(screens.barForegroundColor);
         plate.OutlineWidth = 6f;
-        var icon = Panel(plate.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0f), new Vector2(size.Y * 0.78f, size.Y * 0.78f), Color.White);
+        plate.GameObject.AddComponent<WorldLabelShield>();
+        // Centred a little in from the plate's left end, so it ends before the text begins.
+        var icon = Panel(plate.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0f), new Vector2(size.Y * 0.78f, size.Y * 0.78f), Color.White,
+            pivot: Center);
         icon.Sprite = look.icon;
         icon.PreserveAspect = true;
         var text = Text(plate.Transform, "Rate", Caption + "100", look.fontSize, Color.Hex(screens.textColor), new Vector2(0f, 0.5f),

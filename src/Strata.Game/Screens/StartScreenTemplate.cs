@@ -33,6 +33,7 @@ public static class StartScreenTemplate
         var trackWidth = 2f * look.swipeHintRange + 140f;
         var height = TrackFromTop + look.startHandHeight;
         var hint = Rect(canvas.Transform, "SwipeHint", Top, new Vector2(0f, -HintFromTop), new Vector2(HintWidth, height));
+        hint.GameObject.AddComponent<WorldLabelShield>();
         hint.GameObject.AddComponent(new LandscapeShift { landscapeOffset = LandscapeOffset, landscapeScale = LandscapeScale });
 
         Text(hint.Transform, "Words", HoldAndDragText, look.swipeHintFontSize, Color.Hex(look.textColor), Top, Vector2.Zero,

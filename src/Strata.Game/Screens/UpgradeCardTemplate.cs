@@ -23,14 +23,16 @@ public static class UpgradeCardTemplate
         clickable.TargetGraphic = face;
         // A card out of reach keeps its colours: its red price and padlock say why it does not buy.
         clickable.DisabledTint = Color.White;
+        face.GameObject.AddComponent<WorldLabelShield>();
 
         var title = Text(face.Transform, "Title", item.Name, 46, text, Top, new Vector2(0, -18), new Vector2(220, 60));
         var level = Text(face.Transform, "Level", "Level 1", 34, text, Top, new Vector2(0, -80), new Vector2(220, 44));
-        // The item's picture (its FrontImage) in full colour; a soft disc behind it lifts it off the card.
-        var halo = Panel(face.Transform, "IconHalo", Center, new Vector2(0, 12), new Vector2(100, 100), Color.White.WithAlpha(0.28f), ImageShape.Circle);
+        // The item's picture (its FrontImage) in full colour; a soft disc behind it lifts it off the card. It sits
+        // between the level line and the power card's pips, touching neither.
+        var halo = Panel(face.Transform, "IconHalo", Center, new Vector2(0, IconY), new Vector2(80, 80), Color.White.WithAlpha(0.28f), ImageShape.Circle);
         halo.OutlineColor = Color.White.WithAlpha(0.6f);
         halo.OutlineWidth = 4f;
-        var icon = Panel(face.Transform, "Icon", Center, new Vector2(0, 12), new Vector2(92, 92), Color.White);
+        var icon = Panel(face.Transform, "Icon", Center, new Vector2(0, IconY), new Vector2(76, 76), Color.White);
         var pill = Panel(face.Transform, "PriceTag", Bottom, new Vector2(0, 18), new Vector2(212, 74), new Color(0, 0, 0, 0.35f));
         pill.CornerRoundness = 0.5f;
         pill.OutlineWidth = 5f;
@@ -78,7 +80,8 @@ public static class UpgradeCardTemplate
     }
 
     /// <summary>Where the padlock badge sits: on the lower right of the icon's disc, clear of the title and the price tag.</summary>
-    private static readonly Vector2 PadlockPosition = new(50, -14);
+    private static readonly Vector2 PadlockPosition = new(58, IconY - 10);
+    private const float IconY = 5f;
     private const float PadlockSize = 60f;
 
     /// <summary>A small padlock on a dark badge: a ring for the shackle, half hidden by a rounded body with a keyhole.</summary>

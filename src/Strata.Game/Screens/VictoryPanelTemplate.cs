@@ -56,6 +56,7 @@ public static class VictoryPanelTemplate
         background.CornerRoundness = 0.12f;
         background.OutlineColor = accent;
         background.OutlineWidth = 10f;
+        background.GameObject.AddComponent<WorldLabelShield>();
         var p = background.Transform;
 
         var ribbon = Panel(p, "LevelRibbon", Center, new Vector2(0, 315), new Vector2(760, 170), accent, pivot: Center);
