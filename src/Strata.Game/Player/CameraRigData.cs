@@ -28,7 +28,7 @@ public sealed class CameraRigData : IContentRecord
     /// from <see cref="landscapeAspect"/> (width over height) on; between a square window and that shape the view
     /// moves part of the way, so a 4:3 window sits between the two.
     /// </summary>
-    public float[] landscapeFollowOffset = { 0f, 6.5f, -7.2f };
+    public float[] landscapeFollowOffset = { 0f, 6.5f, -8f };
     public float landscapeFollowPitch = 24f;
     public float landscapeAspect = 16f / 9f;
     /// <summary>The widest the main camera opens across in a landscape window, in degrees; it narrows vertically past that.</summary>
