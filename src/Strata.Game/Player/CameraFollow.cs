@@ -35,6 +35,9 @@ public sealed class CameraFollow : Behaviour
         if (isFollowing) camFollow?.Invoke();
     }
 
+    /// <summary>Moves the view to a new offset from the followed object, as when the window changes shape.</summary>
+    public void SetOffset(Vector3 offset) => dist = offset;
+
     public void SetCameraMovement()
     {
         // Made once here, so the frame step itself allocates nothing.

@@ -22,12 +22,22 @@ public sealed class CameraRigData : IContentRecord
     public float[] sideGameOffset = { 1.5f, 5.5f, -5f };
     public float sideGamePitch = 38f;
     public float sideGameYaw = -15f;
+    /// <summary>
+    /// The follow view of a landscape window: further back and looking flatter, so the narrower view a wide window
+    /// gets (see <see cref="maxHorizontalFieldOfView"/>) still reaches the far end of the road. It applies in full
+    /// from <see cref="landscapeAspect"/> (width over height) on; between a square window and that shape the view
+    /// moves part of the way, so a 4:3 window sits between the two.
+    /// </summary>
+    public float[] landscapeFollowOffset = { 0f, 6.5f, -8f };
+    public float landscapeFollowPitch = 24f;
+    public float landscapeAspect = 16f / 9f;
     /// <summary>The widest the main camera opens across in a landscape window, in degrees; it narrows vertically past that.</summary>
     public float maxHorizontalFieldOfView = 0f;
     /// <summary>Half the height, in world units, that the pointer camera maps the screen onto.</summary>
     public float ortoSize = 5f;
 
     [JsonIgnore] public Vector3 FollowOffset => Vec(followOffset);
+    [JsonIgnore] public Vector3 LandscapeFollowOffset => Vec(landscapeFollowOffset);
     [JsonIgnore] public Vector3 FinalOffset => Vec(finalOffset);
     [JsonIgnore] public Vector3 SideGameOffset => Vec(sideGameOffset);
 
@@ -41,6 +51,9 @@ public sealed class CameraRigData : IContentRecord
         check.Require(maxHorizontalFieldOfView == 0f || maxHorizontalFieldOfView is >= 30f and <= 150f, nameof(maxHorizontalFieldOfView),
             $"is 0 (no limit) or from 30 to 150 degrees (is {maxHorizontalFieldOfView})");
         Offset(check, followOffset, nameof(followOffset));
+        Offset(check, landscapeFollowOffset, nameof(landscapeFollowOffset));
+        check.InRange(landscapeFollowPitch, -89f, 89f, nameof(landscapeFollowPitch));
+        check.InRange(landscapeAspect, 1.05f, 4f, nameof(landscapeAspect));
         Offset(check, finalOffset, nameof(finalOffset));
         Offset(check, sideGameOffset, nameof(sideGameOffset));
         check.InRange(followPitch, -89f, 89f, nameof(followPitch));
@@ -48,6 +61,13 @@ public sealed class CameraRigData : IContentRecord
         check.InRange(sideGamePitch, -89f, 89f, nameof(sideGamePitch));
         check.InRange(sideGameYaw, -180f, 180f, nameof(sideGameYaw));
         check.Positive(ortoSize, nameof(ortoSize));
+    }
+
+    /// <summary>The follow view's offset from the runner and its pitch for a window of this width over height.</summary>
+    public (Vector3 Offset, float Pitch) FollowPose(float aspect)
+    {
+        var t = Math.Clamp((aspect - 1f) / (landscapeAspect - 1f), 0f, 1f);
+        return (Vector3.Lerp(FollowOffset, LandscapeFollowOffset, t), followPitch + (landscapeFollowPitch - followPitch) * t);
     }
 
     private static void Offset(ContentValidator check, float[]? offset, string path)

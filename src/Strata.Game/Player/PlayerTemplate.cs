@@ -61,8 +61,10 @@ public static class PlayerTemplate
 
         // The cameras.
         var playerStart = carrier.Transform.Position;
-        var followPose = playerStart + cameras.FollowOffset;
-        var followRotation = Euler.ToQuaternion(cameras.followPitch, 0f, 0f);
+        var screen = Input.ScreenSize;
+        var (followOffset, followPitch) = cameras.FollowPose(screen.Y > 0f ? screen.X / screen.Y : 1f);
+        var followPose = playerStart + followOffset;
+        var followRotation = Euler.ToQuaternion(followPitch, 0f, 0f);
 
         var mainCamera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         mainCamera.Transform.SetPositionAndRotation(followPose, followRotation);
@@ -78,6 +80,7 @@ public static class PlayerTemplate
             lerpTime = cameras.lerpTime,
             xPosOffset = cameras.xPosOffset,
         });
+        followView.AddComponent(new AspectFraming { rig = cameras, follow = follow });
 
         var finalCamera = View("Final Game Camera", player.Transform, cameras.FinalOffset,
             Euler.ToQuaternion(cameras.finalPitch, 0f, 0f), FinalViewPriority, cameras.finalFieldOfView);

@@ -1,11 +1,14 @@
 
 namespace Strata.Game.Road;
 
-/// <summary>A road's scenery anchor: one piece of scenery on each side of the road, picked at random.</summary>
+/// <summary>
+/// A road's scenery anchor: one piece of scenery on each side of the road, picked at random. It stands well out
+/// from the road, so the wide view of a landscape window meets it only far ahead, small, not in its near corners.
+/// </summary>
 public sealed class RoadEnvironment : Behaviour
 {
-    public static readonly Vector3 RightSpot = new(9.5f, 0f, 7f);
-    public static readonly Vector3 LeftSpot = new(-9.5f, 0f, 7f);
+    public static readonly Vector3 RightSpot = new(13f, 0f, 7f);
+    public static readonly Vector3 LeftSpot = new(-13f, 0f, 7f);
 
     /// <summary>Not used.</summary>
     public bool isRight;

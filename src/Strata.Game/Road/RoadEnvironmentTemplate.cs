@@ -5,7 +5,7 @@ namespace Strata.Game.Road;
 /// <summary>Road scenery: the scenery anchor of a road, and the pieces of scenery it places beside it.</summary>
 public static class RoadEnvironmentTemplate
 {
-    /// <summary>The anchor at a road's origin; its scenery stands 7 along the road, at ±9.5.</summary>
+    /// <summary>The anchor at a road's origin; its scenery stands 7 along the road, at ±13.</summary>
     public static RoadEnvironment Anchor(Transform road, RoadData roadData)
     {
         var go = new GameObject("Road Environment");

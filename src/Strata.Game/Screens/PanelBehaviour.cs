@@ -118,6 +118,9 @@ public sealed class PanelBehaviour : Behaviour
         else
         {
             SetEndGameIncrementalButtons(true);
+            // While the tap text asks for a tap, a tap on a card is that tap too: it reaches the game, which
+            // opens the claim controls, and never buys the upgrade a player aimed past.
+            CardsTakeTouches(false);
             LeanScale(tapToContinueText, true, onTapTextUp);
         }
     }
@@ -127,6 +130,7 @@ public sealed class PanelBehaviour : Behaviour
     {
         if (!HasLayout) return;
         SetEndGameIncrementalButtons(false);
+        CardsTakeTouches(true);
         panel.raycastTarget = true;
         LeanScale(tapToContinueText, false, onTapTextDown);
     }
@@ -241,6 +245,22 @@ public sealed class PanelBehaviour : Behaviour
     {
         foreach (var button in IncrementalButtonList) button.SetActive(isOpen);
     }
+
+    /// <summary>Switches the cards' touch targets off (the touch passes through them) or back to how they were built.</summary>
+    private void CardsTakeTouches(bool take)
+    {
+        if (cardTargets == null)
+        {
+            // Gathered once, the first time: the list is filled after the panel is made.
+            cardTargets = new List<Graphic>();
+            foreach (var card in IncrementalButtonList)
+                foreach (var graphic in card.GetComponentsInChildren<Graphic>(includeInactive: true))
+                    if (graphic.raycastTarget) cardTargets.Add(graphic);
+        }
+        foreach (var graphic in cardTargets) graphic.raycastTarget = take;
+    }
+
+    private List<Graphic>? cardTargets;
 
     private void SaveInitialStatus()
     {

@@ -44,6 +44,9 @@ public static class VictoryPanelTemplate
     public static VictoryParts Build(ScreensLook look, VictoryPanelData data, IncrementalData upgrades, LevelTexts levelTexts)
     {
         var canvas = Canvas("VictoryCanvas", ScreensTemplate.EndScreenSortOrder);
+        // Sized by the short side in a wide window, like the heads-up display: the panel keeps a phone's size
+        // there, and the coins fly to the money counter in the same units it is laid out in.
+        canvas.GetComponent<Canvas>()!.SizeByShortSide = true;
         canvas.SetActive(false);
         var text = Color.Hex(look.textColor);
         var accent = Color.Hex(look.victoryColor);
@@ -156,6 +159,17 @@ public static class VictoryPanelTemplate
             flyer.GameObject.SetActive(false);
             flight.coins.Add(flyer.RectTransform);
         }
+
+        var layout = canvas.AddComponent(new VictoryLandscapeLayout
+        {
+            panel = background.RectTransform,
+            rays = rays.RectTransform,
+            cardRow = cardRow,
+            cards = cards.Select(c => c.GetComponent<RectTransform>()!).ToList(),
+            next = next.GetComponent<RectTransform>()!,
+            coinFlight = flight,
+        });
+        layout.ApplyNow();
 
         var panel = background.GameObject.AddComponent<PanelBehaviour>();
         panel.panelTopPanel = ribbon.GameObject;

@@ -27,8 +27,8 @@ public sealed class RoadSceneryTests : RoadTest
             var road = StageRoad();
             var scenery = SceneryOf(road);
             Assert.Equal(2, scenery.Length);
-            Assert.Equal(new Vector3(9.5f, 0f, 19f), scenery[0].Position);
-            Assert.Equal(new Vector3(-9.5f, 0f, 19f), scenery[1].Position);
+            Assert.Equal(new Vector3(13f, 0f, 19f), scenery[0].Position);
+            Assert.Equal(new Vector3(-13f, 0f, 19f), scenery[1].Position);
             right.Add(scenery[0].GameObject.Name);
             left.Add(scenery[1].GameObject.Name);
         }

@@ -203,27 +203,42 @@ public sealed class VictoryPanelTests : ScreensTest
         Assert.True(Shown(Panel.NextBtn));
     }
 
-    [Fact]
-    public void AnUpgradeBoughtOnThePanelRedrawsThePanelsCards()
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("keys")]
+    public void WhileTheTapTextShowsATapOnAnAffordableCardOpensTheClaimControlsAndBuysNothing(string how)
     {
         SaveData.MoneyValue = 120f;
         WinLevel();
-        Host.RunFor(0.6f);
         var cards = Level.Screens.VictoryUpgradeCards;
         Label LevelText(int i) => cards[i].card.LevelText!.GetComponent<Label>()!;
+        // Dig rate costs 50: the card shows as one the player can pay for.
         Assert.True(cards[1].button.interactable);
-        Assert.True(cards[0].button.interactable);
-
-        // Dig rate costs 50: the balance drops to 70, below the 100 of the power card. The tap lands on the card,
-        // so the game does not take it for the tap that opens the claim controls.
         var rect = cards[1].card.GetComponent<RectTransform>()!;
-        Host.Tap(rect.Canvas!.CanvasToScreen(rect.CanvasCenter));
-        Assert.Equal(70f, SaveData.MoneyValue);
-        Assert.Equal("Level 2", LevelText(1).Text);
-        Assert.Equal("100", cards[1].card.PriceText!.GetComponent<Label>()!.Text);
-        Assert.False(cards[0].button.interactable);
-        Assert.True(CardsShown);
-        Assert.False(Shown(Panel.ClaimUIs));
+        var onCard = rect.Canvas!.CanvasToScreen(rect.CanvasCenter);
+
+        // From the moment the tap text starts popping in until it has gone.
+        for (var step = 0; step < 2; step++)
+        {
+            switch (how)
+            {
+                case "tap":
+                    Host.Tap(onCard);
+                    break;
+                default:
+                    Host.PressKey(Key.Tab);
+                    Host.Step();
+                    Host.PressKey(Key.Enter);
+                    Host.Steps(2);
+                    break;
+            }
+            Assert.Equal(120f, SaveData.MoneyValue);
+            Assert.Equal("Level 1", LevelText(1).Text);
+            Host.RunFor(0.4f);
+        }
+        Assert.True(CardsHidden);
+        Assert.True(Shown(Panel.ClaimUIs));
+        Assert.Equal(120f, SaveData.MoneyValue);
     }
 
     [Fact]
