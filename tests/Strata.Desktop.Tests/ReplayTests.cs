@@ -7,7 +7,7 @@ namespace Strata.Desktop.Tests;
 /// <summary>A run recorded and played again from its file by the executable, and replays it refuses.</summary>
 public sealed class ReplayTests : DesktopTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("strata-replay-test-").FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("strata-replaytest-").FullName;
 
     public override void Dispose()
     {
