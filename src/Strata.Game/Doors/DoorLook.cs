@@ -9,8 +9,8 @@ namespace Strata.Game.Doors;
 public sealed class DoorLook : IContentRecord
 {
     /// <summary>A fire door from 0 up, and below 0.</summary>
-    public string gainColor = "#1FD65F";
-    public string lossColor = "#FF3B3B";
+    public string gainColor = "#3DDC84";
+    public string lossColor = "#D42A2A";
     /// <summary>The arrow beside a door's value: its height in world units and its colour (white reads on both boards).</summary>
     public float arrowSize = 0.42f;
     public string arrowColor = "#FFFFFF";

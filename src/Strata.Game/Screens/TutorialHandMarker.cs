@@ -5,7 +5,8 @@ namespace Strata.Game.Screens;
 /// through, so the hand is a picture on the screen, over everything, while its path stays the world's. On the
 /// screen it keeps between the runner's helmet and the door's foot: under it, the hand would hide the runner,
 /// over it, it would sit in the door's glass. Where the gap is short the hand shrinks to fit, down to
-/// <see cref="minScale"/> of its size.
+/// <see cref="minScale"/> of its size; shorter still, the door is nearly reached and the hand has made its
+/// point: it is not drawn.
 /// </summary>
 public sealed class TutorialHandMarker : Behaviour
 {
@@ -17,7 +18,7 @@ public sealed class TutorialHandMarker : Behaviour
     /// <summary>The hand's height and the touch disc's radius over the fingertip, in canvas units at its full size.</summary>
     public float handHeight = 150f;
     public float touchRadius = 25f;
-    /// <summary>Canvas units left free over the helmet.</summary>
+    /// <summary>Canvas units left free over the helmet and under the door.</summary>
     public float margin = 12f;
     public float minScale = 0.6f;
 
@@ -48,7 +49,7 @@ public sealed class TutorialHandMarker : Behaviour
         if (screen.Z <= 0f) return;
         var tip = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
         var floor = CanvasY(camera, above, float.NegativeInfinity) + margin;
-        var ceiling = CanvasY(camera, below, float.PositiveInfinity);
+        var ceiling = CanvasY(camera, below, float.PositiveInfinity) - margin;
         var (y, scale) = Fit(tip.Y, floor, ceiling, handHeight, touchRadius, minScale);
         Scale = scale;
         Transform.LocalScale = fullScale * scale;
@@ -59,13 +60,13 @@ public sealed class TutorialHandMarker : Behaviour
     /// The fingertip's height and the hand's scale so that the hand (<paramref name="height"/> below the tip)
     /// stays over <paramref name="floor"/> and its touch disc (<paramref name="touch"/> over the tip) under
     /// <paramref name="ceiling"/>, as near <paramref name="wanted"/> as that allows. With too little room the
-    /// hand shrinks, but not under <paramref name="minScale"/>; then it keeps clear of the floor (the runner)
-    /// and lets the disc reach into what is above.
+    /// hand shrinks, but not under <paramref name="minScale"/>: where even that does not fit, the scale is 0.
     /// </summary>
     public static (float Y, float Scale) Fit(float wanted, float floor, float ceiling, float height, float touch, float minScale)
     {
         var room = ceiling - floor;
-        var scale = room >= height + touch ? 1f : Math.Clamp(room / (height + touch), minScale, 1f);
+        if (room < (height + touch) * minScale) return (floor, 0f);
+        var scale = room >= height + touch ? 1f : room / (height + touch);
         var lowest = floor + height * scale;
         var highest = ceiling - touch * scale;
         return (Math.Max(lowest, Math.Min(wanted, highest)), scale);
