@@ -19,7 +19,9 @@ public static class TutorialTemplate
     /// </summary>
     private static readonly Vector2 PanelPosition = new(0, 250);
     private static readonly Vector2 PanelSize = new(900, 130);
-    private static readonly Vector2 LandscapeOffset = new(0, 1080 - 250 - 40 - 130 / 2);
+    private static readonly Vector2 LandscapeOffset = new(0, 1080 - 250 - 30 - 130 / 2);
+    /// <summary>Smaller up there, to keep clear of the level's name at the top left and the money at the top right.</summary>
+    private const float LandscapeScale = 0.75f;
 
     public static FirstDoorTutorial Build(ScreensLook look)
     {
@@ -47,7 +49,7 @@ public static class TutorialTemplate
         canvas.GetComponent<Canvas>()!.SizeByShortSide = true;
         var panel = Panel(canvas.Transform, "Panel", Bottom, PanelPosition, PanelSize, PanelColor, pivot: Center);
         panel.CornerRoundness = 0.5f;
-        panel.GameObject.AddComponent(new LandscapeShift { landscapeOffset = LandscapeOffset });
+        panel.GameObject.AddComponent(new LandscapeShift { landscapeOffset = LandscapeOffset, landscapeScale = LandscapeScale });
         var hand = PointingHandTemplate.Build(canvas.Transform, "Hand Image", Vector2.Zero, Vector2.Zero, look.tutorialHandHeight, look);
         hand.GameObject.AddComponent(new TutorialHandMarker
         {
