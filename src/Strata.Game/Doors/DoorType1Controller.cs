@@ -61,6 +61,7 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
     internal WorldLabel? mainValueText;
     internal WorldLabel? multiplyText;
     internal WorldLabel? firstStateText;
+    internal DoorArrow? valueArrow;
     internal DoorObstaclesController? doorObstaclesController;
 
     private float firstStateDamageValue;
@@ -251,6 +252,7 @@ public sealed class DoorType1Controller : Behaviour, IDoorCubes
     private void Texts()
     {
         if (mainValueText != null) mainValueText.Text = DoorTexts.Signed(mainValue);
+        valueArrow?.Show(mainValue);
         if (multiplyText != null) multiplyText.Text = DoorTexts.Signed(multiplyValue);
         if (firstStateText != null && firstStageIsOpen) firstStateText.Text = DoorTexts.Whole(-firstStateDamageValue);
     }

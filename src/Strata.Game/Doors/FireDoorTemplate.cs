@@ -6,14 +6,13 @@ namespace Strata.Game.Doors;
 
 /// <summary>
 /// Fire doors: a white frame with a see-through curtain and a board on top, green from 0 up and red below,
-/// the board naming the door ("Dig Rate") over its value; optionally a pile of rocks in front with the hits it
+/// the board naming the door ("Dig Rate") over its value with an arrow beside it, up for a gain and down for a
+/// loss, so the board reads without its colour; optionally a pile of rocks in front with the hits it
 /// still takes; and the hit zone over the road in front. A door sinks with its stage like the stage's scenery.
 /// </summary>
 public static class FireDoorTemplate
 {
     private static readonly Color FrameColor = Color.Hex("#EEF2F7");
-    private static readonly Color Green = Color.Hex("#1FD65F");
-    private static readonly Color Red = Color.Hex("#FF3B3B");
     private const float CurtainAlpha = 0.42f;
     private static readonly Color RockColor = Color.Hex("#7D6B5D");
     private static readonly Color RockLight = Color.Hex("#A08B78");
@@ -34,8 +33,11 @@ public static class FireDoorTemplate
     private const float BarrierAhead = 0.45f;
 
     /// <summary>A door at its stage-local place, under a holder that keeps it to the stage's depth.</summary>
-    public static DoorType1Controller Build(Transform stage, FireDoorLayout layout, string name = "Fire Door")
+    public static DoorType1Controller Build(Transform stage, FireDoorLayout layout, string name = "Fire Door", DoorLook? look = null)
     {
+        look ??= new DoorLook();
+        var Green = Color.Hex(look.gainColor);
+        var Red = Color.Hex(look.lossColor);
         var holder = new GameObject($"{name} Holder");
         holder.Transform.SetParent(stage, false);
         holder.Transform.LocalPosition = new Vector3(layout.x, 0f, layout.z);
@@ -68,6 +70,7 @@ public static class FireDoorTemplate
         ModelParts.Part("Board Rim", board, Mesh.Cube, frame, new Vector3(0f, -BoardHeight / 2f, 0f), new Vector3(Width + 0.16f, 0.08f, BoardDepth + 0.04f));
         door.headerText = Label(board, "Header", new Vector3(0f, BoardHeight * 0.26f, -BoardDepth), HeaderSize, TextColor);
         door.mainValueText = Label(board, "Value", new Vector3(0f, -BoardHeight * 0.14f, -BoardDepth), ValueSize, TextColor);
+        door.valueArrow = Arrow(board, door.mainValueText, look);
         door.doorCanvas = board.GameObject;
         door.doorMeshDatas.Add(new DoorType1Controller.DoorMeshData { doorMesh = boardFace.GetComponent<MeshRenderer>()!, greenMaterial = green, redMaterial = red });
         door.doorMeshDatas.Add(new DoorType1Controller.DoorMeshData { doorMesh = curtain.GetComponent<MeshRenderer>()!, greenMaterial = curtainGreen, redMaterial = curtainRed });
@@ -133,6 +136,44 @@ public static class FireDoorTemplate
             controller.doorObstacle.Add(rock.Transform);
         }
         return controller;
+    }
+
+    /// <summary>
+    /// An arrow of a triangle head on a stem, one pointing up and one down, in front of the board's face: drawn
+    /// with the game's own shapes, so it needs no glyph from whatever font the machine has.
+    /// </summary>
+    private static DoorArrow Arrow(Transform board, WorldLabel value, DoorLook look)
+    {
+        var arrow = ModelParts.Child("Value Arrow", board, value.Transform.LocalPosition);
+        var material = new Material("Door Arrow", Color.Hex(look.arrowColor)) { Unlit = true };
+        var outline = new Material("Door Arrow Outline", TextOutline) { Unlit = true };
+        var size = look.arrowSize;
+        var up = ArrowShape(arrow.Transform, "Up", size, material, outline, flip: false);
+        var down = ArrowShape(arrow.Transform, "Down", size, material, outline, flip: true);
+        return arrow.GameObject.AddComponent(new DoorArrow
+        {
+            value = value,
+            up = up,
+            down = down,
+            glyphWidth = look.glyphWidth,
+            halfWidth = size * 0.4f,
+            maxReach = (Width + 0.1f) / 2f - size * 0.4f,
+        });
+    }
+
+    private static Transform ArrowShape(Transform parent, string name, float size, Material fill, Material outline, bool flip)
+    {
+        var root = ModelParts.Child(name, parent, Vector3.Zero);
+        if (flip) root.LocalRotation = Euler.ToQuaternion(0f, 0f, 180f);
+        // A flattened cone is the triangle of the head; the dark copy behind it, a little larger, is its outline
+        // like the labels' own, so the white arrow keeps its edge on a pale board.
+        var head = new Vector3(0f, size * 0.2f, 0f);
+        var stem = new Vector3(0f, -size * 0.22f, 0f);
+        ModelParts.Part("Head Outline", root, Mesh.Cone, outline, head, new Vector3(size * 0.95f, size * 0.7f, 0.02f));
+        ModelParts.Part("Stem Outline", root, Mesh.Cube, outline, stem, new Vector3(size * 0.46f, size * 0.56f, 0.02f));
+        ModelParts.Part("Head", root, Mesh.Cone, fill, head + new Vector3(0f, 0f, -0.02f), new Vector3(size * 0.75f, size * 0.55f, 0.02f));
+        ModelParts.Part("Stem", root, Mesh.Cube, fill, stem + new Vector3(0f, 0f, -0.02f), new Vector3(size * 0.28f, size * 0.46f, 0.02f));
+        return root;
     }
 
     private static WorldLabel Label(Transform parent, string name, Vector3 at, float size, Color color)

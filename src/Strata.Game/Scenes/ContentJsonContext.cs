@@ -42,6 +42,7 @@ namespace Strata.Game.Scenes;
 [JsonSerializable(typeof(RewardData))]
 [JsonSerializable(typeof(ProjectileData))]
 [JsonSerializable(typeof(StaminaParameters))]
+[JsonSerializable(typeof(DoorLook))]
 [JsonSerializable(typeof(ConveyorData))]
 [JsonSerializable(typeof(DeveloperToolsData))]
 [JsonSerializable(typeof(ControlsData))]

@@ -41,6 +41,7 @@ public sealed class GameContent
         ContentFile.Of<ShovelData>("shovels.json"),
         ContentFile.Of<GemDataControl>("gems.json"),
         ContentFile.Of<StaminaParameters>("stamina.json"),
+        ContentFile.Of<DoorLook>("doors.json"),
         ContentFile.Of<CapacityData>("capacity.json"),
         ContentFile.Of<LevelLayoutData>("layouts.json"),
         ContentFile.Of<ScenePaletteData>("palettes.json"),
@@ -73,6 +74,7 @@ public sealed class GameContent
     public CapacityData Capacity => Get<CapacityData>();
     public EndGameData EndGame => Get<EndGameData>();
     public StaminaParameters Stamina => Get<StaminaParameters>();
+    public DoorLook Doors => Get<DoorLook>();
     public ControlsData Controls => Get<ControlsData>();
     public GeneratorData Generator => Get<GeneratorData>();
 

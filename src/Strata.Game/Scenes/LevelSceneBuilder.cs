@@ -75,10 +75,10 @@ public static class LevelSceneBuilder
 
         var layouts = content.Get<LevelLayoutData>();
         frame.GameManager.levels = LevelTemplate.Templates(layouts, content.Road, palette, content.EndGame,
-            content.Get<ConveyorData>(), content.Stamina);
+            content.Get<ConveyorData>(), content.Stamina, content.Doors);
         frame.GameManager.levelLayouts = layouts.levels;
         frame.GameManager.generatedLevel = layout => LevelTemplate.Template(layout, content.Road, palette, content.EndGame,
-            content.Get<ConveyorData>(), content.Stamina);
+            content.Get<ConveyorData>(), content.Stamina, content.Doors);
     }
 
     private static void ApplyLook(ScenePalette palette)

@@ -18,13 +18,13 @@ public static class LevelTemplate
     public const float FinishLineReach = 0.6f;
 
     public static List<Template> Templates(LevelLayoutData layouts, RoadData roadData, ScenePalette palette, EndGameData endGame,
-        ConveyorData? conveyor = null, StaminaParameters? stamina = null)
-        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame, conveyor, stamina)).ToList();
+        ConveyorData? conveyor = null, StaminaParameters? stamina = null, DoorLook? doors = null)
+        => layouts.levels.Select(layout => Template(layout, roadData, palette, endGame, conveyor, stamina, doors)).ToList();
 
     /// <param name="stamina">The stamina levels of the layout's stamina doors; a layout with none may leave it out.</param>
     public static Template Template(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame,
-        ConveyorData? conveyor = null, StaminaParameters? stamina = null)
-        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame, conveyor, stamina));
+        ConveyorData? conveyor = null, StaminaParameters? stamina = null, DoorLook? doors = null)
+        => new($"Level {layout.name}", () => Build(layout, roadData, palette, endGame, conveyor, stamina, doors));
 
     /// <summary>World z where each stage starts: the first at the layout's start, the next where the one before ends.</summary>
     public static IReadOnlyList<StageLayout> Chain(LevelLayout layout, RoadData roadData)
@@ -46,7 +46,7 @@ public static class LevelTemplate
     }
 
     private static GameObject Build(LevelLayout layout, RoadData roadData, ScenePalette palette, EndGameData endGame,
-        ConveyorData? conveyor, StaminaParameters? stamina)
+        ConveyorData? conveyor, StaminaParameters? stamina, DoorLook? doors)
     {
         var root = new GameObject($"Level {layout.name}");
         var stages = Chain(layout, roadData);
@@ -68,7 +68,7 @@ public static class LevelTemplate
         EndGameTemplate.Build(lastStage, finishZ + FinishLineReach - last.z, endGame);
 
         for (var i = 0; i < stages.Count; i++)
-            HazardsTemplate.Dress(level.stageControllers[i].Transform, stages[i], stamina ?? NoStamina);
+            HazardsTemplate.Dress(level.stageControllers[i].Transform, stages[i], stamina ?? NoStamina, doors);
 
         var pickup = PickupTemplate.Create(endGame);
         foreach (var series in layout.pickups)

@@ -17,6 +17,8 @@ public static class PointingHandTemplate
     private static readonly Vector2 Fingertip = new(0.31f, 1f);
     /// <summary>Outline thickness, in box units, drawn as a darker copy of the skin shapes behind them.</summary>
     private const float OutlineWidth = 7f;
+    /// <summary>The soft disc under the fingertip, in box units; its outline adds a few more.</summary>
+    private const float TouchSize = 64f;
 
     /// <summary>One rounded shape of the hand: centre and size in box units (origin bottom left), its turn in degrees.</summary>
     private readonly record struct Part(string Name, float X, float Y, float Width, float Height, float Turn = 0f, float Roundness = 0.5f);
@@ -47,7 +49,7 @@ public static class PointingHandTemplate
         var outline = Color.Hex(look.handOutlineColor);
         var sleeve = Color.Hex(look.handSleeveColor);
         // A soft disc where the finger touches, under everything.
-        var touch = Panel(hand.Transform, "Touch", BottomLeft, new Vector2(BoxWidth * Fingertip.X, BoxHeight - 6f), new Vector2(64f, 64f),
+        var touch = Panel(hand.Transform, "Touch", BottomLeft, new Vector2(BoxWidth * Fingertip.X, BoxHeight - 6f), new Vector2(TouchSize, TouchSize),
             skin.WithAlpha(0.45f), ImageShape.Circle, pivot: Center);
         touch.OutlineColor = Color.White.WithAlpha(0.8f);
         touch.OutlineWidth = 5f;
@@ -64,6 +66,9 @@ public static class PointingHandTemplate
         Shape(hand.Transform, new Part("Knuckle", 37f, 126f, 18f, 4f), outline.WithAlpha(0.5f), 0f);
         return hand;
     }
+
+    /// <summary>How far the touch disc reaches over the fingertip, in canvas units, for a hand <paramref name="height"/> tall.</summary>
+    public static float TouchRadius(float height) => TouchSize / 2f * height / BoxHeight;
 
     private static readonly Vector2 BottomLeft = Vector2.Zero;
 

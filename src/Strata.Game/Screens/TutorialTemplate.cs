@@ -12,13 +12,16 @@ public static class TutorialTemplate
     private static readonly Color PanelColor = new(0f, 0f, 0f, 0.45f);
     private const string DragText = "DRAG TOWARDS THE DOOR";
     /// <summary>
-    /// The hint strip sits below the runner's feet (the upgrade row has gone by then) and left of nothing: the
-    /// floor counter stands higher up at the right edge. A landscape window shows the runner lower on this
-    /// canvas, so the strip drops with it.
+    /// Upright, the hint strip sits low on the screen, well below the runner's feet and the badges beside them
+    /// (the upgrade row has gone by then). A landscape window shows the runner at the bottom with the badges
+    /// at the sides, so there the strip goes to the top middle, where the start screen's own hint stood, under
+    /// the sky and over the road ahead.
     /// </summary>
-    private static readonly Vector2 PanelPosition = new(0, 300);
+    private static readonly Vector2 PanelPosition = new(0, 250);
     private static readonly Vector2 PanelSize = new(900, 130);
-    private static readonly Vector2 LandscapeOffset = new(0, -190);
+    private static readonly Vector2 LandscapeOffset = new(0, 1080 - 250 - 30 - 130 / 2);
+    /// <summary>Smaller up there, to keep clear of the level's name at the top left and the money at the top right.</summary>
+    private const float LandscapeScale = 0.75f;
 
     public static FirstDoorTutorial Build(ScreensLook look)
     {
@@ -26,26 +29,36 @@ public static class TutorialTemplate
         var tutorial = root.AddComponent(new FirstDoorTutorial());
         tutorial.from = Point(root.Transform, "Waypoint A");
         tutorial.to = Point(root.Transform, "Waypoint B");
+        // Placed in world space each frame by the tutorial; they only need to exist under it.
+        tutorial.runnerHead = Point(root.Transform, "Runner Head");
+        tutorial.doorFoot = Point(root.Transform, "Door Foot");
 
         // The hand's path in the world; what the player sees is the drawn hand on the hint canvas, put over it.
         var hand = new GameObject("Hand");
         hand.Transform.SetParent(root.Transform, false);
         tutorial.hand = hand.AddComponent(new TutorialHandSwipeAB { waypoints = [tutorial.from, tutorial.to], delayBeforeRestart = 0.6f, movementSpeed = 2.5f });
         hand.SetActive(false);
-        tutorial.manager = Hints(look, hand.Transform);
+        tutorial.manager = Hints(look, hand.Transform, tutorial.runnerHead, tutorial.doorFoot);
         return tutorial;
     }
 
     /// <summary>The hint panel: a strip low on the screen with the step's words, and the drawn hand; every step starts hidden.</summary>
-    private static TutorialManager Hints(ScreensLook look, Transform worldHand)
+    private static TutorialManager Hints(ScreensLook look, Transform worldHand, Transform runnerHead, Transform doorFoot)
     {
         var canvas = Canvas("TutorialCanvas", ScreensTemplate.StartSortOrder);
         canvas.GetComponent<Canvas>()!.SizeByShortSide = true;
         var panel = Panel(canvas.Transform, "Panel", Bottom, PanelPosition, PanelSize, PanelColor, pivot: Center);
         panel.CornerRoundness = 0.5f;
-        panel.GameObject.AddComponent(new LandscapeShift { landscapeOffset = LandscapeOffset });
+        panel.GameObject.AddComponent(new LandscapeShift { landscapeOffset = LandscapeOffset, landscapeScale = LandscapeScale });
         var hand = PointingHandTemplate.Build(canvas.Transform, "Hand Image", Vector2.Zero, Vector2.Zero, look.tutorialHandHeight, look);
-        hand.GameObject.AddComponent(new TutorialHandMarker { target = worldHand });
+        hand.GameObject.AddComponent(new TutorialHandMarker
+        {
+            target = worldHand,
+            above = runnerHead,
+            below = doorFoot,
+            handHeight = look.tutorialHandHeight,
+            touchRadius = PointingHandTemplate.TouchRadius(look.tutorialHandHeight),
+        });
         var manager = canvas.AddComponent(new TutorialManager
         {
             handImage = hand.GameObject,

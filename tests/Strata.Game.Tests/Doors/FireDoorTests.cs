@@ -63,17 +63,27 @@ public sealed class FireDoorTests : DiggingTest
     public void TheValueGivenFallsWithTheRateAlreadyReachedAndIsCapped(float value, float rate, float expected)
         => Assert.Equal(expected, DoorType1Controller.ValueFor(value, rate), 5);
 
+    /// <summary>The arrow beside the value as a colour-blind player reads it: "up", "down" or "" (none).</summary>
+    private static string Arrow(DoorType1Controller door)
+    {
+        var arrow = door.GetComponentInChildren<DoorArrow>()!;
+        var up = arrow.Transform.Find("Up")!.GameObject.ActiveSelf;
+        var down = arrow.Transform.Find("Down")!.GameObject.ActiveSelf;
+        return up && down ? "both" : up ? "up" : down ? "down" : "";
+    }
+
     [Fact]
     public void ARedDoorHitFourTimesFromMinusThreeReadsPlusOneAndTurnsGreen()
     {
         Rig();
         var door = Door(-3f, z: AheadZ);
-        Assert.Equal("-3", Shown(door));
+        Assert.Equal(("-3", "down"), (Shown(door), Arrow(door)));
         var red = Board(door);
         for (var i = 0; i < 3; i++) door.ManipulatedDoorEveryBreakableCube();
-        Assert.Equal("0", Shown(door));
+        // At 0 the door neither gives nor takes: no arrow, whatever its colour.
+        Assert.Equal(("0", ""), (Shown(door), Arrow(door)));
         door.ManipulatedDoorEveryBreakableCube();
-        Assert.Equal("+1", Shown(door));
+        Assert.Equal(("+1", "up"), (Shown(door), Arrow(door)));
         Assert.NotEqual(red, Board(door));
         Assert.True(Board(door).G > Board(door).R);
         Assert.Equal(4, RunCounters.Get("fireDoorHits"));

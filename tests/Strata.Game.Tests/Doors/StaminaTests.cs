@@ -17,6 +17,10 @@ public sealed class StaminaTests : DiggingTest
         var rig = StaminaRig.Build(Host, StaminaRig.Levels(50, 50, 50));
         Assert.Equal("1", rig.Bar.staminaData.levelText!.Text);
         Assert.Equal("2", rig.Bar.staminaData.nextLevelText!.Text);
+        // Over the bar, what filling it brings, in words and as a picture.
+        var bar = rig.Bar.staminaData.levelText.Transform.Parent!;
+        Assert.Contains(bar.GetComponentsInChildren<WorldLabel>(), l => l.Text == StaminaDoorTemplate.Caption);
+        Assert.NotNull(bar.Find("Shovel Icon"));
         Assert.Equal(DiggingRig.Shovels.shovels[0].shovelLevel, rig.StandLevel);
         // The stand's shovel neither swings, strikes, nor has a box a door zone could feel.
         var shovel = rig.Bar.currentShovel!;

@@ -60,20 +60,23 @@ public sealed class StartScreenLayoutTests : GameTest
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    public void TheFirstDoorHintAndItsHandStayOffTheRunnerAndTheFloorCounter(int width, int height)
+    // The second level has a fire door in its first stage, and opens with an offer that a new player declines;
+    // the fifth opens with a pair of doors side by side.
+    [InlineData(540, 960, 2)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(540, 960, 5)]
+    [InlineData(1280, 720, 5)]
+    public void TheFirstDoorHintAndItsHandStayOffTheRunnerTheDoorAndTheFloorCounter(int width, int height, int level)
     {
         Input.SetScreenSize(width, height);
-        // The second level has a fire door in its first stage, and opens with an offer that a new player declines.
-        Prefs.SetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, 2);
-        Prefs.SetInt(PlayerPrefConstants.GameTypeKey(LevelType.LevelType_1), 2);
+        Prefs.SetInt(PlayerPrefConstants.CURRENT_LEVEL_KEY, level);
+        Prefs.SetInt(PlayerPrefConstants.GameTypeKey(LevelType.LevelType_1), level);
         LevelSceneBuilder.RegisterAll(Content);
         Host.LoadScene(StartupSceneBuilder.SceneName);
         Host.Step();
         var tutorial = World.FindObjectsOfType<FirstDoorTutorial>().Single();
         Host.RunFor(2.5f);
-        RewardedSignifierManager.Instance!.popUp.noButton.Click();
+        if (RewardedSignifierManager.Instance!.popUp.GameObject.ActiveInHierarchy) RewardedSignifierManager.Instance.popUp.noButton.Click();
         Host.RunFor(0.5f);
         Host.Press(Host.ScreenCenter);
         Assert.True(Host.RunUntil(() => tutorial.IsShowing, 10f), "the hint comes up before the door");
@@ -83,12 +86,14 @@ public sealed class StartScreenLayoutTests : GameTest
         var panel = manager.Panel!;
         var counter = Named("FloorCounter");
         Assert.Empty(hand.GetComponentsInChildren<MeshRenderer>());
-        // The drawn hand's fingertip is where the camera shows the world hand's path (the camera may follow the
-        // runner after the hand is placed in a frame: a few pixels of lag, no more).
+        // Across the screen the drawn hand's fingertip is where the camera shows the world hand's path (the camera
+        // may follow the runner after the hand is placed in a frame: a few pixels of lag, no more); up and down it
+        // is fitted between the runner and the door.
         var fingertip = hand.GetComponent<RectTransform>()!;
         var onScreen = Camera.main!.WorldToScreenPoint(tutorial.hand!.Transform.Position);
         var drawnAt = fingertip.Canvas!.CanvasToScreen(Vector2.Transform(Vector2.Zero, fingertip.LocalToCanvas()));
-        Assert.True(Vector2.Distance(drawnAt, new Vector2(onScreen.X, onScreen.Y)) < 8f, $"the hand is drawn at {drawnAt}, its path is at {onScreen}");
+        Assert.True(MathF.Abs(drawnAt.X - onScreen.X) < 8f, $"the hand is drawn at {drawnAt}, its path is at {onScreen}");
+        var door = FirstDoorTutorial.FirstDoorAhead(MovementController.Instance!.HorizontalMovementObject.Position.Z)!;
         var problems = new HashSet<string>();
         var frames = 0;
         // Up to the door: the runner holds the pointer where it pressed and never lets go.
@@ -101,13 +106,14 @@ public sealed class StartScreenLayoutTests : GameTest
                 if (Overlap(box, runner)) problems.Add($"{name} overlaps the runner");
                 if (Overlap(box, Bounds(counter))) problems.Add($"{name} overlaps the floor counter");
             }
+            if (hand.ActiveInHierarchy && door.IsAlive && Overlap(Bounds(hand), Drawn(door.GameObject, "Curtain"))) problems.Add($"Hand overlaps the door's glass: {Bounds(hand)} {Drawn(door.GameObject, "Curtain")} ahead {door.Transform.Position.Z - MovementController.Instance!.HorizontalMovementObject.Position.Z} frame {frames}");
             // What the hint hides of the world under it is the upgrade row's place, gone by the time it shows.
             for (var i = 0; i < 4; i++)
                 if (Overlap(Bounds(panel), Bounds(Named("Upgrade" + i)))) problems.Add($"Panel overlaps Upgrade{i}");
             Host.Step();
         }
         Assert.True(frames > 30, $"the hint showed for {frames} frames only");
-        Assert.Empty(problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(3)));
     }
 
     private static GameObject Named(string name) =>
@@ -119,13 +125,20 @@ public sealed class StartScreenLayoutTests : GameTest
     {
         var model = MovementController.Instance!.HorizontalMovementObject.GameObject.GetComponentsInChildren<Transform>()
             .First(t => t.GameObject.Name == "Model");
+        return Drawn(model.GameObject, null);
+    }
+
+    /// <summary>On the screen, the parts under <paramref name="root"/> (those named <paramref name="part"/>, or all).</summary>
+    private static (Vector2 Min, Vector2 Max) Drawn(GameObject root, string? partName)
+    {
+        var model = root.Transform;
         var camera = Camera.main!;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var part in model.GameObject.GetComponentsInChildren<MeshRenderer>())
         {
             // The blob shadow on the ground is no part of the body.
-            if (part.GameObject.Name.Contains("Shadow")) continue;
+            if (part.GameObject.Name.Contains("Shadow") || (partName != null && part.GameObject.Name != partName)) continue;
             for (var corner = 0; corner < 8; corner++)
             {
                 var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);

@@ -1,4 +1,6 @@
+using Strata.Game.Content.Records;
 using Strata.Game.Flow;
+using Strata.Game.Tests.Doors;
 using Strata.Game.Offers;
 using Strata.Game.Player;
 using Strata.Game.Saving;
@@ -83,6 +85,35 @@ public sealed class TutorialTests : GameTest
         Assert.False(hand.mr!.enabled);
         Assert.False(hand.shouldMove);
         Assert.Equal(at, hand.Transform.Position);
+    }
+
+    [Theory]
+    // Wanted tip, floor (over the helmet), ceiling (the door's foot) for a hand 100 tall with a disc 20 over its tip:
+    // room to spare keeps it where wanted; too low it rises off the runner, too high it drops out of the glass;
+    // a short gap shrinks it to fit; a gap too short even at the smallest size leaves it undrawn.
+    [InlineData(300f, 100f, 500f, 300f, 1f)]
+    [InlineData(120f, 100f, 500f, 200f, 1f)]
+    [InlineData(490f, 100f, 500f, 480f, 1f)]
+    [InlineData(300f, 100f, 190f, 175f, 0.75f)]
+    [InlineData(300f, 100f, 150f, 100f, 0f)]
+    [InlineData(300f, 100f, float.PositiveInfinity, 300f, 1f)]
+    public void TheDrawnHandKeepsBetweenTheRunnersHelmetAndTheDoorsFoot(float wanted, float floor, float ceiling, float y, float scale)
+    {
+        var fit = TutorialHandMarker.Fit(wanted, floor, ceiling, 100f, 20f, 0.6f);
+        Assert.Equal(y, fit.Y, 3);
+        Assert.Equal(scale, fit.Scale, 3);
+    }
+
+    [Fact]
+    public void OfTwoDoorsSideBySideTheHintLeadsToTheOneThatGives()
+    {
+        var doors = FireDoorRig.Doors(Host,
+            new FireDoorLayout { x = -1.2f, z = 10f, value = -8f },
+            new FireDoorLayout { x = 1.2f, z = 10f, value = 6f },
+            new FireDoorLayout { x = 1.2f, z = 20f, value = 30f });
+        // The loss was made first and stands as near; the gain wins. A better door further on does not.
+        Assert.Same(doors[1], FirstDoorTutorial.FirstDoorAhead(0f));
+        Assert.Same(doors[2], FirstDoorTutorial.FirstDoorAhead(15f));
     }
 
     [Fact]
