@@ -11,7 +11,7 @@ namespace Strata.Game.Road;
 public sealed class RoadData : IContentRecord, IJsonOnDeserialized
 {
     /// <summary>Every layer of a band darker than the one above, the first paler than its kind's colour.</summary>
-    public static readonly float[] DefaultLayerShades = { 1.3f, 1f, 0.76f, 0.57f };
+    public static readonly float[] DefaultLayerShades = { 1.12f, 0.85f, 0.66f, 0.5f };
 
     /// <summary>Piece kinds by <see cref="PieceIndex"/>: entry 0 is the surface, the rest take turns in bands of four layers.</summary>
     public List<PieceKindData> pieceControllerTemplateList = new();

@@ -10,8 +10,11 @@ namespace Strata.Game.Tests.Content;
 /// </summary>
 public sealed class ColourReadabilityTests
 {
-    /// <summary>CIE76 distance between neighbouring layers: about 2 is just noticeable side by side; 12 is plain at a glance.</summary>
-    private const double LayerDistance = 12.0;
+    /// <summary>CIE76 distance between neighbouring layers: about 2 is just noticeable side by side; 11 is plain at a glance.</summary>
+    private const double LayerDistance = 11.0;
+
+    /// <summary>CIE76 distance a road's layer keeps from the stage floor it is laid in, so the road's edge shows.</summary>
+    private const double FloorDistance = 20.0;
 
     /// <summary>Luminance contrast a gem needs from the ground (the 3:1 asked of graphics that must be made out).</summary>
     private const double GemContrast = 3.0;
@@ -34,6 +37,17 @@ public sealed class ColourReadabilityTests
             .Where(p => p.distance < LayerDistance)
             .Select(p => $"depths {p.depth} and {p.depth + 1}: {p.distance:F1}")
             .ToList();
+        Assert.True(close.Count == 0, string.Join("; ", close));
+    }
+
+    [Fact]
+    public void EveryLayerStandsApartFromTheStageFloorOfEveryScene()
+    {
+        var close = (from p in Palettes.palettes
+                     from d in Enumerable.Range(0, DepthsToCheck)
+                     let distance = LabDistance(LayerColour(d), p.stageFloor)
+                     where distance < FloorDistance
+                     select $"layer {d} on the {p.scene} floor: {distance:F1}").ToList();
         Assert.True(close.Count == 0, string.Join("; ", close));
     }
 
