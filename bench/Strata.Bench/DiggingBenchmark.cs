@@ -88,7 +88,7 @@ public sealed class DiggingBenchmark : IBenchmark
         var watch = Stopwatch.StartNew();
         var spawned = new List<PieceController>(PiecePool.FillDepths * PiecePool.FillPerDepth);
         for (var index = 1; index <= PiecePool.FillDepths; index++)
-            for (var i = 0; i < PiecePool.FillPerDepth; i++) spawned.Add(pool.Spawn(index, index, pool.Transform, System.Numerics.Vector3.Zero));
+            for (var i = 0; i < PiecePool.FillPerDepth; i++) spawned.Add(pool.Spawn(index, pool.Transform, System.Numerics.Vector3.Zero));
         foreach (var piece in spawned) pool.Despawn(piece);
         count = spawned.Count;
         return watch.Elapsed.TotalMilliseconds;

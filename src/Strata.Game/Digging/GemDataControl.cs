@@ -6,16 +6,24 @@ namespace Strata.Game.Digging;
 /// <summary>
 /// The gem kinds (content/gems.json), indexed by piece kind: a strike on a layer yields a gem of that
 /// layer's kind. Each kind makes its template the first time it is asked for, so all gems of one kind share
-/// one mesh and one material, which glows in the colour of its layer.
+/// one mesh and one material, which glows in the colour of its layer. All kinds share one rim.
 /// </summary>
-public sealed class GemDataControl : IContentRecord
+public sealed class GemDataControl : IContentRecord, IJsonOnDeserialized
 {
     public List<GemData> sideGameData = new();
+    public GemRimData rim = new();
+
+    // Each kind builds its own template, so it is handed the rim it is drawn with.
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        foreach (var kind in sideGameData) kind.rim = rim;
+    }
 
     public void Validate(ContentValidator check)
     {
         check.NotEmpty(sideGameData, nameof(sideGameData));
         check.Each(sideGameData, nameof(sideGameData));
+        check.Nested(rim, nameof(rim));
     }
 }
 
@@ -30,6 +38,8 @@ public sealed class GemData : IContentRecord
     public float glow = 0.5f;
     /// <summary>Width of the gem in world units.</summary>
     public float size = 0.22f;
+    /// <summary>The rim and crown it is drawn with: the gem list's own, handed over when the list is read.</summary>
+    [JsonIgnore] public GemRimData rim = new();
 
     private Template? template;
 

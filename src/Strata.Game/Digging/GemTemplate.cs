@@ -3,16 +3,23 @@ namespace Strata.Game.Digging;
 /// <summary>The gems a dug line releases: cut stones in the colour of their layer.</summary>
 public static class GemTemplate
 {
-    private static Mesh? gemMesh;
+    private static Mesh? crownMesh;
+    private static Mesh? pavilionMesh;
     private const int TrailCapacity = 6;
     private const float TrailRate = 22f;
     private const float TrailLife = 0.22f;
 
-    /// <summary>A gem: a cut stone in the colour of its layer that glows in the same hue.</summary>
+    /// <summary>
+    /// A gem: a cut stone in the colour of its layer that glows in the same hue, its crown paler and a dark rim
+    /// round it, so it reads on the ground of its own layer as well as on any other.
+    /// </summary>
     public static Template Create(GemData data)
     {
         var color = Color.Hex(data.color);
         var material = new Material($"Gem {data.name}", color) { Emission = color * data.glow };
+        var crownColor = data.rim.Crown(color);
+        // Already pale, the crown takes no glow: with it the light washes it to white and the gem loses its hue.
+        var crown = new Material($"Gem Crown {data.name}", crownColor);
         var size = data.size;
         var trailMaterial = new Material($"Gem Trail {data.name}", Color.White) { Unlit = true };
         return new Template($"Gem {data.name}", () =>
@@ -21,7 +28,11 @@ public static class GemTemplate
             var body = new GameObject("Stone");
             body.Transform.SetParent(root.Transform, worldPositionStays: false);
             body.Transform.LocalScale = new Vector3(size, size * 1.1f, size);
-            body.AddComponent(new MeshRenderer(GemMesh, material));
+            body.AddComponent(new MeshRenderer(PavilionMesh, material));
+            var top = new GameObject("Crown");
+            top.Transform.SetParent(body.Transform, worldPositionStays: false);
+            top.AddComponent(new MeshRenderer(CrownMesh, crown));
+            data.rim.Rim(body.Transform, -0.5f, 0.4f);
             var sphere = root.AddComponent<SphereCollider>();
             sphere.isTrigger = true;
             sphere.Radius = size * 0.6f;
@@ -50,10 +61,12 @@ public static class GemTemplate
         });
     }
 
-    /// <summary>A six-sided cut stone: a low crown over a deep pointed pavilion, unit sized.</summary>
-    private static Mesh GemMesh => gemMesh ??= MakeGemMesh();
+    /// <summary>A six-sided cut stone, unit sized, in two parts: a low crown over a deep pointed pavilion.</summary>
+    private static Mesh CrownMesh => crownMesh ??= MakeGemMesh(crown: true);
 
-    private static Mesh MakeGemMesh()
+    private static Mesh PavilionMesh => pavilionMesh ??= MakeGemMesh(crown: false);
+
+    private static Mesh MakeGemMesh(bool crown)
     {
         const int sides = 6;
         var vertices = new Vector3[sides + 2];
@@ -69,9 +82,9 @@ public static class GemTemplate
         {
             var j = (i + 1) % sides;
             // Wound so that (b - a) x (c - a) points outwards.
-            indices.AddRange(new[] { sides, j, i });
-            indices.AddRange(new[] { sides + 1, i, j });
+            if (crown) indices.AddRange(new[] { sides, j, i });
+            else indices.AddRange(new[] { sides + 1, i, j });
         }
-        return new Mesh("Gem", vertices, indices.ToArray());
+        return new Mesh(crown ? "Gem Crown" : "Gem Pavilion", vertices, indices.ToArray());
     }
 }

@@ -26,14 +26,13 @@ public static class Extension
     }
 
     /// <summary>
-    /// How many layers of the same kind lie between a piece at depth <paramref name="index"/> and the top of the
-    /// ground it is dug from (the road's surface at <paramref name="surfaceIndex"/>, or the first layer of its
-    /// band when that lies lower): 0 for what the runner sees first, one more for each layer down the band.
+    /// Which layer of its band a piece at depth <paramref name="index"/> is, counted from the band's top: 0 for
+    /// the first, one more for each layer down. It goes by depth alone, so every depth has its own shade
+    /// wherever a road's top lies, and a road laid a layer deeper looks a layer deeper.
     /// </summary>
-    public static int GetLayerInBand(int index, int surfaceIndex)
+    public static int GetLayerInBand(int index)
     {
         if (index <= 0) return 0;
-        var bandTop = index < LayersPerKind ? 1 : index - index % LayersPerKind;
-        return Math.Clamp(index - Math.Max(bandTop, surfaceIndex), 0, LayersPerKind - 1);
+        return index < LayersPerKind ? index - 1 : index % LayersPerKind;
     }
 }

@@ -48,7 +48,7 @@ public sealed class PieceLineController : Behaviour
     /// <summary>Adds a piece of the depth's kind as the line's deepest piece.</summary>
     public void CreatePiece(int index)
     {
-        var piece = PiecePool.Instance!.Spawn(index, RoadController.SurfaceIndex, Transform, new Vector3(0, -yDistance * index, 0));
+        var piece = PiecePool.Instance!.Spawn(index, Transform, new Vector3(0, -yDistance * index, 0));
         pieceControllers.Add(piece);
         SetGem();
     }
@@ -80,7 +80,7 @@ public sealed class PieceLineController : Behaviour
             piece.Pop(roadData.PopMaterial, roadData.piecePopScale, roadData.piecePopSeconds);
         }
         pieceControllers.RemoveRange(0, count);
-        if (count > 0 && pieceControllers.Count > 0) PiecePool.Instance!.ShadeAsFloor(pieceControllers[0], RoadController.SurfaceIndex);
+        if (count > 0 && pieceControllers.Count > 0) PiecePool.Instance!.ShadeAsFloor(pieceControllers[0]);
         SetGem();
     }
 
@@ -88,7 +88,7 @@ public sealed class PieceLineController : Behaviour
     internal void Scrape()
     {
         if (!isLineOpen || IsClosed || pieceControllers.Count == 0) return;
-        PiecePool.Instance!.ShadeAsScraped(pieceControllers[0], RoadController.SurfaceIndex);
+        PiecePool.Instance!.ShadeAsScraped(pieceControllers[0]);
     }
 
     /// <summary>The depth upgrade: the top piece goes straight back to the pool.</summary>

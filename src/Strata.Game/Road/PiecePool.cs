@@ -21,15 +21,15 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
         // Taken as children of the pool, then all given back at once, as lines would.
         var spawned = new List<PieceController>(FillDepths * FillPerDepth);
         for (var index = 1; index <= FillDepths; index++)
-            for (var i = 0; i < FillPerDepth; i++) spawned.Add(Spawn(index, index, Transform, Vector3.Zero));
+            for (var i = 0; i < FillPerDepth; i++) spawned.Add(Spawn(index, Transform, Vector3.Zero));
         foreach (var piece in spawned) Despawn(piece);
     }
 
     /// <summary>
-    /// A piece for depth index <paramref name="depth"/> of ground whose top is at <paramref name="surfaceDepth"/>
-    /// (of that depth's kind, in its layer's shade) as an active child of <paramref name="parent"/> at a local position.
+    /// A piece for depth index <paramref name="depth"/> (of that depth's kind, in its layer's shade) as an active
+    /// child of <paramref name="parent"/> at a local position.
     /// </summary>
-    public PieceController Spawn(int depth, int surfaceDepth, Transform parent, Vector3 localPosition)
+    public PieceController Spawn(int depth, Transform parent, Vector3 localPosition)
     {
         var kind = roadData.PieceIndex(depth);
         var data = roadData.pieceControllerTemplateList[kind];
@@ -38,22 +38,22 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
         piece.Transform.LocalPosition = localPosition;
         piece.Kind = kind;
         piece.Depth = depth;
-        piece.runtimeHandler.SetLook(Mesh.Cube, data.LayerMaterial(Extension.GetLayerInBand(depth, surfaceDepth)));
+        piece.runtimeHandler.SetLook(Mesh.Cube, data.LayerMaterial(Extension.GetLayerInBand(depth)));
         return piece;
     }
 
     /// <summary>The piece is now the floor of a dug line: its layer's colour, shaded darker than the ground around it.</summary>
-    public void ShadeAsFloor(PieceController piece, int surfaceDepth)
+    public void ShadeAsFloor(PieceController piece)
     {
         var data = roadData.pieceControllerTemplateList[piece.Kind];
-        piece.runtimeHandler.SetLook(Mesh.Cube, data.FloorMaterial(Extension.GetLayerInBand(piece.Depth, surfaceDepth), roadData.trenchFloorShade));
+        piece.runtimeHandler.SetLook(Mesh.Cube, data.FloorMaterial(Extension.GetLayerInBand(piece.Depth), roadData.trenchFloorShade));
     }
 
     /// <summary>The piece is the top of ground a shovel dragged over between two pits: a little darker than the ground.</summary>
-    public void ShadeAsScraped(PieceController piece, int surfaceDepth)
+    public void ShadeAsScraped(PieceController piece)
     {
         var data = roadData.pieceControllerTemplateList[piece.Kind];
-        piece.runtimeHandler.SetLook(Mesh.Cube, data.ScrapedMaterial(Extension.GetLayerInBand(piece.Depth, surfaceDepth), roadData.trenchScrapeShade));
+        piece.runtimeHandler.SetLook(Mesh.Cube, data.ScrapedMaterial(Extension.GetLayerInBand(piece.Depth), roadData.trenchScrapeShade));
     }
 
     /// <summary>Gives a piece back to the object pool.</summary>

@@ -8,10 +8,18 @@ namespace Strata.Game.Road;
 /// road when it sinks, the stair step, the special gem's looks and the road scenery. Each look makes its
 /// template the first time it is asked for, so pieces of one kind share one mesh and one material.
 /// </summary>
-public sealed class RoadData : IContentRecord
+public sealed class RoadData : IContentRecord, IJsonOnDeserialized
 {
+    /// <summary>Every layer of a band darker than the one above, the first paler than its kind's colour.</summary>
+    public static readonly float[] DefaultLayerShades = { 1.12f, 0.85f, 0.66f, 0.5f };
+
     /// <summary>Piece kinds by <see cref="PieceIndex"/>: entry 0 is the surface, the rest take turns in bands of four layers.</summary>
     public List<PieceKindData> pieceControllerTemplateList = new();
+    /// <summary>
+    /// The shade of each layer of a band, top first (see <see cref="PieceKindData.LayerColor"/>): each depth
+    /// gets its own, so neighbouring layers of a road read as separate strata.
+    /// </summary>
+    public float[] layerShades = DefaultLayerShades;
     public RoadParticleData roadExplosionParticle = new();
     public StairStepData stairController = new();
     public SpecialGemData SpecialGemTemplate = new();
@@ -46,6 +54,7 @@ public sealed class RoadData : IContentRecord
     private Material? glow;
     private Material? pop;
     private Material[]? gemMaterials;
+    private Material[]? gemCrownMaterials;
     private Template? specialGem;
 
     /// <summary>The special gem a special line seats, coloured from this road's gem materials.</summary>
@@ -66,8 +75,34 @@ public sealed class RoadData : IContentRecord
         return gemMaterials[kind];
     }
 
+    /// <summary>The special gem's paler crown for a piece kind (one shared material per kind).</summary>
+    public Material GemCrownMaterial(int kind)
+    {
+        gemCrownMaterials ??= SpecialGemMaterials.Select((hex, i) =>
+        {
+            // Already pale, the crown takes no glow, which would wash it to white.
+            return new Material($"Gem crown {i}", SpecialGemTemplate.rim.Crown(Color.Hex(hex)));
+        }).ToArray();
+        return gemCrownMaterials[kind];
+    }
+
+    // The kinds build their own materials, so they are handed the shades they are drawn with.
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        if (layerShades is not { Length: Extension.LayersPerKind }) return;
+        foreach (var kind in pieceControllerTemplateList) if (kind != null) kind.layerShades = layerShades;
+    }
+
     public void Validate(ContentValidator check)
     {
+        if (check.Require(layerShades is { Length: Extension.LayersPerKind }, nameof(layerShades), $"needs one shade per layer of a band ({Extension.LayersPerKind})"))
+        {
+            for (var i = 0; i < layerShades.Length; i++)
+            {
+                check.InRange(layerShades[i], 0.2f, 2f, $"{nameof(layerShades)}[{i}]");
+                if (i > 0) check.Require(layerShades[i] < layerShades[i - 1], $"{nameof(layerShades)}[{i}]", $"must be darker than the layer above ({layerShades[i - 1]})");
+            }
+        }
         check.Require(pieceControllerTemplateList is { Count: >= 2 }, nameof(pieceControllerTemplateList),
             $"needs a surface kind and at least one deep kind (has {pieceControllerTemplateList?.Count ?? 0})");
         check.Each(pieceControllerTemplateList, nameof(pieceControllerTemplateList));

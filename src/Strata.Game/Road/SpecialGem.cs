@@ -16,6 +16,8 @@ public sealed class SpecialGem : Behaviour
     public const string DugCounter = "specialGemsDug";
 
     public MeshRenderer renderer = null!;
+    public MeshRenderer? crownRenderer;
+    public MeshRenderer? rimRenderer;
     public RoadData roadData = null!;
     public int depth;
 
@@ -34,8 +36,15 @@ public sealed class SpecialGem : Behaviour
         Transform.LocalEulerAngles = new Vector3(0f, turn.Y, 0f);
         var size = roadData.SpecialGemTemplate.size;
         Transform.LocalScale = new Vector3(size / scale.X, size / scale.Y, size / scale.Z);
-        renderer.Material = roadData.GemMaterial(roadData.PieceIndex(this.depth));
+        var kind = roadData.PieceIndex(this.depth);
+        renderer.Material = roadData.GemMaterial(kind);
         renderer.enabled = true;
+        if (crownRenderer != null)
+        {
+            crownRenderer.SharedMaterial = roadData.GemCrownMaterial(kind);
+            crownRenderer.enabled = true;
+        }
+        if (rimRenderer != null) rimRenderer.enabled = true;
     }
 
     /// <summary>Lights the gem up as it is dug out: its own colour with the glow over it.</summary>

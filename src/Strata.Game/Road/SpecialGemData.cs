@@ -1,4 +1,5 @@
 using Strata.Game.Content;
+using Strata.Game.Digging;
 
 namespace Strata.Game.Road;
 
@@ -6,6 +7,12 @@ namespace Strata.Game.Road;
 public sealed class SpecialGemData : IContentRecord
 {
     public float size = 0.3f;
+    /// <summary>Its rim and pale crown, as flying gems have them: it lies on the layer whose hue it shares.</summary>
+    public GemRimData rim = new();
 
-    public void Validate(ContentValidator check) => check.Positive(size, nameof(size));
+    public void Validate(ContentValidator check)
+    {
+        check.Positive(size, nameof(size));
+        check.Nested(rim, nameof(rim));
+    }
 }

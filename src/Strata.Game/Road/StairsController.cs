@@ -1,4 +1,5 @@
 using Strata.Game.Device;
+using Strata.Game.Digging;
 using Strata.Game.Player;
 using Strata.Game.Shared;
 
@@ -7,7 +8,8 @@ namespace Strata.Game.Road;
 /// <summary>
 /// A staircase down to the next stage. When the runner reaches it with stairs earned in its side game, the
 /// gate drops away, the steps grow, the runner walks down them while the stages ahead move forward and sink,
-/// and the floor counter counts the floors.
+/// and the floor counter counts the floors. With none earned nothing opens, but the gate still sinks out of the
+/// runner's way as it comes up, so the runner never walks through a wall.
 /// </summary>
 public sealed class StairsController : Behaviour
 {
@@ -28,13 +30,39 @@ public sealed class StairsController : Behaviour
 
     private WaitForSeconds? floorWait;
     private WaitForSeconds? settleWait;
+    private SideGameEnter? sideGame;
+    private bool gateCleared;
 
-    protected override void Start() => stageController = GetComponentInParent<StageController>();
+    /// <summary>True once the gate sank out of the way of a runner who earned no stairs.</summary>
+    public bool GateCleared => gateCleared;
 
-    /// <summary>Opens the staircase for good with <paramref name="count"/> stairs; with none it stays closed.</summary>
+    protected override void Start()
+    {
+        stageController = GetComponentInParent<StageController>();
+        sideGame = GetComponent<SideGameEnter>();
+    }
+
+    // Watches the runner come up while nothing is earned; the chest may still fill before it arrives.
+    protected override void Update()
+    {
+        if (gateCleared || gate == null || !collider.enabled) return;
+        if ((sideGame?.GetStairCount() ?? 0) != 0) return;
+        if (MovementController.Instance?.HorizontalMovementObject == null) return;
+        if (!Extension.GetPlayerDistance(Transform, -roadData.staircase.clearLead)) return;
+        ClearGate();
+    }
+
+    /// <summary>
+    /// Opens the staircase for good with <paramref name="count"/> stairs. With none it stays closed (it can be
+    /// reached again and builds nothing) and only its gate sinks out of the way.
+    /// </summary>
     public void OpenStairs(int count)
     {
-        if (count == 0) return;
+        if (count == 0)
+        {
+            ClearGate();
+            return;
+        }
         RunCounters.Add("stairsTaken", count);
         collider.enabled = false;
         StartCoroutine(StairsSequence(count));
@@ -47,8 +75,22 @@ public sealed class StairsController : Behaviour
         var ownBox = GetComponent<BoxCollider>();
         if (ownBox != null) ownBox.enabled = false;
         if (gate == null) return;
+        // A gate already sinking for no stairs hands over to the drop: the chest filled at the last moment.
+        Tween.Kill(gate.Transform);
+        gate.SetActive(true);
         Tween.MoveY(gate.Transform, Transform.Position.Y - GateDrop, GateDropTime).SetEase(EaseType.InBack);
         Destroy(gate, GateLife);
+    }
+
+    // The gate goes under the ground, eased so it is out of the way at once, and is hidden there.
+    private void ClearGate()
+    {
+        if (gateCleared || gate == null) return;
+        gateCleared = true;
+        var sunk = gate;
+        Tween.MoveY(sunk.Transform, Transform.Position.Y - GateDrop, roadData.staircase.clearSeconds)
+            .SetEase(EaseType.OutCubic)
+            .OnComplete(() => { if (sunk.IsAlive) sunk.SetActive(false); });
     }
 
     private IEnumerator StairsSequence(int count)

@@ -146,6 +146,7 @@ public sealed class FireDoorTests : DiggingTest
         Assert.Same(right, left.NeighbourDoor);
         // The runner stands in front of the left door.
         rig.Player.Player.Transform.LocalPosition = new Vector3(-1.2f, 0f, 0f);
+        var standY = right.Transform.Position.Y;
         RunPlayerInto(left);
 
         Assert.Equal(1f + 0.12f, rig.Controller.FireRate, 4);
@@ -156,24 +157,28 @@ public sealed class FireDoorTests : DiggingTest
 
         Assert.True(right.IsGreyed);
         var grey = Board(right);
+        var face = right.GetComponentsInChildren<MeshRenderer>().First(r => r.GameObject.Name == "Board Face");
         Assert.Equal(0.5f, grey.R, 3);
         Assert.Equal(grey.R, grey.G, 3);
         // Grey and inert: hits neither count nor bring its colour back, and running into it gives nothing.
         right.ManipulatedDoorEveryBreakableCube();
         Assert.Equal(-5f, right.MainValue);
-        Assert.Equal(grey, Board(right));
+        Assert.Equal(grey.R, Board(right).R, 3);
         rig.Player.Player.Transform.LocalPosition = new Vector3(1.2f, 0f, 0f);
         Host.Steps(3);
         Assert.Equal(1f + 0.12f, rig.Controller.FireRate, 4);
-        Assert.Equal(grey, Board(right));
-        // Once the runner is past it, it fades so it cannot hide the runner from the view behind.
-        var carrier = rig.Player.Carrier.Transform;
-        carrier.Position = carrier.Position with { Z = AheadZ + 1f };
+        // It goes at once, before the view behind the runner looks across it: most of the way down and faded
+        // within a tenth of a second, then hidden under the ground, board and texts too.
+        Host.RunFor(0.1f);
+        Assert.True(right.Transform.Position.Y < standY - GreyedDoorFade.SinkDepth / 2f);
+        Assert.True(Board(right).A < grey.A / 2f);
         Host.RunFor(1.2f);
         Assert.False(left.IsAlive);
         Assert.True(right.IsAlive);
-        Assert.Equal(grey.A * GreyedDoorFade.FadedShare, Board(right).A, 3);
-        Assert.Equal(grey.R, Board(right).R, 3);
+        Assert.False(right.GameObject.ActiveInHierarchy);
+        Assert.Equal(standY - GreyedDoorFade.SinkDepth, right.Transform.Position.Y, 3);
+        Assert.Equal(0f, face.SharedMaterial.Color.A, 3);
+        Assert.DoesNotContain(right, DoorType1Controller.Live);
     }
 
     [Theory]

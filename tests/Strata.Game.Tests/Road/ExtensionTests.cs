@@ -23,17 +23,17 @@ public sealed class ExtensionTests : RoadTest
         => Assert.Equal(kind, Extension.GetPieceIndex(depth, kinds));
 
     [Theory]
-    // depth, the ground's top, layers down the band
-    [InlineData(0, 0, 0)]
-    [InlineData(1, 0, 0)]   // the first band starts under the surface
-    [InlineData(3, 0, 2)]
-    [InlineData(4, 0, 0)]   // a new kind starts bright
-    [InlineData(7, 0, 3)]
-    [InlineData(6, 5, 1)]   // a road laid deeper (the depth upgrade) is bright on top
-    [InlineData(8, 5, 0)]
-    [InlineData(2, 9, 0)]   // above the top: never darker than the top
-    public void PiecesDarkenDownTheirBandFromTheTopOfTheGround(int depth, int surface, int layer)
-        => Assert.Equal(layer, Extension.GetLayerInBand(depth, surface));
+    // depth, layers down the band
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]   // the first band starts under the surface
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(4, 0)]   // a new kind starts bright
+    [InlineData(6, 2)]   // by depth alone, whether a road's top is above it or at it
+    [InlineData(7, 3)]
+    [InlineData(8, 0)]
+    public void PiecesDarkenDownTheirBandByDepthAlone(int depth, int layer)
+        => Assert.Equal(layer, Extension.GetLayerInBand(depth));
 
     [Fact]
     public void TheRoadDataDecidesHowManyKindsThereAre()

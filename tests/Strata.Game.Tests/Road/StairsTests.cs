@@ -121,20 +121,54 @@ public sealed class StairsTests : RoadTest
     }
 
     [Fact]
-    public void NoStairsLeaveTheStaircaseClosed()
+    public void NoStairsBuildNothingButSinkTheGateOutOfTheWayAndLeaveTheStaircaseReachable()
     {
         var level = Level(2);
         var stairs = StairsOf(level.stageControllers[0]);
         var stageZ = level.stageControllers[1].Transform.LocalPosition.Z;
+        var gate = stairs.gate!;
+        var groundY = stairs.Transform.Position.Y;
 
         stairs.OpenStairs(0);
+        // Eased out: most of the way down within the first third of its time, so the runner meets no wall.
+        Host.RunFor(Data.staircase.clearSeconds / 3f);
+        Assert.True(gate.Transform.Position.Y + Data.staircase.gateHeight < groundY);
         Host.RunFor(2f);
+        stairs.OpenStairs(0);
+        Host.RunFor(1f);
 
         Assert.True(stairs.collider.enabled);
-        Assert.True(stairs.gate!.IsAlive);
+        Assert.True(gate.IsAlive);
+        Assert.False(gate.ActiveSelf);
+        Assert.Equal(groundY - StairsController.GateDrop, gate.Transform.Position.Y, 0.001f);
         Assert.Empty(stairs.playerMovementTransforms);
         Assert.Equal(1, floor.FloorIndex);
         Assert.Equal(stageZ, level.stageControllers[1].Transform.LocalPosition.Z);
+    }
+
+    [Fact]
+    public void AGateWithNoStairsSinksAsTheRunnerComesUpAndStillDropsIfStairsComeAtTheLastMoment()
+    {
+        var level = Level(2);
+        var stairs = StairsOf(level.stageControllers[0]);
+        var gate = stairs.gate!;
+        var gateZ = stairs.Transform.Position.Z;
+        var lead = Data.staircase.clearLead;
+
+        Runner.Position = new Vector3(0, 0, gateZ - lead - 0.2f);
+        Host.RunFor(0.5f);
+        Assert.False(stairs.GateCleared);
+
+        Runner.Position = new Vector3(0, 0, gateZ - lead + 0.1f);
+        Host.Step();
+        Assert.True(stairs.GateCleared);
+
+        stairs.OpenStairs(2);
+        Host.RunFor(0.5f);
+        Assert.True(gate.Transform.Position.Y < stairs.Transform.Position.Y - 3f);
+        Assert.Equal(2, stairs.playerMovementTransforms.Count);
+        Host.RunFor(0.6f);
+        Assert.False(gate.IsAlive);
     }
 
     [Fact]
