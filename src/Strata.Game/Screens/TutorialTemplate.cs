@@ -50,6 +50,8 @@ public static class TutorialTemplate
         var panel = Panel(canvas.Transform, "Panel", Bottom, PanelPosition, PanelSize, PanelColor, pivot: Center);
         panel.CornerRoundness = 0.5f;
         panel.GameObject.AddComponent(new LandscapeShift { landscapeOffset = LandscapeOffset, landscapeScale = LandscapeScale });
+        // In a landscape window the strip sits at the top, where goals are held in view: they keep clear of it.
+        panel.GameObject.AddComponent<WorldLabelShield>();
         var hand = PointingHandTemplate.Build(canvas.Transform, "Hand Image", Vector2.Zero, Vector2.Zero, look.tutorialHandHeight, look);
         hand.GameObject.AddComponent(new TutorialHandMarker
         {

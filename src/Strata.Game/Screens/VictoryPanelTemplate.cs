@@ -27,8 +27,8 @@ public static class VictoryPanelTemplate
     private const float AmountWidth = 340f;
     // The title stands a little higher in the panel than the ribbon alone needs, to leave room for the
     // earnings line between it and the bar.
-    private static readonly Vector2 TitleAt = new(0, 182);
-    private static readonly Vector2 EarnedAt = new(0, 106);
+    private static readonly Vector2 TitleAt = new(0, 166);
+    private static readonly Vector2 EarnedAt = new(0, 80);
     private static readonly Vector2 BarAt = new(0, -35);
     // The money counter's coin, from the top right corner of the screen (see the money panel).
     private static readonly Vector2 CounterCoinAt = new(-282, -80);
@@ -67,7 +67,7 @@ public static class VictoryPanelTemplate
         ribbon.OutlineColor = accent * 0.6f;
         ribbon.OutlineWidth = 8f;
         levelTexts.Current.Add(FillText(ribbon.Transform, "Level", "Level 1", 96, text));
-        var title = Text(p, "Title", data.title, 120, accent, Center, TitleAt, new Vector2(820, 150));
+        var title = Text(p, "Title", data.title, 110, accent, Center, TitleAt, new Vector2(820, 120));
 
         // Standard form: a big coin and a word of praise.
         var standard = Fill(p, "StandardPanel").GameObject;
@@ -78,7 +78,7 @@ public static class VictoryPanelTemplate
         // Claim form: the multiplier bar with the arrow, the tap text, the claim controls.
         var claim = Fill(p, "ClaimPanel").GameObject;
         // Over the bar, the level's earnings: what the zone under the arrow multiplies.
-        var earned = Text(claim.Transform, "Earned", data.earnedText + " 0", 68, data.earnedColor, Center, EarnedAt, new Vector2(700, 72));
+        var earned = Text(claim.Transform, "Earned", data.earnedText + " 0", 60, data.earnedColor, Center, EarnedAt, new Vector2(700, 64));
         var bar = Panel(claim.Transform, "MultiplierBar", Center, BarAt, ZoneBarSize, new Color(0, 0, 0, 0.55f), pivot: Center);
         bar.CornerRoundness = 0.35f;
         bar.OutlineColor = Outline;
@@ -146,6 +146,8 @@ public static class VictoryPanelTemplate
 
         var next = RoundButton(canvas.Transform, "NextButton", data.nextText, Color.Hex(look.nextButtonColor), Bottom, new Vector2(0, 190),
             new Vector2(560, 180), out _, pivot: new Vector2(0.5f, 0), fontSize: 90);
+        // In a landscape window NEXT stands below the panel, over the road's multiplier marks.
+        next.GameObject.AddComponent<WorldLabelShield>();
         next.GameObject.SetActive(false);
 
         // Coins that fly from the prize to the money counter on the claim, over everything else of the screen.
