@@ -81,7 +81,12 @@ public sealed class PanelBehaviour : Behaviour
             tapToContinueText.SetActive(false);
             NextBtn.SetActive(true);
         };
-        onTapTextDown = () => LeanScale(ClaimUIs, true, onClaimUIsUp);
+        // The shrunk tap text goes before the claim controls pop in over the place it held.
+        onTapTextDown = () =>
+        {
+            tapToContinueText.SetActive(false);
+            LeanScale(ClaimUIs, true, onClaimUIsUp);
+        };
         writeEarned = WriteEarned;
         if (HasLayout) SaveInitialStatus();
         GameManager.OnPressAfterEnd += PressedAfterEnd;
