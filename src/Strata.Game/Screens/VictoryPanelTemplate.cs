@@ -27,8 +27,8 @@ public static class VictoryPanelTemplate
     private const float AmountWidth = 340f;
     // The title stands a little higher in the panel than the ribbon alone needs, to leave room for the
     // earnings line between it and the bar.
-    private static readonly Vector2 TitleAt = new(0, 166);
-    private static readonly Vector2 EarnedAt = new(0, 80);
+    private static readonly Vector2 TitleAt = new(0, 170);
+    private static readonly Vector2 EarnedAt = new(0, 72);
     private static readonly Vector2 BarAt = new(0, -35);
     // The money counter's coin, from the top right corner of the screen (see the money panel).
     private static readonly Vector2 CounterCoinAt = new(-282, -80);
