@@ -204,7 +204,9 @@ public sealed class LayoutBenchmark : IBenchmark
                 if (area > 0.5f * screen.X * screen.Y) continue;
                 // Parked off the screen (the card row while the run goes on): nothing of it shows.
                 if (max.X <= 0f || max.Y <= 0f || min.X >= screen.X || min.Y >= screen.Y) continue;
-                if (g is Label label) (min, max) = TextBox(label, min, max, scale, measure);
+                // Letters are sized in pixels per canvas unit along the element's height, as the window draws them:
+                // a part of a scaled panel (the victory panel in a wide window) has smaller letters too.
+                if (g is Label label) (min, max) = TextBox(label, min, max, (max.Y - min.Y) / MathF.Max(rect.Size.Y, 1e-3f), measure);
                 hud.Add(new Box(g.Name, g.Transform, min, max, g is Label));
             }
         }
@@ -238,10 +240,10 @@ public sealed class LayoutBenchmark : IBenchmark
     private const float ShadeAlpha = 0.3f;
 
     /// <summary>Where a text's letters land in its rectangle, shrunk to fit as the window shrinks it.</summary>
-    private static (Vector2, Vector2) TextBox(Label label, Vector2 min, Vector2 max, float scale, ITextMeasure measure)
+    private static (Vector2, Vector2) TextBox(Label label, Vector2 min, Vector2 max, float unit, ITextMeasure measure)
     {
         var box = max - min;
-        var size = label.FontSize * scale;
+        var size = label.FontSize * unit;
         var (width, lines) = measure.MeasureBlock(label.Text, size);
         if (label.AutoSize)
         {

@@ -6,8 +6,9 @@ namespace Strata.Game.Economy;
 /// </summary>
 public sealed class UpgradeRowSlideClip : AnimatorClip
 {
-    // Back-in overshoot, the usual constant for a small wind-up.
-    private const float Overshoot = 1.70158f;
+    // Back-in overshoot, smaller than the usual 1.70158: the row winds up about 2% of its slide (not 10%), so
+    // it never rises into the dig-rate plate and the depth counter just above it.
+    private const float Overshoot = 0.8f;
     private readonly RectTransform row;
     private readonly float distance;
     private readonly float duration;
