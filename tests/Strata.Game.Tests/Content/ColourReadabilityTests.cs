@@ -1,6 +1,7 @@
 using Strata.Game.Content.Records;
 using Strata.Game.Digging;
 using Strata.Game.Road;
+using static Strata.Game.Tests.ColourScience;
 
 namespace Strata.Game.Tests.Content;
 
@@ -103,37 +104,4 @@ public sealed class ColourReadabilityTests
     [InlineData("#4EDC3A", "#4EDC3A", 1.0)]
     public void ContrastIsTheRelativeLuminanceRatio(string a, string b, double expected)
         => Assert.Equal(expected, Contrast(Color.Hex(a), Color.Hex(b)), 2);
-
-    /// <summary>Ratio of the lighter colour's relative luminance (plus 0.05) to the darker one's.</summary>
-    private static double Contrast(Color a, Color b)
-    {
-        double la = Luminance(a), lb = Luminance(b);
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    private static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
-
-    private static double Linear(float channel)
-    {
-        double v = Math.Clamp(channel, 0f, 1f);
-        return v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-    }
-
-    private static double LabDistance(Color a, Color b)
-    {
-        var (l1, a1, b1) = Lab(a);
-        var (l2, a2, b2) = Lab(b);
-        return Math.Sqrt((l1 - l2) * (l1 - l2) + (a1 - a2) * (a1 - a2) + (b1 - b2) * (b1 - b2));
-    }
-
-    // sRGB to CIELAB under D65.
-    private static (double l, double a, double b) Lab(Color c)
-    {
-        double r = Linear(c.R), g = Linear(c.G), bl = Linear(c.B);
-        var x = (0.4124 * r + 0.3576 * g + 0.1805 * bl) / 0.95047;
-        var y = 0.2126 * r + 0.7152 * g + 0.0722 * bl;
-        var z = (0.0193 * r + 0.1192 * g + 0.9505 * bl) / 1.08883;
-        static double F(double t) => t > 0.008856 ? Math.Cbrt(t) : 7.787 * t + 16.0 / 116.0;
-        return (116 * F(y) - 16, 500 * (F(x) - F(y)), 200 * (F(y) - F(z)));
-    }
 }
