@@ -44,6 +44,12 @@ public sealed class PanelBehaviour : Behaviour
     /// <summary>Logged each time a tap of the finished level opens the claim controls.</summary>
     internal const string ClaimOpenedMessage = "Victory panel: a tap opened the claim controls.";
 
+    /// <summary>
+    /// The heads-up element the top band falls from under (the money counter): in a tall window the full drop
+    /// would start the band over it, so the band starts no higher than just below it.
+    /// </summary>
+    public RectTransform? dropCeiling;
+
     /// <summary>Bound in the scene, if the layout has one; the panel does not drive it.</summary>
     public GameObject? noThanksButton;
     /// <summary>The line over the bar that counts the level's earnings up as the claim form opens: the word, then the amount.</summary>
@@ -56,6 +62,8 @@ public sealed class PanelBehaviour : Behaviour
     /// <summary>The top band starts this far above its place and falls to its resting height.</summary>
     private const float TopPanelRaise = 200f;
     private const float TopPanelRestY = 315f;
+    /// <summary>Canvas units kept clear between the falling band and the element over it.</summary>
+    private const float DropCeilingGap = 12f;
     private const float PopTime = 0.3f;
     private const float PopSmallScale = 0.1f;
     private static readonly WaitForSeconds ClaimSettleWait = new(0.5f);
@@ -289,10 +297,45 @@ public sealed class PanelBehaviour : Behaviour
     private void Prepare()
     {
         var top = panelTopPanel.GetComponent<RectTransform>()!;
-        top.AnchoredPosition += new Vector2(0f, TopPanelRaise);
+        top.AnchoredPosition = new Vector2(top.AnchoredPosition.X, TopPanelRestY);
+        top.AnchoredPosition += new Vector2(0f, DropHeight(top));
         NextBtn.SetActive(false);
         panel.raycastTarget = false;
         ScaleAndAlphaChange();
+    }
+
+    /// <summary>How far above its resting place the band starts: the full raise, or the room under the ceiling.</summary>
+    private float DropHeight(RectTransform top)
+    {
+        if (dropCeiling == null || !dropCeiling.GameObject.ActiveInHierarchy) return TopPanelRaise;
+        var topCanvas = top.Canvas;
+        var ceilingCanvas = dropCeiling.Canvas;
+        if (topCanvas == null || ceilingCanvas == null) return TopPanelRaise;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        top.GetCanvasCorners(corners);
+        var (bandMin, bandMax) = ScreenBounds(corners, topCanvas);
+        dropCeiling.GetCanvasCorners(corners);
+        var (ceilingMin, ceilingMax) = ScreenBounds(corners, ceilingCanvas);
+        // Only an element the band would pass under in its fall limits it.
+        if (bandMax.X <= ceilingMin.X || ceilingMax.X <= bandMin.X) return TopPanelRaise;
+        // Screen pixels to the band's own units: its canvas's scale times the panel's scale above it.
+        var pixelsPerUnit = topCanvas.ScaleFactor * MathF.Abs(top.ParentRect?.LocalToCanvas().M22 ?? 1f);
+        if (pixelsPerUnit <= 0f) return TopPanelRaise;
+        var room = (ceilingMin.Y - bandMax.Y) / pixelsPerUnit - DropCeilingGap;
+        return Math.Clamp(room, 0f, TopPanelRaise);
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBounds(ReadOnlySpan<Vector2> canvasCorners, Canvas canvas)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in canvasCorners)
+        {
+            var screen = canvas.CanvasToScreen(corner);
+            min = Vector2.Min(min, screen);
+            max = Vector2.Max(max, screen);
+        }
+        return (min, max);
     }
 
     private void GrowAndFadeIn(Graphic element, int index)

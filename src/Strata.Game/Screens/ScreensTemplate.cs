@@ -71,6 +71,7 @@ public static class ScreensTemplate
 
         var money = MoneyPanelTemplate.Build(look, gameManager, out var moneyCanvas, out var counterCoin, content.Victory.counter);
         if (victoryParts.Panel.coinFlight != null) victoryParts.Panel.coinFlight.target = counterCoin;
+        victoryParts.Panel.dropCeiling = money.moneyUIPanel.GetComponent<RectTransform>();
         var upgrades = UpgradeCardTemplate.Manager(content.Upgrades, buttons, row);
         foreach (var card in victoryParts.Cards) card.card.SetIncrementalManager(upgrades);
         var settingsCanvas = SettingsTemplate.Build(look, out var settings, out var soundSettings, out var displaySettings, out var settingsButton, out var settingsPanel);

@@ -28,8 +28,8 @@ public static class VictoryPanelTemplate
     // The title stands a little higher in the panel than the ribbon alone needs, to leave room for the
     // earnings line between it and the bar.
     private static readonly Vector2 TitleAt = new(0, 170);
-    private static readonly Vector2 EarnedAt = new(0, 72);
-    private static readonly Vector2 BarAt = new(0, -35);
+    private static readonly Vector2 EarnedAt = new(0, 80);
+    private static readonly Vector2 BarAt = new(0, -38);
     // The money counter's coin, from the top right corner of the screen (see the money panel).
     private static readonly Vector2 CounterCoinAt = new(-282, -80);
     private const int FlyingCoins = 8;
@@ -103,7 +103,8 @@ public static class VictoryPanelTemplate
         needle.CornerRoundness = 0.5f;
         needle.OutlineColor = Outline;
         needle.OutlineWidth = 5f;
-        var head = Panel(needle.Transform, "Head", Top, new Vector2(0, 8), new Vector2(56, 56), data.arrowColor, ImageShape.Circle, pivot: Center);
+        // The head sits just over the bar's top edge, under the earnings line rather than on its letters.
+        var head = Panel(needle.Transform, "Head", Top, new Vector2(0, -20), new Vector2(56, 56), data.arrowColor, ImageShape.Circle, pivot: Center);
         head.OutlineColor = Outline;
         head.OutlineWidth = 6f;
         needle.GameObject.AddComponent<UiCollider>().Moving = true;
