@@ -28,6 +28,19 @@ public abstract class Behaviour : Component
     /// </summary>
     public bool runsWhilePaused { get; set; }
 
+    /// <summary>
+    /// A sleeping behaviour gets no FixedUpdate, Update or LateUpdate; it stays enabled, its routines, tweens,
+    /// events and contacts go on, and it is woken by whoever put it to sleep. For a behaviour whose per-frame
+    /// work has nothing to do for a while (a stage far ahead of the player), so the frame skips it cheaply.
+    /// </summary>
+    public bool sleeping { get; set; }
+
+    /// <summary>Set by an engine component while its per-frame work is known to do nothing (an idle particle effect).</summary>
+    internal bool Resting { get; set; }
+
+    /// <summary>Whether the frame's per-frame messages skip it: one check in the dispatch loops.</summary>
+    internal bool SkipsFrames => sleeping || Resting;
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }

@@ -276,7 +276,7 @@ public static class World
         for (var i = 0; i < updates.Count; i++)
         {
             var b = updates[i];
-            if (b.runsWhilePaused && b.IsEnabledState && b.Started) Send(b, Message.Update);
+            if (b.runsWhilePaused && b.IsEnabledState && b.Started && !b.SkipsFrames) Send(b, Message.Update);
         }
         EndOfFrame();
         Prefs.Tick(deltaTime);
@@ -294,7 +294,7 @@ public static class World
         for (var i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.IsEnabledState && b.Started) Send(b, message);
+            if (b.IsEnabledState && b.Started && !b.SkipsFrames) Send(b, message);
         }
     }
 

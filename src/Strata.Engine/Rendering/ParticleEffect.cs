@@ -16,7 +16,9 @@ public struct Particle
 /// <summary>
 /// Bursts of small cubes or spheres thrown out from the object: simulated here so play and tests see the same
 /// thing, drawn by the host. Particle storage is allocated once. A pooled effect plays again on each spawn
-/// when it plays on awake, and is cleared when it goes back.
+/// when it plays on awake, and is cleared when it goes back. An effect that is not playing and has nothing
+/// alive rests: the frame skips its Update (which would do nothing) until it plays or emits again, so a
+/// level's many idle emitters cost nothing.
 /// </summary>
 public sealed class ParticleEffect : Behaviour, IPoolable
 {
@@ -52,6 +54,7 @@ public sealed class ParticleEffect : Behaviour, IPoolable
     public void Play()
     {
         IsPlaying = true;
+        Resting = false;
         Emit(BurstCount);
     }
 
@@ -59,10 +62,12 @@ public sealed class ParticleEffect : Behaviour, IPoolable
     {
         IsPlaying = false;
         if (clear) AliveCount = 0;
+        RestIfIdle();
     }
 
     public void Emit(int count)
     {
+        if (count > 0) Resting = false;
         var origin = Transform.Position;
         var up = Transform.Up;
         for (var i = 0; i < count; i++)
@@ -86,7 +91,11 @@ public sealed class ParticleEffect : Behaviour, IPoolable
     {
         RenderRegistry.Add(this);
         if (PlayOnAwake) Play();
+        RestIfIdle();
     }
+
+    // Idle: nothing alive and not playing, so Update would change nothing until Play or Emit.
+    private void RestIfIdle() => Resting = !IsPlaying && AliveCount == 0;
 
     protected override void OnDestroy() => RenderRegistry.Remove(this);
 
@@ -128,5 +137,6 @@ public sealed class ParticleEffect : Behaviour, IPoolable
             p.Position += p.Velocity * dt;
         }
         if (IsPlaying && !Looping && EmissionRate <= 0f && AliveCount == 0) IsPlaying = false;
+        RestIfIdle();
     }
 }

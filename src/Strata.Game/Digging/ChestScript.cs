@@ -1,5 +1,6 @@
 
 using Strata.Game.Device;
+using Strata.Game.Road;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
@@ -8,7 +9,7 @@ namespace Strata.Game.Digging;
 /// The side game's chest on the conveyor: a gem drops in, the lid flips open for a moment, and the gem's
 /// value goes off the side game's missing value.
 /// </summary>
-public sealed class ChestScript : Behaviour
+public sealed class ChestScript : Behaviour, ISleepsAhead
 {
     private const float LidAngle = 100f;
     private const float OpenTime = 0.3f;

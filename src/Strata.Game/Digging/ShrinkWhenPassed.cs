@@ -7,7 +7,7 @@ namespace Strata.Game.Digging;
 /// Shrinks its object away once the runner has come a little past it. The chest's board has shown its stairs by
 /// the time the runner reaches the staircase; after that, close to the camera, it would only cover the way down.
 /// </summary>
-public sealed class ShrinkWhenPassed : Behaviour
+public sealed class ShrinkWhenPassed : Behaviour, ISleepsAhead
 {
     /// <summary>How far past the object the runner is when it goes.</summary>
     public float distance = 1f;

@@ -117,6 +117,17 @@ public sealed class PieceLineController : Behaviour
         SetGem();
     }
 
+    /// <summary>
+    /// A stage sinking out of sight: the line's one piece is laid again at depth <paramref name="index"/>, as a new
+    /// piece there would be, and its gem is seated on it afresh as on a new piece.
+    /// </summary>
+    internal void RelayPiece(int index)
+    {
+        PiecePool.Instance!.Relay(pieceControllers[0], index, new Vector3(0, -yDistance * index, 0));
+        specialGem?.Transform.SetParent(Transform, worldPositionStays: true);
+        SetGem();
+    }
+
     /// <summary>The runner has passed: the line leaves its road and its pieces go back to the pool.</summary>
     public void CloseLine()
     {

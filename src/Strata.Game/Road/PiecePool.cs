@@ -36,10 +36,25 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
         var piece = ObjectPool.Spawn<PieceController>(data.Template, parent.TransformPoint(localPosition), parent.Rotation, parent);
         // Exactly on its layer, whatever rounding the world placement brought.
         piece.Transform.LocalPosition = localPosition;
+        Dress(piece, kind, depth);
+        return piece;
+    }
+
+    /// <summary>
+    /// A lent piece laid again at depth index <paramref name="depth"/> in its line, looking as one spawned there
+    /// would. Pieces of every kind are made alike and differ only in their look, so any piece can stand at any depth.
+    /// </summary>
+    public void Relay(PieceController piece, int depth, Vector3 localPosition)
+    {
+        piece.Transform.LocalPosition = localPosition;
+        Dress(piece, roadData.PieceIndex(depth), depth);
+    }
+
+    private void Dress(PieceController piece, int kind, int depth)
+    {
         piece.Kind = kind;
         piece.Depth = depth;
-        piece.runtimeHandler.SetLook(Mesh.Cube, data.LayerMaterial(Extension.GetLayerInBand(depth)));
-        return piece;
+        piece.runtimeHandler.SetLook(Mesh.Cube, roadData.pieceControllerTemplateList[kind].LayerMaterial(Extension.GetLayerInBand(depth)));
     }
 
     /// <summary>The piece is now the floor of a dug line: its layer's colour, shaded darker than the ground around it.</summary>

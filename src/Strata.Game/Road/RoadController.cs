@@ -12,7 +12,7 @@ namespace Strata.Game.Road;
 /// the depth upgrade is bought and by several when its stage is lowered behind a staircase, and removes
 /// itself once the runner is well past it.
 /// </summary>
-public sealed class RoadController : Behaviour, IDamageable
+public sealed class RoadController : Behaviour, IDamageable, ISleepsAhead
 {
     /// <summary>Ground-plane distance within which a strike finds a line.</summary>
     public const float StrikeReach = 0.6f;
@@ -205,8 +205,12 @@ public sealed class RoadController : Behaviour, IDamageable
     internal void ChangeDepthValue(int count)
     {
         var c = FirstLineChildren();
-        foreach (var line in pieceLineControllers) line.RemovePieceForTween(count);
-        Resurface(count - c);
+        if (CanSinkInPlace(count)) SinkInPlace(count - c);
+        else
+        {
+            foreach (var line in pieceLineControllers) line.RemovePieceForTween(count);
+            Resurface(count - c);
+        }
         OnChangeRoadDepthIndex?.Invoke(firstIndex);
         if (stageController != null) stageController.AllIndex = firstIndex - c;
     }
@@ -217,6 +221,27 @@ public sealed class RoadController : Behaviour, IDamageable
         firstIndex += addedIndex;
         SurfaceIndex = firstIndex;
         AddPieces(1);
+    }
+
+    // Out of sight the shrinking wave shows nothing: a sleeping stage's road, one piece a line, lays each line's piece
+    // again at the new depth instead of shrinking it away beside a fresh one from the pool. That spares a tween and
+    // a piece per line in the one frame a staircase sinks every stage after it. (The shrinking piece would have
+    // counted among the first line's children for the next 0.75 s; no second staircase opens that soon.)
+    private bool CanSinkInPlace(int count)
+    {
+        if (count <= 0 || striking || stageController is not { IsAsleep: true } || pieceLineControllers.Count == 0) return false;
+        foreach (var line in pieceLineControllers)
+            if (line.ActivePieceCount != 1) return false;
+        return true;
+    }
+
+    private void SinkInPlace(int addedIndex)
+    {
+        firstIndex += addedIndex;
+        SurfaceIndex = firstIndex;
+        foreach (var line in pieceLineControllers) line.RelayPiece(firstIndex);
+        firstIndex++;
+        RefreshCovered();
     }
 
     // The first intact line's scene children are its pieces (shrinking ones included).

@@ -50,6 +50,11 @@ public sealed class RoadData : IContentRecord, IJsonOnDeserialized
     public string piecePopColor = "#FFF4D6";
     public float piecePopScale = 1.3f;
     public float piecePopSeconds = 0.18f;
+    /// <summary>
+    /// A stage that starts farther than this ahead of the runner sleeps until the runner comes this near. It must
+    /// lie past everything the camera shows: its far clip is 200 units, the fog ends well before.
+    /// </summary>
+    public float stageSleepAhead = 240f;
 
     private Material? glow;
     private Material? pop;
@@ -124,6 +129,7 @@ public sealed class RoadData : IContentRecord, IJsonOnDeserialized
         check.InRange(trenchFloorShade, 0.1f, 1f, nameof(trenchFloorShade));
         check.InRange(trenchScrapeShade, 0.1f, 1f, nameof(trenchScrapeShade));
         check.InRange(trenchScrapeRows, 0, 20, nameof(trenchScrapeRows));
+        check.InRange(stageSleepAhead, 200f, 5000f, nameof(stageSleepAhead));
         check.Color(piecePopColor, nameof(piecePopColor));
         check.InRange(piecePopScale, 1f, 2f, nameof(piecePopScale));
         check.InRange(piecePopSeconds, 0f, 1f, nameof(piecePopSeconds));

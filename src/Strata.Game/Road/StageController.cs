@@ -20,6 +20,11 @@ public sealed class StageController : Behaviour
     public LevelController? levelController;
 
     private WaitForSeconds? timedSinkWait;
+    // The behaviours put to sleep while the stage is far ahead; null while it is awake.
+    private List<Behaviour>? sleepers;
+
+    /// <summary>True while the stage lies beyond what the camera can show and its waiting behaviours sleep.</summary>
+    public bool IsAsleep => sleepers != null;
 
     /// <summary>Tells the stage's scenery the surface index of one of its roads.</summary>
     public int AllIndex
@@ -28,6 +33,27 @@ public sealed class StageController : Behaviour
     }
 
     protected override void Start() => levelController = GetComponentInParent<LevelController>();
+
+    /// <summary>Puts the stage's <see cref="ISleepsAhead"/> behaviours to sleep; what joins the stage later stays awake.</summary>
+    public void Sleep()
+    {
+        if (sleepers != null) return;
+        sleepers = new List<Behaviour>();
+        foreach (var b in GetComponentsInChildren<Behaviour>(includeInactive: true))
+        {
+            if (b is not ISleepsAhead) continue;
+            b.sleeping = true;
+            sleepers.Add(b);
+        }
+    }
+
+    /// <summary>The runner is coming near: every sleeping behaviour runs again from this frame.</summary>
+    public void Wake()
+    {
+        if (sleepers == null) return;
+        foreach (var b in sleepers) b.sleeping = false;
+        sleepers = null;
+    }
 
     /// <summary>Moves every later stage forward, then sinks them from the farthest back to the second after this one.</summary>
     public void MoveOpen(int count)

@@ -26,6 +26,7 @@ public static class StageTemplate
         Action<StairsController>? dressStaircase = null, ScenePalette? palette = null)
     {
         var level = levelRoot.AddComponent<LevelController>();
+        level.sleepAhead = roadData.stageSleepAhead;
         for (var i = 0; i < stages.Count; i++)
             level.stageControllers.Add(Build(stages[i], levelRoot.Transform, roadData, $"Stage {i + 1}", dressStaircase, palette));
         return level;

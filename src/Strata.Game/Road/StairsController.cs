@@ -11,7 +11,7 @@ namespace Strata.Game.Road;
 /// and the floor counter counts the floors. With none earned nothing opens, but the gate still sinks out of the
 /// runner's way as it comes up, so the runner never walks through a wall.
 /// </summary>
-public sealed class StairsController : Behaviour
+public sealed class StairsController : Behaviour, ISleepsAhead
 {
     public const float GateDrop = 3.5f;
     public const float GateDropTime = 0.4f;

@@ -1,0 +1,94 @@
+using Strata.Game.Content.Records;
+using Strata.Game.Road;
+
+namespace Strata.Game.Tests.Road;
+
+public sealed class StageSleepTests : RoadTest
+{
+    private (StageController Stage, RoadController Road) MakeStage(float z)
+    {
+        var stage = World.Build(() => new GameObject("Stage").AddComponent<StageController>());
+        stage.Transform.Position = new Vector3(0, 0, z);
+        var road = MakeRoad(rows: 4, z: z, stage: stage.Transform);
+        return (stage, road);
+    }
+
+    // What a sink leaves that anyone can see or read: per line its depths, look, hidden faces and gem seat.
+    private static object Snapshot(RoadController road, List<int> reported, List<int> surfaces) => new
+    {
+        road.firstIndex,
+        Reported = string.Join(",", reported),
+        Surfaces = string.Join(",", surfaces),
+        Lines = string.Join(";", road.pieceLineControllers.Select(line =>
+        {
+            var top = line.pieceControllers[0];
+            var gem = line.specialGem is { } g ? $"{g.depth}@{g.Transform.LocalPosition}:{g.Transform.LocalEulerAngles}:{g.renderer.Material.Name}" : "";
+            return $"{string.Join(",", Depths(line))}/{top.Transform.LocalPosition}/{top.runtimeHandler.Material.Name}/{top.runtimeHandler.HiddenFaces}/{gem}";
+        })),
+    };
+
+    [Fact]
+    public void ASleepingStageSinksToWhatAnAwakeOneShowsOnceItsShrinkingIsDoneWithoutTakingPiecesOrRandomDraws()
+    {
+        object Sink(bool asleep, out int lent, out float nextDraw)
+        {
+            var (stage, road) = MakeStage(asleep ? 40f : 0f);
+            LineAt(road, 1, 4).IsSpecialLine = true;
+            LineAt(road, 3, 0).IsSpecialLine = true;
+            var reported = new List<int>();
+            var surfaces = new List<int>();
+            road.OnChangeRoadDepthIndex += reported.Add;
+            stage.OnAllDepthChange += surfaces.Add;
+            if (asleep) stage.Sleep();
+            var parked = PooledPieces();
+            Rng.InitState(11);
+
+            road.ChangeDepthValue(3);
+            lent = parked - PooledPieces();
+            nextDraw = Rng.value;
+            Host.Steps(60);
+            return Snapshot(road, reported, surfaces);
+        }
+
+        var awake = Sink(asleep: false, out var awakeLent, out var awakeDraw);
+        var asleep = Sink(asleep: true, out var asleepLent, out var asleepDraw);
+
+        Assert.Equal(awake, asleep);
+        // The same random numbers were drawn (the gems' seats), so play after the sink goes the same way.
+        Assert.Equal(awakeDraw, asleepDraw);
+        Assert.Equal(36, awakeLent);
+        Assert.Equal(0, asleepLent);
+    }
+
+    [Fact]
+    public void StagesBeyondTheSleepDistanceSleepUntilTheRunnerComesThatNear()
+    {
+        var data = TestContent.Load<RoadData>();
+        var level = World.Build(() => StageTemplate.BuildLevel(new GameObject("Level"), new[]
+        {
+            new StageLayout { z = 0f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
+            new StageLayout { z = 300f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
+            new StageLayout { z = 600f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
+        }, data));
+        Host.Step();
+        Host.Step();
+        var stages = level.stageControllers;
+        bool[] Asleep() => stages.Select(s => s.IsAsleep).ToArray();
+        bool RoadSleeps(int stage) => stages[stage].GetComponentsInChildren<RoadController>()[0].sleeping;
+
+        // The runner stands at z -100 and the level sleeps what starts over 240 ahead of it.
+        Assert.Equal(240f, level.sleepAhead);
+        Assert.Equal(new[] { false, true, true }, Asleep());
+        Assert.True(RoadSleeps(1) && RoadSleeps(2) && !RoadSleeps(0));
+
+        Runner.Position = new Vector3(0, 0, 70f);
+        Host.Step();
+        Assert.Equal(new[] { false, false, true }, Asleep());
+        Assert.False(RoadSleeps(1));
+
+        Runner.Position = new Vector3(0, 0, 400f);
+        Host.Step();
+        Assert.Equal(new[] { false, false, false }, Asleep());
+        Assert.False(RoadSleeps(2));
+    }
+}
