@@ -83,9 +83,10 @@ public sealed class SceneRenderer : IDisposable
         RL.EndMode3D();
 
         labels.Draw(camera, view, projection, width, height, fog);
-        // A scrolling texture is a new look every frame: the look it left goes back to the spares at once.
-        if (lookAdded) RecycleGroups(usedBefore: frame);
-        else if (frame % 600 == 0) RecycleGroups(usedBefore: frame - 300);
+        // A scrolling texture is a new look every frame: the textured look it left goes back to the spares at once.
+        // Untextured looks never move like that, and keep their grown buffers through a few frames out of view.
+        if (lookAdded) RecycleGroups(usedBefore: frame, texturedOnly: true);
+        else if (frame % 600 == 0) RecycleGroups(usedBefore: frame - 300, texturedOnly: false);
         lookAdded = false;
     }
 
@@ -247,11 +248,11 @@ public sealed class SceneRenderer : IDisposable
     /// Groups whose look was last drawn before the given frame leave the table (looks of destroyed renderers would
     /// otherwise keep their groups forever) and wait, buffers and all, for the next new look.
     /// </summary>
-    private void RecycleGroups(long usedBefore)
+    private void RecycleGroups(long usedBefore, bool texturedOnly)
     {
         staleScratch.Clear();
         foreach (var group in groups.Values)
-            if (group.LastFrame < usedBefore) staleScratch.Add(group);
+            if (group.LastFrame < usedBefore && (!texturedOnly || group.Key.Texture != null)) staleScratch.Add(group);
         foreach (var group in staleScratch)
         {
             groups.Remove(group.Key);
