@@ -61,6 +61,9 @@ public sealed class WindowBenchmark : IBenchmark
         var skipped = new int[MaxFrames];
         var renderers = new int[MaxFrames];
         var triangles = new int[MaxFrames];
+        var frameBytes = new long[MaxFrames];
+        var stepBytes = new long[MaxFrames];
+        var drawBytes = new long[MaxFrames];
         var gc = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var gameStart = Time.timeAsDouble;
@@ -70,7 +73,9 @@ public sealed class WindowBenchmark : IBenchmark
         var running = true;
         while (running && frames < MaxFrames && watch.Elapsed.TotalSeconds < seconds && !GameRun.Finished)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             running = host.Frame();
+            frameBytes[frames] = GC.GetAllocatedBytesForCurrentThread() - before;
             var now = watch.Elapsed.TotalMilliseconds;
             frameMs[frames] = now - last;
             last = now;
@@ -79,6 +84,8 @@ public sealed class WindowBenchmark : IBenchmark
             sceneMs[frames] = timing.Scene;
             uiMs[frames] = timing.Ui;
             presentMs[frames] = timing.Present;
+            stepBytes[frames] = timing.StepBytes;
+            drawBytes[frames] = timing.DrawBytes;
             var stats = host.Stats;
             drawCalls[frames] = stats.DrawCalls;
             batchDraws[frames] = stats.BatchDraws;
@@ -117,6 +124,8 @@ public sealed class WindowBenchmark : IBenchmark
         table.Add("other renderers drawn median / max", Range(renderers, frames));
         table.Add("mesh triangles sent median / max", Range(triangles, frames));
         table.Add("bytes allocated per frame (step and drawing)", $"{bytesPerFrame:N0}");
+        table.Add("bytes per frame median / mean: frame / step / drawing", $"{Bytes(frameBytes, frames)} / {Bytes(stepBytes, frames)} / {Bytes(drawBytes, frames)}");
+        table.Add("frames that allocated: step / drawing", $"{stepBytes[..frames].Count(static b => b > 0):N0} / {drawBytes[..frames].Count(static b => b > 0):N0}");
         table.Add("collections gen0 / gen1 / gen2", $"{GC.CollectionCount(0) - gc[0]} / {GC.CollectionCount(1) - gc[1]} / {GC.CollectionCount(2) - gc[2]}");
         table.Add("lines dug", $"{RunCounters.Get("linesDug"):N0}");
         table.Add("caught exceptions", $"{Faults.Count}");
@@ -138,6 +147,12 @@ public sealed class WindowBenchmark : IBenchmark
             last = now;
         }
         return times;
+    }
+
+    private static string Bytes(long[] values, int count)
+    {
+        var part = values[..count].Select(static v => (double)v).ToArray();
+        return string.Create(CultureInfo.InvariantCulture, $"{Percentile.Of(part, 50):N0} B, {part.Average():N0} B");
     }
 
     private static string Range(int[] values, int count)

@@ -171,11 +171,15 @@ public sealed class DesktopHost : IDisposable
         }
         firstFrame = false;
         var t0 = Stopwatch.GetTimestamp();
+        var b0 = GC.GetAllocatedBytesForCurrentThread();
         World.Step(dt);
         var t1 = Stopwatch.GetTimestamp();
+        var b1 = GC.GetAllocatedBytesForCurrentThread();
         RequestTimedScreenshot();
         Draw();
         Timing.Step = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        Timing.StepBytes = b1 - b0;
+        Timing.DrawBytes = GC.GetAllocatedBytesForCurrentThread() - b1;
         Timing.Publish(Stats);
         FramesDrawn++;
         FrameDrawn?.Invoke();

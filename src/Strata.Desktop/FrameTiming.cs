@@ -11,6 +11,10 @@ public sealed class FrameTiming
     public double Scene { get; internal set; }
     public double Ui { get; internal set; }
     public double Present { get; internal set; }
+    /// <summary>Bytes the frame's step allocated on the drawing thread (the game's behaviours, physics, routines, tweens).</summary>
+    public long StepBytes { get; internal set; }
+    /// <summary>Bytes the frame's drawing allocated: offscreen cameras, captures, the 3D view, labels, canvases and the present.</summary>
+    public long DrawBytes { get; internal set; }
 
     /// <summary>Hands the frame's times and what was drawn to the game (its frame overlay), through the engine.</summary>
     internal void Publish(RenderStats stats) => FrameFigures.Last = new FrameFigures

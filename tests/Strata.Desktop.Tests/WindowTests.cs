@@ -136,6 +136,33 @@ public sealed class WindowTests : DesktopTest
         }
     }
 
+    [Fact]
+    public void DrawingAScrollingTextureAllocatesNothingOnceWarm()
+    {
+        using var host = Open();
+        if (host == null) return;
+        var belt = Build(() =>
+        {
+            BuildScene();
+            var obj = new GameObject("Belt");
+            obj.Transform.Position = new Vector3(0, 1, 5);
+            obj.Transform.LocalScale = new Vector3(1f, 0.2f, 3f);
+            return obj.AddComponent(new MeshRenderer(Mesh.Cube, new Material("Belt", Color.White) { Texture = "icon.png", TextureScale = new Vector2(1, 8) }));
+        });
+        host.Frame();
+        // The first frame loads the texture and makes the groups: the figure does see drawing that allocates.
+        Assert.True(host.Timing.DrawBytes > 0, "the first frame's drawing allocated nothing, so the figure measures nothing");
+        long drawn = 0;
+        for (var i = 1; i <= 120; i++)
+        {
+            // As the conveyor does: a new offset every frame is a new look every frame.
+            belt.Material.TextureOffset = new Vector2(0, i * 0.013f);
+            host.Frame();
+            if (i > 20) drawn += host.Timing.DrawBytes;
+        }
+        Assert.Equal(0, drawn);
+    }
+
     private static (Camera, Transform, Transform, Transform, Transform) BuildScene()
     {
         RenderSettings.SkyColor = Sky;

@@ -12,7 +12,16 @@ internal sealed class DrawGroup
 {
     public DrawGroup(LookKey key) => Key = key;
 
-    public LookKey Key { get; }
+    public LookKey Key { get; private set; }
+
+    /// <summary>The group, with its buffers, taken over by another look (a scrolling texture is a new look every frame).</summary>
+    public void Reuse(LookKey key)
+    {
+        Key = key;
+        LastFrame = 0;
+        Clear();
+    }
+
     public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
     /// <summary>Per instance, the faces a cube may leave out (none for everything but batch members).</summary>
     public CubeFaces[] HiddenFaces { get; private set; } = new CubeFaces[16];

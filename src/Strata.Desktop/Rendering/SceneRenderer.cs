@@ -21,6 +21,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<DrawGroup> active = new();
     private readonly List<DrawGroup> transparent = new();
     private readonly List<DrawGroup> staleScratch = new();
+    // Groups kept for looks to come; more than this many unused at once are let go.
+    private const int MostSpareGroups = 64;
+    private readonly Stack<DrawGroup> spareGroups = new(MostSpareGroups);
+    private bool lookAdded;
     private readonly WorldLabelPass labels;
     private long frame;
 
@@ -79,7 +83,11 @@ public sealed class SceneRenderer : IDisposable
         RL.EndMode3D();
 
         labels.Draw(camera, view, projection, width, height, fog);
-        if (frame % 600 == 0) DropStaleGroups();
+        // A scrolling texture is a new look every frame: the textured look it left goes back to the spares at once.
+        // Untextured looks never move like that, and keep their grown buffers through a few frames out of view.
+        if (lookAdded) RecycleGroups(usedBefore: frame, texturedOnly: true);
+        else if (frame % 600 == 0) RecycleGroups(usedBefore: frame - 300, texturedOnly: false);
+        lookAdded = false;
     }
 
     private void PrepareScene(Camera camera, float aspect)
@@ -172,8 +180,10 @@ public sealed class SceneRenderer : IDisposable
         var key = LookKey.Of(mesh, m, detail);
         if (!groups.TryGetValue(key, out var group))
         {
-            group = new DrawGroup(key);
+            if (spareGroups.TryPop(out var spare)) spare.Reuse(key);
+            group = spare ?? new DrawGroup(key);
             groups[key] = group;
+            lookAdded = true;
             group.Clear();
         }
         if (group.LastFrame != frame)
@@ -234,13 +244,20 @@ public sealed class SceneRenderer : IDisposable
         else Stats.RendererDraws++;
     }
 
-    private void DropStaleGroups()
+    /// <summary>
+    /// Groups whose look was last drawn before the given frame leave the table (looks of destroyed renderers would
+    /// otherwise keep their groups forever) and wait, buffers and all, for the next new look.
+    /// </summary>
+    private void RecycleGroups(long usedBefore, bool texturedOnly)
     {
-        // Looks of destroyed renderers would otherwise keep their groups forever.
         staleScratch.Clear();
         foreach (var group in groups.Values)
-            if (group.LastFrame < frame - 300) staleScratch.Add(group);
-        foreach (var group in staleScratch) groups.Remove(group.Key);
+            if (group.LastFrame < usedBefore && (!texturedOnly || group.Key.Texture != null)) staleScratch.Add(group);
+        foreach (var group in staleScratch)
+        {
+            groups.Remove(group.Key);
+            if (spareGroups.Count < MostSpareGroups) spareGroups.Push(group);
+        }
         staleScratch.Clear();
     }
 
