@@ -12,10 +12,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader plain = new(LitShader.Kind.Plain);
     private readonly LitShader textured = new(LitShader.Kind.Textured);
     private readonly LitShader flat = new(LitShader.Kind.FlatCube);
+    private readonly LitShader baked = new(LitShader.Kind.BakedMesh);
     private readonly GpuMeshes meshes = new();
     private readonly BakedCubes cubes = new();
+    private readonly BakedMeshes bakedMeshes = new();
     private readonly TextureCache textures;
-    private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial;
+    private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial, bakedMaterial;
     private readonly Raylib_cs.Texture2D white;
     private readonly Dictionary<LookKey, DrawGroup> groups = new();
     private readonly List<DrawGroup> active = new();
@@ -28,6 +30,9 @@ public sealed class SceneRenderer : IDisposable
     private ViewVolume volume;
     private Vector3 cameraPosition, cameraForward, lightDirection, lightColor, ambient;
     private SceneFog fog;
+    private ViewPoint viewPoint;
+    // Whether the meshes held for baking came from instance batches (for the draw counts).
+    private bool bakedFromBatches;
     // World size of one pixel of the target at unit distance (0 for an orthographic camera: full detail).
     private float pixelSize;
 
@@ -41,6 +46,8 @@ public sealed class SceneRenderer : IDisposable
         texturedMaterial.Shader = textured.Shader;
         flatMaterial = RL.LoadMaterialDefault();
         flatMaterial.Shader = flat.Shader;
+        bakedMaterial = RL.LoadMaterialDefault();
+        bakedMaterial.Shader = baked.Shader;
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -67,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
+        baked.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
 
         active.Clear();
         GatherBatches();
@@ -101,6 +109,7 @@ public sealed class SceneRenderer : IDisposable
         }
         ambient = RenderSettings.AmbientColor.Rgb();
         fog = SceneFog.Of(camera);
+        viewPoint = new ViewPoint(cameraPosition, cameraForward, camera.Orthographic);
     }
 
     // ---- Meshes ----
@@ -185,7 +194,10 @@ public sealed class SceneRenderer : IDisposable
         return group;
     }
 
-    /// <summary>Opaque groups first, then see-through ones from the farthest in, without writing depth.</summary>
+    /// <summary>
+    /// Opaque groups first (plain meshes baked together and sent after them), then see-through ones from the
+    /// farthest in, without writing depth.
+    /// </summary>
     private void DrawGroups()
     {
         transparent.Clear();
@@ -195,6 +207,7 @@ public sealed class SceneRenderer : IDisposable
             if (group.Key.SeeThrough) { transparent.Add(group); continue; }
             DrawGroup(group);
         }
+        FlushBakedMeshes();
         if (transparent.Count == 0) return;
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
@@ -219,6 +232,11 @@ public sealed class SceneRenderer : IDisposable
             else Stats.RendererDraws += draws;
             return;
         }
+        if (texture == null && !key.SeeThrough)
+        {
+            BakeGroup(group);
+            return;
+        }
         var gpu = meshes.Get(key.Mesh, key.Detail);
         var shader = texture != null ? textured : plain;
         var material = texture != null ? texturedMaterial : plainMaterial;
@@ -232,6 +250,34 @@ public sealed class SceneRenderer : IDisposable
         if (twoSided) Rlgl.EnableBackfaceCulling();
         if (group.HasBatchMembers) Stats.BatchDraws++;
         else Stats.RendererDraws++;
+    }
+
+    /// <summary>A plain opaque mesh's instances go into the shared baked buffer, sent when it fills or the opaque groups end.</summary>
+    private void BakeGroup(DrawGroup group)
+    {
+        var key = group.Key;
+        var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog.On, fog.Start, fog.End, fog.Color, key.Unlit);
+        // Meshes made in code may be wound either way: both sides are kept.
+        var twoSided = key.Mesh.Kind == MeshKind.Custom;
+        var bake = bakedMeshes.Bake;
+        for (var i = 0; i < group.Count; i++)
+        {
+            if (!bake.Fits(key.Mesh, key.Detail)) FlushBakedMeshes();
+            bake.Add(key.Mesh, key.Detail, group.Matrices[i], twoSided, shading, viewPoint);
+        }
+        bakedFromBatches |= group.HasBatchMembers;
+    }
+
+    private void FlushBakedMeshes()
+    {
+        if (bakedMeshes.Bake.TriangleCount == 0) return;
+        // The kept faces are wound either way (mirrored instances, two-sided meshes): cull nothing.
+        Rlgl.DisableBackfaceCulling();
+        Stats.TrianglesDrawn += bakedMeshes.Flush(bakedMaterial);
+        Rlgl.EnableBackfaceCulling();
+        if (bakedFromBatches) Stats.BatchDraws++;
+        else Stats.RendererDraws++;
+        bakedFromBatches = false;
     }
 
     private void DropStaleGroups()
@@ -319,15 +365,18 @@ public sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         cubes.Dispose();
+        bakedMeshes.Dispose();
         plain.Dispose();
         textured.Dispose();
         flat.Dispose();
+        baked.Dispose();
         // The materials' shaders and textures belong to others; free only their map arrays.
         unsafe
         {
             RL.MemFree(plainMaterial.Maps);
             RL.MemFree(texturedMaterial.Maps);
             RL.MemFree(flatMaterial.Maps);
+            RL.MemFree(bakedMaterial.Maps);
         }
     }
 }
