@@ -223,9 +223,12 @@ public sealed class SceneRenderer : IDisposable
         if (isFlat)
         {
             var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog.On, fog.Start, fog.End, fog.Color, key.Unlit);
-            // Baked faces are wound either way (their axes are turned towards the viewer): draw both sides.
+            // Baked faces are wound either way (their axes are turned towards the viewer): draw both sides. They
+            // are opaque, so they go in unblended: the pixels then need not read what lies under them.
             Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableColorBlend();
             var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, shading, cameraPosition, flatMaterial, out var faces);
+            Rlgl.EnableColorBlend();
             Rlgl.EnableBackfaceCulling();
             Stats.TrianglesDrawn += faces * 2;
             if (group.HasBatchMembers) Stats.BatchDraws += draws;
@@ -271,9 +274,11 @@ public sealed class SceneRenderer : IDisposable
     private void FlushBakedMeshes()
     {
         if (bakedMeshes.Bake.TriangleCount == 0) return;
-        // The kept faces are wound either way (mirrored instances, two-sided meshes): cull nothing.
+        // The kept faces are wound either way (mirrored instances, two-sided meshes): cull nothing. Opaque, so unblended.
         Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
         Stats.TrianglesDrawn += bakedMeshes.Flush(bakedMaterial);
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         if (bakedFromBatches) Stats.BatchDraws++;
         else Stats.RendererDraws++;
