@@ -302,7 +302,6 @@ public sealed class SceneRenderer : IDisposable
 
     private void StartParticles()
     {
-        Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < FaceNormals.Length; i++)
             particleShade[i] = ambient + lightColor * MathF.Max(0f, Vector3.Dot(FaceNormals[i], -lightDirection));
     }
@@ -327,13 +326,15 @@ public sealed class SceneRenderer : IDisposable
             }
         }
         if (!any) return;
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        cubes.FlushQuads(flatMaterial);
         Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>
-    /// A small lit, fogged cube through raylib's immediate batch (particles are few and change every frame): only
-    /// the three faces towards the camera, the others being hidden behind them, each lit by its normal's shade.
+    /// A small lit, fogged cube, as quads in the baked cubes' buffer (one upload and draw for all particles, where
+    /// raylib's immediate batch took a call per corner): only the three faces towards the camera, the others
+    /// being hidden behind them, each lit by its normal's shade.
     /// </summary>
     private void DrawCube(Vector3 centre, float h, Color color)
     {
@@ -341,30 +342,22 @@ public sealed class SceneRenderer : IDisposable
         var toCamera = cameraPosition - centre;
         var rgb = color.Rgb();
         var alpha = CubeShading.Byte(color.A);
-        Rlgl.CheckRenderBatchLimit(12);
-        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         Face(toCamera.X < 0f ? 1 : 0, centre, h, rgb, alpha, haze);
         Face(toCamera.Y < 0f ? 3 : 2, centre, h, rgb, alpha, haze);
         Face(toCamera.Z < 0f ? 5 : 4, centre, h, rgb, alpha, haze);
-        Rlgl.End();
     }
 
     private void Face(int face, Vector3 centre, float h, Vector3 rgb, byte alpha, float haze)
     {
         var n = FaceNormals[face];
         var c = Vector3.Lerp(rgb * particleShade[face], fog.Color, haze);
-        Rlgl.Color4ub(CubeShading.Byte(c.X), CubeShading.Byte(c.Y), CubeShading.Byte(c.Z), alpha);
+        var color = new RlColor(CubeShading.Byte(c.X), CubeShading.Byte(c.Y), CubeShading.Byte(c.Z), alpha);
         // Two axes across the face, from its normal.
         var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
         var v = Vector3.Cross(n, u);
         var o = centre + n * h;
-        Vertex(o + (-u - v) * h);
-        Vertex(o + (u - v) * h);
-        Vertex(o + (u + v) * h);
-        Vertex(o + (-u + v) * h);
+        cubes.AddQuad(o + (-u - v) * h, o + (u - v) * h, o + (u + v) * h, o + (-u + v) * h, color, flatMaterial);
     }
-
-    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
     public void Dispose()
     {
