@@ -62,6 +62,31 @@ public sealed unsafe class BakedCubes : IDisposable
         return draws;
     }
 
+    /// <summary>
+    /// Adds one flat-coloured quad given by its corners in order around it (particles, which change every frame);
+    /// sends what is held first when it is full. <see cref="FlushQuads"/> sends the rest.
+    /// </summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, RlColor color, Raylib_cs.Material material)
+    {
+        if (faces == FacesPerDraw) FlushQuads(material);
+        var at = faces * 4;
+        positions[at] = a;
+        positions[at + 1] = b;
+        positions[at + 2] = c;
+        positions[at + 3] = d;
+        colors[at] = colors[at + 1] = colors[at + 2] = colors[at + 3] = color;
+        faces++;
+    }
+
+    /// <summary>Sends the quads added since the last send; returns whether there were any.</summary>
+    public bool FlushQuads(Raylib_cs.Material material)
+    {
+        if (faces == 0) return false;
+        int draws = 0, drawn = 0;
+        Flush(material, ref draws, ref drawn);
+        return true;
+    }
+
     private void Flush(Raylib_cs.Material material, ref int draws, ref int facesDrawn)
     {
         draws++;

@@ -1,8 +1,8 @@
 namespace Strata.Desktop;
 
 /// <summary>
-/// The light and fog of a baked cube face, worked out on the CPU: the face's normal is known when it is baked, so
-/// each face is lit once and fogged at its corners, and the pixels only pass the colour on. The sums are the ones
+/// The light and fog of a baked cube face or mesh corner, worked out on the CPU: the face's normal is known when it
+/// is baked, so each face is lit once and fogged at its corners, and the pixels only pass the colour on. The sums are the ones
 /// the lit shader makes, so a cube looks the same whichever path draws it.
 /// </summary>
 public readonly struct CubeShading
@@ -36,16 +36,25 @@ public readonly struct CubeShading
         return albedo * shade * float.Lerp(UprightShade, 1f, MathF.Abs(normal.Y)) + emission;
     }
 
+    /// <summary>A smooth mesh's corner before fog, lit as the lit shader lights its vertices (no darker upright faces there).</summary>
+    public Vector3 SmoothLit(Vector3 normal, Vector3 albedo, Vector3 emission)
+    {
+        var shade = Unlit ? Vector3.One : ambient + light * MathF.Max(Vector3.Dot(normal, towardsLight), 0f);
+        return albedo * shade + emission;
+    }
+
     /// <summary>Whether a point is nearer than the fog's start (or there is no fog): a face with all corners clear is clear throughout.</summary>
     public bool Clear(Vector3 point) => fogOn == 0f || Vector3.DistanceSquared(point, viewPosition) < fogStart * fogStart;
 
     /// <summary>A lit colour fogged as seen at one corner, in the bytes the pixels receive.</summary>
     public RlColor At(Vector3 lit, Vector3 corner, byte alpha)
     {
-        var fog = fogOn * Math.Clamp((Vector3.Distance(corner, viewPosition) - fogStart) / fogSpan, 0f, 1f);
-        var c = Vector3.Lerp(lit, fogColor, fog);
+        var c = Vector3.Lerp(lit, fogColor, FogAt(corner));
         return new RlColor(Byte(c.X), Byte(c.Y), Byte(c.Z), alpha);
     }
+
+    /// <summary>How far a point is lost in the fog, as the shaders work it out: 0 clear, 1 gone.</summary>
+    public float FogAt(Vector3 point) => fogOn * Math.Clamp((Vector3.Distance(point, viewPosition) - fogStart) / fogSpan, 0f, 1f);
 
     public static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -109,10 +109,40 @@ public sealed class LitShader : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
+    // Plain meshes arrive baked into world space (see MeshBake) with each corner's light worked out as the smooth
+    // kind's vertices do it; the pixels mix in the fog as the plain kind does, so the two kinds agree.
+    private const string BakedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec3 fragLit;
+        out float fragFog;
+        flat out float fragAlpha;
+        void main()
+        {
+            fragLit = vertexNormal;
+            fragFog = vertexTexCoord.x;
+            fragAlpha = vertexTexCoord.y;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string BakedFragmentSource = """
+        #version 330
+        in vec3 fragLit;
+        in float fragFog;
+        flat in float fragAlpha;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(mix(fragLit, fogColor, fragFog), fragAlpha); }
+        """;
+
     private readonly int lightDir, lightColor, ambient, viewPos, fogParams, uvTransform, fogColor;
     private Vector3 sceneFog;
 
-    public enum Kind { Plain, Textured, FlatCube }
+    public enum Kind { Plain, Textured, FlatCube, BakedMesh }
 
     public LitShader(Kind kind)
     {
@@ -121,6 +151,7 @@ public sealed class LitShader : IDisposable
         Shader = kind switch
         {
             Kind.FlatCube => RL.LoadShaderFromMemory(FlatVertexSource, FlatFragmentSource),
+            Kind.BakedMesh => RL.LoadShaderFromMemory(BakedVertexSource, BakedFragmentSource),
             Kind.Textured => RL.LoadShaderFromMemory(VertexSource, FragmentSource),
             _ => RL.LoadShaderFromMemory(VertexSource, PlainFragmentSource),
         };

@@ -12,10 +12,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader plain = new(LitShader.Kind.Plain);
     private readonly LitShader textured = new(LitShader.Kind.Textured);
     private readonly LitShader flat = new(LitShader.Kind.FlatCube);
+    private readonly LitShader baked = new(LitShader.Kind.BakedMesh);
     private readonly GpuMeshes meshes = new();
     private readonly BakedCubes cubes = new();
+    private readonly BakedMeshes bakedMeshes = new();
     private readonly TextureCache textures;
-    private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial;
+    private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial, bakedMaterial;
     private readonly Raylib_cs.Texture2D white;
     private readonly Dictionary<LookKey, DrawGroup> groups = new();
     private readonly List<DrawGroup> active = new();
@@ -32,6 +34,9 @@ public sealed class SceneRenderer : IDisposable
     private ViewVolume volume;
     private Vector3 cameraPosition, cameraForward, lightDirection, lightColor, ambient;
     private SceneFog fog;
+    private ViewPoint viewPoint;
+    // Whether the meshes held for baking came from instance batches (for the draw counts).
+    private bool bakedFromBatches;
     // World size of one pixel of the target at unit distance (0 for an orthographic camera: full detail).
     private float pixelSize;
 
@@ -45,6 +50,8 @@ public sealed class SceneRenderer : IDisposable
         texturedMaterial.Shader = textured.Shader;
         flatMaterial = RL.LoadMaterialDefault();
         flatMaterial.Shader = flat.Shader;
+        bakedMaterial = RL.LoadMaterialDefault();
+        bakedMaterial.Shader = baked.Shader;
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -71,6 +78,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
+        baked.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
 
         active.Clear();
         GatherBatches();
@@ -109,6 +117,7 @@ public sealed class SceneRenderer : IDisposable
         }
         ambient = RenderSettings.AmbientColor.Rgb();
         fog = SceneFog.Of(camera);
+        viewPoint = new ViewPoint(cameraPosition, cameraForward, camera.Orthographic);
     }
 
     // ---- Meshes ----
@@ -195,7 +204,10 @@ public sealed class SceneRenderer : IDisposable
         return group;
     }
 
-    /// <summary>Opaque groups first, then see-through ones from the farthest in, without writing depth.</summary>
+    /// <summary>
+    /// Opaque groups first (plain meshes baked together and sent after them), then see-through ones from the
+    /// farthest in, without writing depth.
+    /// </summary>
     private void DrawGroups()
     {
         transparent.Clear();
@@ -205,6 +217,7 @@ public sealed class SceneRenderer : IDisposable
             if (group.Key.SeeThrough) { transparent.Add(group); continue; }
             DrawGroup(group);
         }
+        FlushBakedMeshes();
         if (transparent.Count == 0) return;
         transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
@@ -220,13 +233,21 @@ public sealed class SceneRenderer : IDisposable
         if (isFlat)
         {
             var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog.On, fog.Start, fog.End, fog.Color, key.Unlit);
-            // Baked faces are wound either way (their axes are turned towards the viewer): draw both sides.
+            // Baked faces are wound either way (their axes are turned towards the viewer): draw both sides. They
+            // are opaque, so they go in unblended: the pixels then need not read what lies under them.
             Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableColorBlend();
             var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, shading, cameraPosition, flatMaterial, out var faces);
+            Rlgl.EnableColorBlend();
             Rlgl.EnableBackfaceCulling();
             Stats.TrianglesDrawn += faces * 2;
             if (group.HasBatchMembers) Stats.BatchDraws += draws;
             else Stats.RendererDraws += draws;
+            return;
+        }
+        if (texture == null && !key.SeeThrough)
+        {
+            BakeGroup(group);
             return;
         }
         var gpu = meshes.Get(key.Mesh, key.Detail);
@@ -242,6 +263,36 @@ public sealed class SceneRenderer : IDisposable
         if (twoSided) Rlgl.EnableBackfaceCulling();
         if (group.HasBatchMembers) Stats.BatchDraws++;
         else Stats.RendererDraws++;
+    }
+
+    /// <summary>A plain opaque mesh's instances go into the shared baked buffer, sent when it fills or the opaque groups end.</summary>
+    private void BakeGroup(DrawGroup group)
+    {
+        var key = group.Key;
+        var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog.On, fog.Start, fog.End, fog.Color, key.Unlit);
+        // Meshes made in code may be wound either way: both sides are kept.
+        var twoSided = key.Mesh.Kind == MeshKind.Custom;
+        var bake = bakedMeshes.Bake;
+        for (var i = 0; i < group.Count; i++)
+        {
+            if (!bake.Fits(key.Mesh, key.Detail)) FlushBakedMeshes();
+            bake.Add(key.Mesh, key.Detail, group.Matrices[i], twoSided, shading, viewPoint);
+        }
+        bakedFromBatches |= group.HasBatchMembers;
+    }
+
+    private void FlushBakedMeshes()
+    {
+        if (bakedMeshes.Bake.TriangleCount == 0) return;
+        // The kept faces are wound either way (mirrored instances, two-sided meshes): cull nothing. Opaque, so unblended.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Stats.TrianglesDrawn += bakedMeshes.Flush(bakedMaterial);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        if (bakedFromBatches) Stats.BatchDraws++;
+        else Stats.RendererDraws++;
+        bakedFromBatches = false;
     }
 
     /// <summary>
@@ -268,7 +319,6 @@ public sealed class SceneRenderer : IDisposable
 
     private void StartParticles()
     {
-        Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < FaceNormals.Length; i++)
             particleShade[i] = ambient + lightColor * MathF.Max(0f, Vector3.Dot(FaceNormals[i], -lightDirection));
     }
@@ -293,13 +343,15 @@ public sealed class SceneRenderer : IDisposable
             }
         }
         if (!any) return;
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        cubes.FlushQuads(flatMaterial);
         Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>
-    /// A small lit, fogged cube through raylib's immediate batch (particles are few and change every frame): only
-    /// the three faces towards the camera, the others being hidden behind them, each lit by its normal's shade.
+    /// A small lit, fogged cube, as quads in the baked cubes' buffer (one upload and draw for all particles, where
+    /// raylib's immediate batch took a call per corner): only the three faces towards the camera, the others
+    /// being hidden behind them, each lit by its normal's shade.
     /// </summary>
     private void DrawCube(Vector3 centre, float h, Color color)
     {
@@ -307,44 +359,39 @@ public sealed class SceneRenderer : IDisposable
         var toCamera = cameraPosition - centre;
         var rgb = color.Rgb();
         var alpha = CubeShading.Byte(color.A);
-        Rlgl.CheckRenderBatchLimit(12);
-        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         Face(toCamera.X < 0f ? 1 : 0, centre, h, rgb, alpha, haze);
         Face(toCamera.Y < 0f ? 3 : 2, centre, h, rgb, alpha, haze);
         Face(toCamera.Z < 0f ? 5 : 4, centre, h, rgb, alpha, haze);
-        Rlgl.End();
     }
 
     private void Face(int face, Vector3 centre, float h, Vector3 rgb, byte alpha, float haze)
     {
         var n = FaceNormals[face];
         var c = Vector3.Lerp(rgb * particleShade[face], fog.Color, haze);
-        Rlgl.Color4ub(CubeShading.Byte(c.X), CubeShading.Byte(c.Y), CubeShading.Byte(c.Z), alpha);
+        var color = new RlColor(CubeShading.Byte(c.X), CubeShading.Byte(c.Y), CubeShading.Byte(c.Z), alpha);
         // Two axes across the face, from its normal.
         var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
         var v = Vector3.Cross(n, u);
         var o = centre + n * h;
-        Vertex(o + (-u - v) * h);
-        Vertex(o + (u - v) * h);
-        Vertex(o + (u + v) * h);
-        Vertex(o + (-u + v) * h);
+        cubes.AddQuad(o + (-u - v) * h, o + (u - v) * h, o + (u + v) * h, o + (-u + v) * h, color, flatMaterial);
     }
-
-    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
     public void Dispose()
     {
         meshes.Dispose();
         cubes.Dispose();
+        bakedMeshes.Dispose();
         plain.Dispose();
         textured.Dispose();
         flat.Dispose();
+        baked.Dispose();
         // The materials' shaders and textures belong to others; free only their map arrays.
         unsafe
         {
             RL.MemFree(plainMaterial.Maps);
             RL.MemFree(texturedMaterial.Maps);
             RL.MemFree(flatMaterial.Maps);
+            RL.MemFree(bakedMaterial.Maps);
         }
     }
 }
