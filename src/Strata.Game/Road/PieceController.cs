@@ -2,7 +2,7 @@ namespace Strata.Game.Road;
 
 /// <summary>
 /// One ground piece of a line. Pieces live in the pool and are lent to lines; the instanced renderer draws
-/// them all in one batch per kind.
+/// them all in one batch per material.
 /// </summary>
 public sealed class PieceController : Behaviour, IPoolable
 {
@@ -20,7 +20,7 @@ public sealed class PieceController : Behaviour, IPoolable
     private float popProgress;
     private float popScale;
 
-    /// <summary>The piece kind it was made as.</summary>
+    /// <summary>The piece kind it is dressed as now.</summary>
     internal int Kind { get; set; }
 
     /// <summary>Its full size: the piece object is scaled to one layer of one line, so its cube is drawn on the fast path.</summary>
