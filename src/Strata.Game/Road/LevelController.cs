@@ -16,6 +16,37 @@ public sealed class LevelController : Behaviour
     // Stages from this one on are asleep; -1 until the runner is first seen.
     private int firstAsleep = -1;
 
+    // The pieces are made with the level, before play: a line's first layer, and what the largest sink can ask.
+    protected override void Start() => PiecePool.Instance?.Reserve(LinesAfter(-1, float.PositiveInfinity) + SinkPieces());
+
+    /// <summary>
+    /// The most pieces one staircase's sink takes from the pool at once: every line of the awake stages after the
+    /// staircase's own gets its new layer while its old top still shrinks. With the runner anywhere on a stage,
+    /// the awake ones start within <see cref="sleepAhead"/> of the next stage's start; sleeping ones sink in place.
+    /// </summary>
+    internal int SinkPieces()
+    {
+        var most = 0;
+        for (var i = 0; i < stageControllers.Count; i++)
+        {
+            var end = i + 1 < stageControllers.Count ? StartZ(i + 1) : StartZ(i);
+            most = Math.Max(most, LinesAfter(i, end + sleepAhead));
+        }
+        return most;
+    }
+
+    // The lines of the stages after stage `stage` that start no farther than `reach`.
+    private int LinesAfter(int stage, float reach)
+    {
+        var lines = 0;
+        for (var j = stage + 1; j < stageControllers.Count && StartZ(j) <= reach; j++)
+            foreach (var road in stageControllers[j].GetComponentsInChildren<RoadController>(includeInactive: true))
+                lines += road.pieceLineControllers.Count;
+        return lines;
+    }
+
+    private float StartZ(int stage) => stageControllers[stage].Transform.Position.Z;
+
     protected override void Update()
     {
         var runner = MovementController.Instance?.HorizontalMovementObject;

@@ -33,6 +33,16 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
     }
 
     /// <summary>
+    /// Makes parked pieces until the pool holds <paramref name="pieces"/> beyond its five layers of a full road,
+    /// lent ones counted: a level asks for what its roads and its sinks will take, so play does not build them.
+    /// </summary>
+    public void Reserve(int pieces)
+    {
+        var missing = FillDepths * FillPerDepth + pieces - ObjectPool.CountAll(Template);
+        if (missing > 0) ObjectPool.Prewarm(Template, missing);
+    }
+
+    /// <summary>
     /// A piece for depth index <paramref name="depth"/> (of that depth's kind, in its layer's shade) as an active
     /// child of <paramref name="parent"/> at a local position.
     /// </summary>

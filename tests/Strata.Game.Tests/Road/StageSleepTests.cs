@@ -91,4 +91,35 @@ public sealed class StageSleepTests : RoadTest
         Assert.Equal(new[] { false, false, false }, Asleep());
         Assert.False(RoadSleeps(2));
     }
+
+    [Fact]
+    public void ALevelMakesItsPiecesBeforePlaySoThatAStaircaseSinksWithoutBuildingOne()
+    {
+        var data = TestContent.Load<RoadData>();
+        var level = World.Build(() => StageTemplate.BuildLevel(new GameObject("Level"), new[]
+        {
+            new StageLayout { z = 0f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
+            new StageLayout { z = 100f, roads = { new RoadLayout { z = 0f, rows = 4 } } },
+            new StageLayout { z = 200f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
+            new StageLayout { z = 600f, roads = { new RoadLayout { z = 0f, rows = 4 } } },
+        }, data));
+        Host.Step();
+        Host.Step();
+        var template = PiecePool.Instance!.Template;
+
+        // From the first stage the stages starting within 240 of the second's start can be awake: 36 + 18 lines;
+        // the pool holds its five layers of a full road, every line's first layer (108) and that sink.
+        Assert.Equal(54, level.SinkPieces());
+        Assert.Equal(PiecePool.FillDepths * PiecePool.FillPerDepth + 108 + 54, ObjectPool.CountAll(template));
+        var made = ObjectPool.CountAll(template);
+
+        var stages = level.stageControllers;
+        Assert.Equal(new[] { false, false, true, true }, stages.Select(s => s.IsAsleep).ToArray());
+        stages[0].MoveOpen(2);
+        stages[0].ChangeDepthOpen(2);
+        Host.Steps(5);
+        Assert.Equal(made, ObjectPool.CountAll(template));
+        // The awake stage shows its new layer under the shrinking one.
+        Assert.Equal(72, stages[1].GetComponentsInChildren<PieceController>().Count);
+    }
 }
