@@ -29,6 +29,9 @@ public sealed class PieceController : Behaviour, IPoolable
     /// <summary>The depth index the piece stands at in its line.</summary>
     internal int Depth { get; set; }
 
+    /// <summary>How many times the piece came back to the pool: a wave that shrinks it lets go once this moves on.</summary>
+    internal int Lending { get; private set; }
+
     /// <summary>Shrinks the piece away after <paramref name="delay"/> seconds, then gives it back to the pool.</summary>
     public void ScaleDownDeSpawn(float delay)
     {
@@ -74,6 +77,7 @@ public sealed class PieceController : Behaviour, IPoolable
     /// <summary>Pool callback when the piece comes back: a piece that shrank away is shown at full size next time.</summary>
     public void OnDespawn()
     {
+        Lending++;
         if (shrink is { IsActive: true }) shrink.Kill();
         shrink = null;
         Transform.LocalScale = RestScale;

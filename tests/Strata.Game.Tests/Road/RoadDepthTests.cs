@@ -91,7 +91,7 @@ public sealed class RoadDepthTests : RoadTest
         Host.RunFor(1f);
         Assert.True(ObjectPool.IsParked(piece.GameObject));
 
-        // The last piece of its kind returned is the first lent out again.
+        // The last piece returned is the first lent out again.
         line.CreatePiece(0);
 
         Assert.Same(piece, line.pieceControllers[0]);
