@@ -28,6 +28,7 @@ internal sealed class PieceShrinkWave
     private readonly Action<float> set;
     private Tweener? tween;
     private int left;
+    private double elapsed;
     private bool stepped;
 
     public PieceShrinkWave(Component owner)
@@ -50,6 +51,7 @@ internal sealed class PieceShrinkWave
         {
             entries.Clear();
             left = 0;
+            elapsed = 0;
             stepped = false;
             tween = Tween.To(owner, get, set, 1f, MaxSeconds).SetEase(EaseType.Linear);
         }
@@ -61,7 +63,8 @@ internal sealed class PieceShrinkWave
     private void Step()
     {
         stepped = true;
-        var elapsed = (double)tween!.Elapsed;
+        // Counted as a tween counts its own time, so each piece's moments come out exactly as its own tween's would.
+        elapsed += Time.deltaTime;
         for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
@@ -87,7 +90,7 @@ internal sealed class PieceShrinkWave
             e.Piece.Transform.LocalScale = e.From + (Vector3.Zero - e.From) * p;
             entries[i] = e;
         }
-        if (left == 0) tween.Kill();
+        if (left == 0) tween!.Kill();
     }
 
     private void Drop(int i)
