@@ -52,12 +52,15 @@ public sealed class ScaleBenchmark : IBenchmark
         // The scene-building frames of a level change are kept behind the fade; play starts after them.
         host.Step();
         host.Step();
+        // The game compiles its code while the start screen shows, seconds before a player's first touch; the
+        // built-in player touches at once, so the run waits here for what that time would have given.
+        var warm = CodeWarmup.Current?.Result;
         var recorder = new FrameRecorder((int)(limit / FrameTime) + 2);
         var end = Time.timeAsDouble + limit;
         recorder.Begin();
         while (!GameRun.Finished && !Application.QuitRequested && Time.timeAsDouble + 1e-9 < end && !recorder.Full) recorder.Step(host);
         recorder.End();
-        Console.WriteLine($"stages played {repeats} time(s) over:");
+        Console.WriteLine($"stages played {repeats} time(s) over (code warm-up waited for: {warm?.Methods:N0} methods in {warm?.Milliseconds:0} ms):");
         recorder.PrintWorst(5);
         var steps = recorder.Steps;
         var stages = run.Content.Get<Strata.Game.Content.Records.LevelLayoutData>().levels[run.Level.TemplateIndex].stages.Count;
