@@ -12,7 +12,7 @@ namespace Strata.Game.Road;
 /// the depth upgrade is bought and by several when its stage is lowered behind a staircase, and removes
 /// itself once the runner is well past it.
 /// </summary>
-public sealed class RoadController : Behaviour, IDamageable, ISleepsAhead
+public sealed class RoadController : Behaviour, IDamageable, IWakesNear
 {
     /// <summary>Ground-plane distance within which a strike finds a line.</summary>
     public const float StrikeReach = 0.6f;

@@ -52,7 +52,8 @@ public sealed class StageController : Behaviour
                 effect.OutOfSight = true;
                 unseen.Add(effect);
             }
-            if (b is not ISleepsAhead) continue;
+            // Roads and line groups sleep and wake by their own place; the level sees to them.
+            if (b is not ISleepsAhead || b is IWakesNear) continue;
             b.sleeping = true;
             sleepers.Add(b);
         }

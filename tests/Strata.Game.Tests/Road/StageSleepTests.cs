@@ -74,22 +74,34 @@ public sealed class StageSleepTests : RoadTest
         Host.Step();
         var stages = level.stageControllers;
         bool[] Asleep() => stages.Select(s => s.IsAsleep).ToArray();
-        bool RoadSleeps(int stage) => stages[stage].GetComponentsInChildren<RoadController>()[0].sleeping;
+        // Roads and their line groups sleep by their own place, until the runner is 20 units near (a road the
+        // runner left behind is gone).
+        bool[] RoadsSleep() => stages.Select(s => s.GetComponentsInChildren<RoadController>() is [var road]
+            && road.sleeping && s.GetComponentsInChildren<PieceLinesController>().All(g => g.sleeping)).ToArray();
 
         // The runner stands at z -100 and the level sleeps what starts over 240 ahead of it.
         Assert.Equal(240f, level.sleepAhead);
+        Assert.Equal(20f, level.wakeNear);
         Assert.Equal(new[] { false, true, true }, Asleep());
-        Assert.True(RoadSleeps(1) && RoadSleeps(2) && !RoadSleeps(0));
+        Assert.Equal(new[] { true, true, true }, RoadsSleep());
+
+        Runner.Position = new Vector3(0, 0, -19f);
+        Host.Step();
+        Assert.Equal(new[] { false, true, true }, RoadsSleep());
 
         Runner.Position = new Vector3(0, 0, 70f);
         Host.Step();
         Assert.Equal(new[] { false, false, true }, Asleep());
-        Assert.False(RoadSleeps(1));
+        Assert.Equal(new[] { false, true, true }, RoadsSleep());
 
         Runner.Position = new Vector3(0, 0, 400f);
         Host.Step();
         Assert.Equal(new[] { false, false, false }, Asleep());
-        Assert.False(RoadSleeps(2));
+        Assert.Equal(new[] { false, false, true }, RoadsSleep());
+
+        Runner.Position = new Vector3(0, 0, 585f);
+        Host.Step();
+        Assert.Equal(new[] { false, false, false }, RoadsSleep());
     }
 
     [Fact]
