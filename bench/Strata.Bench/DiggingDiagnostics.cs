@@ -138,12 +138,11 @@ internal sealed class DiggingDiagnostics
         {
             var parent = new GameObject("Probe Line").Transform;
             var kind = pool.roadData.pieceControllerTemplateList.Count - 1;
-            var template = pool.roadData.pieceControllerTemplateList[kind].Template;
             // The first depth of the last kind's first band.
             var depth = Math.Max(1, Extension.LayersPerKind * (kind - 1));
             var lent = new List<PieceController>();
-            while (ObjectPool.CountInactive(template) > 0) lent.Add(pool.Spawn(depth, parent, Vector3.Zero));
-            Probe("PiecePool.Spawn with the kind's shelf empty (a new piece)", 200, () => lent.Add(pool.Spawn(depth, parent, Vector3.Zero)));
+            while (ObjectPool.CountInactive(pool.Template) > 0) lent.Add(pool.Spawn(depth, parent, Vector3.Zero));
+            Probe("PiecePool.Spawn with the shelf empty (a new piece)", 200, () => lent.Add(pool.Spawn(depth, parent, Vector3.Zero)));
             foreach (var piece in lent) pool.Despawn(piece);
             Probe("PiecePool.Spawn from a filled shelf, then Despawn", 200, () => pool.Despawn(pool.Spawn(depth, parent, Vector3.Zero)));
             Console.WriteLine($"  (the pool's holder has {ObjectPool.Holder.ChildCount:N0} parked children; Transform.SetParent takes one out of that child list with List.Remove, a linear search)");

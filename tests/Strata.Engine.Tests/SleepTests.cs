@@ -73,4 +73,38 @@ public sealed class SleepTests : EngineTest
         Host.Step();
         Assert.True(effect.Alive[0].Age > 0f);
     }
+
+    [Fact]
+    public void AnEmitterOutOfSightDrawsTheSameRandomNumbersOnTheSameFramesAndKeepsNothing()
+    {
+        // A probe draws once after each frame: it sees the same numbers only if the emitter drew alike before it.
+        (List<float> Next, int Alive) Run(bool outOfSight)
+        {
+            World.Reset();
+            Rng.InitState(5);
+            var effect = new GameObject("sparkle").AddComponent(new ParticleEffect(4)
+            {
+                BurstCount = 2, EmissionRate = 7f, Looping = true, PlayOnAwake = true, StartColorAlt = Color.Red, Lifetime = 0.8f,
+            });
+            Host.Step();
+            effect.OutOfSight = outOfSight;
+            var next = new List<float>();
+            for (var i = 0; i < 90; i++)
+            {
+                Host.Step();
+                next.Add(Rng.value);
+            }
+            var alive = effect.AliveCount;
+            effect.OutOfSight = false;
+            Host.Steps(30);
+            Assert.True(effect.AliveCount > 0);
+            return (next, alive);
+        }
+
+        var seen = Run(outOfSight: false);
+        var unseen = Run(outOfSight: true);
+        Assert.Equal(seen.Next, unseen.Next);
+        Assert.True(seen.Alive > 4, "the seen emitter grows its store and keeps its particles");
+        Assert.Equal(0, unseen.Alive);
+    }
 }

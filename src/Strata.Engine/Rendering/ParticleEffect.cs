@@ -48,6 +48,25 @@ public sealed class ParticleEffect : Behaviour, IPoolable
     public bool Looping { get; set; }
     public bool IsPlaying { get; private set; }
     public int AliveCount { get; private set; }
+
+    /// <summary>
+    /// Set where nothing the effect throws can be seen (past the camera's reach): it goes on emitting on time and
+    /// draws the same random numbers for each particle, so whatever else draws from the one source goes the same
+    /// way, but it keeps, moves and shows none of them. Setting it lets go of what is alive.
+    /// </summary>
+    public bool OutOfSight
+    {
+        get => outOfSight;
+        set
+        {
+            outOfSight = value;
+            if (!value) return;
+            AliveCount = 0;
+            RestIfIdle();
+        }
+    }
+
+    private bool outOfSight;
     public ReadOnlySpan<Particle> Alive => particles.AsSpan(0, AliveCount);
 
     /// <summary>Starts the effect: a burst, and continuous emission if it has a rate.</summary>
@@ -72,17 +91,22 @@ public sealed class ParticleEffect : Behaviour, IPoolable
         var up = Transform.Up;
         for (var i = 0; i < count; i++)
         {
-            if (AliveCount == particles.Length) Array.Resize(ref particles, particles.Length * 2);
+            // The draws in this order, kept or not.
             var dir = Vector3.Normalize(Vector3.Lerp(Rng.onUnitSphere, up, UpBias) + new Vector3(0, 1e-4f, 0));
             var color = StartColorAlt is { } alt ? Color.Lerp(StartColor, alt, Rng.value) : StartColor;
+            var speed = Rng.Range(0.6f, 1f);
+            var size = StartSize * Rng.Range(0.7f, 1.2f);
+            var lifetime = Lifetime * Rng.Range(0.7f, 1f);
+            if (outOfSight) continue;
+            if (AliveCount == particles.Length) Array.Resize(ref particles, particles.Length * 2);
             particles[AliveCount++] = new Particle
             {
                 Position = origin,
-                Velocity = dir * StartSpeed * Rng.Range(0.6f, 1f),
+                Velocity = dir * StartSpeed * speed,
                 Color = color,
-                Size = StartSize * Rng.Range(0.7f, 1.2f),
+                Size = size,
                 Age = 0f,
-                Lifetime = Lifetime * Rng.Range(0.7f, 1f),
+                Lifetime = lifetime,
             };
         }
     }
@@ -107,6 +131,7 @@ public sealed class ParticleEffect : Behaviour, IPoolable
 
     void IPoolable.OnReturn()
     {
+        outOfSight = false;
         Stop(clear: true);
         emitCarry = 0f;
     }

@@ -1,14 +1,16 @@
 using Strata.Game.Device;
 using Strata.Game.Player;
+using Strata.Game.Road;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
 
 /// <summary>
 /// A gem: it hops out beside the runner, pauses, hops onto the conveyor on the left of the track and rides it
-/// forward until a chest takes it or a gem-breaking gate destroys it.
+/// forward until a chest takes it or a gem-breaking gate destroys it. A special gem seated in a line of a stage far
+/// ahead only waits to be dug, so it sleeps with its stage.
 /// </summary>
-public sealed class GemScript : Behaviour
+public sealed class GemScript : Behaviour, ISleepsAhead
 {
     /// <summary>World x of the conveyor's line.</summary>
     public const float ConveyorX = -3.15f;

@@ -2,7 +2,7 @@ namespace Strata.Game.Road;
 
 /// <summary>
 /// One ground piece of a line. Pieces live in the pool and are lent to lines; the instanced renderer draws
-/// them all in one batch per kind.
+/// them all in one batch per material.
 /// </summary>
 public sealed class PieceController : Behaviour, IPoolable
 {
@@ -20,7 +20,7 @@ public sealed class PieceController : Behaviour, IPoolable
     private float popProgress;
     private float popScale;
 
-    /// <summary>The piece kind it was made as.</summary>
+    /// <summary>The piece kind it is dressed as now.</summary>
     internal int Kind { get; set; }
 
     /// <summary>Its full size: the piece object is scaled to one layer of one line, so its cube is drawn on the fast path.</summary>
@@ -28,6 +28,9 @@ public sealed class PieceController : Behaviour, IPoolable
 
     /// <summary>The depth index the piece stands at in its line.</summary>
     internal int Depth { get; set; }
+
+    /// <summary>How many times the piece came back to the pool: a wave that shrinks it lets go once this moves on.</summary>
+    internal int Lending { get; private set; }
 
     /// <summary>Shrinks the piece away after <paramref name="delay"/> seconds, then gives it back to the pool.</summary>
     public void ScaleDownDeSpawn(float delay)
@@ -74,6 +77,7 @@ public sealed class PieceController : Behaviour, IPoolable
     /// <summary>Pool callback when the piece comes back: a piece that shrank away is shown at full size next time.</summary>
     public void OnDespawn()
     {
+        Lending++;
         if (shrink is { IsActive: true }) shrink.Kill();
         shrink = null;
         Transform.LocalScale = RestScale;

@@ -17,12 +17,10 @@ public sealed class PieceKindData : IContentRecord
     /// <summary>The shade of each layer of the band, handed over by the road data (<see cref="RoadData.layerShades"/>).</summary>
     [JsonIgnore] public float[] layerShades = RoadData.DefaultLayerShades;
 
-    private Template? template;
     private readonly Material?[] layerMaterials = new Material?[Extension.LayersPerKind];
     private readonly Material?[] floorMaterials = new Material?[Extension.LayersPerKind];
     private readonly Material?[] scrapedMaterials = new Material?[Extension.LayersPerKind];
 
-    [JsonIgnore] public Template Template => template ??= PieceTemplate.Create(this);
     /// <summary>The top layer's material: the kind's own colour.</summary>
     [JsonIgnore] public Material Material => LayerMaterial(0);
 

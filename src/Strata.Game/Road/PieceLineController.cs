@@ -112,7 +112,7 @@ public sealed class PieceLineController : Behaviour
         {
             var piece = pieceControllers[0];
             pieceControllers.RemoveAt(0);
-            piece.ScaleDownDeSpawn(delay);
+            RoadController.ShrinkAway(piece, delay);
         }
         SetGem();
     }

@@ -1,7 +1,7 @@
 namespace Strata.Game.Road;
 
 /// <summary>A group of lines that closes as a whole once the runner is 5 units past it.</summary>
-public sealed class PieceLinesController : Behaviour, ISleepsAhead
+public sealed class PieceLinesController : Behaviour, IWakesNear
 {
     public const float CloseDistance = 5f;
 

@@ -5,7 +5,9 @@ namespace Strata.Game.Road;
 
 /// <summary>
 /// Lends ground pieces to lines from the object pool and takes them back. The pool is filled once when the
-/// scene starts, with five layers of a full road, so that digging seldom has to make a piece.
+/// scene starts, with five layers of a full road, so that digging seldom has to make a piece. Pieces of every
+/// kind come off one shelf and are dressed in their kind's look as they are lent: a stage sinking to a depth of
+/// a kind no road has shown yet finds the shelf as full as any other.
 /// </summary>
 public sealed class PiecePool : NonPersistentSingleton<PiecePool>
 {
@@ -15,6 +17,11 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
     public const int FillPerDepth = 216;
 
     public RoadData roadData = null!;
+
+    private Template? template;
+
+    /// <summary>The one template every piece is made from, whatever its kind.</summary>
+    public Template Template => template ??= PieceTemplate.Create(roadData.pieceControllerTemplateList[0].Material);
 
     protected override void Start()
     {
@@ -26,23 +33,31 @@ public sealed class PiecePool : NonPersistentSingleton<PiecePool>
     }
 
     /// <summary>
+    /// Makes parked pieces until the pool holds <paramref name="pieces"/> beyond its five layers of a full road,
+    /// lent ones counted: a level asks for what its roads and its sinks will take, so play does not build them.
+    /// </summary>
+    public void Reserve(int pieces)
+    {
+        var missing = FillDepths * FillPerDepth + pieces - ObjectPool.CountAll(Template);
+        if (missing > 0) ObjectPool.Prewarm(Template, missing);
+    }
+
+    /// <summary>
     /// A piece for depth index <paramref name="depth"/> (of that depth's kind, in its layer's shade) as an active
     /// child of <paramref name="parent"/> at a local position.
     /// </summary>
     public PieceController Spawn(int depth, Transform parent, Vector3 localPosition)
     {
-        var kind = roadData.PieceIndex(depth);
-        var data = roadData.pieceControllerTemplateList[kind];
-        var piece = ObjectPool.Spawn<PieceController>(data.Template, parent.TransformPoint(localPosition), parent.Rotation, parent);
+        var piece = ObjectPool.Spawn<PieceController>(Template, parent.TransformPoint(localPosition), parent.Rotation, parent);
         // Exactly on its layer, whatever rounding the world placement brought.
         piece.Transform.LocalPosition = localPosition;
-        Dress(piece, kind, depth);
+        Dress(piece, roadData.PieceIndex(depth), depth);
         return piece;
     }
 
     /// <summary>
     /// A lent piece laid again at depth index <paramref name="depth"/> in its line, looking as one spawned there
-    /// would. Pieces of every kind are made alike and differ only in their look, so any piece can stand at any depth.
+    /// would: any piece can stand at any depth.
     /// </summary>
     public void Relay(PieceController piece, int depth, Vector3 localPosition)
     {

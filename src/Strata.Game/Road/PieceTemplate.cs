@@ -18,14 +18,15 @@ public static class PieceTemplate
     }
 
     /// <summary>
-    /// A ground piece of one kind: a cube scaled to one layer of one line, centred on its depth, drawn through
-    /// the kind's instanced batch.
+    /// A ground piece: a cube scaled to one layer of one line, centred on its depth, drawn through the instanced
+    /// batch of its material. Every kind is made from this one template and differs only in the material the
+    /// pool dresses it in (<paramref name="look"/> is only the look it is made with).
     /// </summary>
-    public static Template Create(PieceKindData kind) => new($"Piece {kind.name}", () =>
+    public static Template Create(Material look) => new("Piece", () =>
     {
-        var go = new GameObject($"Piece {kind.name}");
+        var go = new GameObject("Piece");
         go.Transform.LocalScale = PieceSize;
-        var handler = go.AddComponent(new InstancedRenderer(Mesh.Cube, kind.Material));
+        var handler = go.AddComponent(new InstancedRenderer(Mesh.Cube, look));
         var piece = go.AddComponent<PieceController>();
         piece.runtimeHandler = handler;
         piece.RestScale = PieceSize;

@@ -12,7 +12,7 @@ namespace Strata.Game.Road;
 /// the depth upgrade is bought and by several when its stage is lowered behind a staircase, and removes
 /// itself once the runner is well past it.
 /// </summary>
-public sealed class RoadController : Behaviour, IDamageable, ISleepsAhead
+public sealed class RoadController : Behaviour, IDamageable, IWakesNear
 {
     /// <summary>Ground-plane distance within which a strike finds a line.</summary>
     public const float StrikeReach = 0.6f;
@@ -44,6 +44,8 @@ public sealed class RoadController : Behaviour, IDamageable, ISleepsAhead
     private bool striking;
     // The grid cell each shovel dug last on this road, for joining its pits into one furrow.
     private readonly Dictionary<GameObject, int> lastDugCell = new();
+    // The shrinking waves of the road's sinks, kept for the next sink once their pieces are back.
+    private readonly List<PieceShrinkWave> waves = new();
 
     /// <summary>
     /// The depth index of the first layer made since the road was laid or last sank: the top of its ground,
@@ -242,6 +244,22 @@ public sealed class RoadController : Behaviour, IDamageable, ISleepsAhead
         foreach (var line in pieceLineControllers) line.RelayPiece(firstIndex);
         firstIndex++;
         RefreshCovered();
+    }
+
+    /// <summary>
+    /// A sinking line's old top piece shrinks away in the wave of this frame's sink, <paramref name="delay"/>
+    /// seconds after the wave starts, then goes back to the pool.
+    /// </summary>
+    internal void ShrinkAway(PieceController piece, float delay)
+    {
+        PieceShrinkWave? wave = null;
+        foreach (var w in waves)
+            if (w.Open) { wave = w; break; }
+        if (wave == null)
+            foreach (var w in waves)
+                if (w.Idle) { wave = w; break; }
+        if (wave == null) waves.Add(wave = new PieceShrinkWave(this));
+        wave.Add(piece, delay);
     }
 
     // The first intact line's scene children are its pieces (shrinking ones included).

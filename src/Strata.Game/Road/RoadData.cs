@@ -55,6 +55,11 @@ public sealed class RoadData : IContentRecord, IJsonOnDeserialized
     /// lie past everything the camera shows: its far clip is 200 units, the fog ends well before.
     /// </summary>
     public float stageSleepAhead = 240f;
+    /// <summary>
+    /// Roads and line groups sleep until the runner is this near their own place (<see cref="IWakesNear"/>): well
+    /// over the 1.25 units before a road at which it is reached.
+    /// </summary>
+    public float roadWakeNear = 20f;
 
     private Material? glow;
     private Material? pop;
@@ -130,6 +135,7 @@ public sealed class RoadData : IContentRecord, IJsonOnDeserialized
         check.InRange(trenchScrapeShade, 0.1f, 1f, nameof(trenchScrapeShade));
         check.InRange(trenchScrapeRows, 0, 20, nameof(trenchScrapeRows));
         check.InRange(stageSleepAhead, 200f, 5000f, nameof(stageSleepAhead));
+        check.InRange(roadWakeNear, 5f, stageSleepAhead, nameof(roadWakeNear));
         check.Color(piecePopColor, nameof(piecePopColor));
         check.InRange(piecePopScale, 1f, 2f, nameof(piecePopScale));
         check.InRange(piecePopSeconds, 0f, 1f, nameof(piecePopSeconds));

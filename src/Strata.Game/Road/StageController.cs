@@ -22,6 +22,8 @@ public sealed class StageController : Behaviour
     private WaitForSeconds? timedSinkWait;
     // The behaviours put to sleep while the stage is far ahead; null while it is awake.
     private List<Behaviour>? sleepers;
+    // Its emitters that go on throwing (the pickups' sparkles), kept out of sight meanwhile.
+    private readonly List<ParticleEffect> unseen = new();
 
     /// <summary>True while the stage lies beyond what the camera can show and its waiting behaviours sleep.</summary>
     public bool IsAsleep => sleepers != null;
@@ -34,14 +36,24 @@ public sealed class StageController : Behaviour
 
     protected override void Start() => levelController = GetComponentInParent<LevelController>();
 
-    /// <summary>Puts the stage's <see cref="ISleepsAhead"/> behaviours to sleep; what joins the stage later stays awake.</summary>
+    /// <summary>
+    /// Puts the stage's <see cref="ISleepsAhead"/> behaviours to sleep and its continuous emitters out of sight;
+    /// what joins the stage later stays awake.
+    /// </summary>
     public void Sleep()
     {
         if (sleepers != null) return;
         sleepers = new List<Behaviour>();
         foreach (var b in GetComponentsInChildren<Behaviour>(includeInactive: true))
         {
-            if (b is not ISleepsAhead) continue;
+            // They draw from the one random source play draws from, so they run on, only with nothing to move or show.
+            if (b is ParticleEffect { Looping: true, EmissionRate: > 0f } effect)
+            {
+                effect.OutOfSight = true;
+                unseen.Add(effect);
+            }
+            // Roads and line groups sleep and wake by their own place; the level sees to them.
+            if (b is not ISleepsAhead || b is IWakesNear) continue;
             b.sleeping = true;
             sleepers.Add(b);
         }
@@ -53,6 +65,9 @@ public sealed class StageController : Behaviour
         if (sleepers == null) return;
         foreach (var b in sleepers) b.sleeping = false;
         sleepers = null;
+        foreach (var effect in unseen)
+            if (effect.IsAlive) effect.OutOfSight = false;
+        unseen.Clear();
     }
 
     /// <summary>Moves every later stage forward, then sinks them from the farthest back to the second after this one.</summary>

@@ -27,6 +27,7 @@ public static class StageTemplate
     {
         var level = levelRoot.AddComponent<LevelController>();
         level.sleepAhead = roadData.stageSleepAhead;
+        level.wakeNear = roadData.roadWakeNear;
         for (var i = 0; i < stages.Count; i++)
             level.stageControllers.Add(Build(stages[i], levelRoot.Transform, roadData, $"Stage {i + 1}", dressStaircase, palette));
         return level;

@@ -64,14 +64,15 @@ public static class LevelLayouts
     private static readonly JsonSerializerOptions Indented = Options(indented: true);
 
     // The records' public fields only, as the loader reads them: the worked-out properties (a hazard's front and
-    // back, a road's end) are not content.
+    // back, a road's end) are not content. Written through the metadata made at compile time: the session hashes
+    // the layout as the level starts, and reflection used to make and compile its accessors then (about 10 ms).
     private static JsonSerializerOptions Options(bool indented) => new()
     {
         IncludeFields = true,
         WriteIndented = indented,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         Converters = { new JsonStringEnumConverter() },
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
+        TypeInfoResolver = ContentJsonContext.Default.WithAddedModifier(FieldsOnly),
     };
 
     private static void FieldsOnly(JsonTypeInfo info)

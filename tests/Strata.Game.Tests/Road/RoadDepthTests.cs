@@ -81,6 +81,37 @@ public sealed class RoadDepthTests : RoadTest
     }
 
     [Fact]
+    public void ASinksWaveShrinksEachPieceFrameByFrameAsItsOwnScaleTweenWouldAndLetsGoOfAPieceReturnedEarly()
+    {
+        var road = MakeRoad(rows: 6);
+        var single = MakeRoad(rows: 6, z: 20f);
+        var waved = Enumerable.Range(0, 54).Select(i => road.pieceLineControllers[i].pieceControllers[0]).ToArray();
+        var tweened = Enumerable.Range(0, 54).Select(i => single.pieceLineControllers[i].pieceControllers[0]).ToArray();
+
+        road.ChangeDepthValue(2);
+        for (var i = 0; i < 54; i++) tweened[i].ScaleDownDeSpawn(i / PieceLineController.RowLength * PieceLineController.WaveStep);
+        // One piece goes back early (its line closed) and is lent again at once: the wave must leave it alone.
+        var early = waved[50];
+        PiecePool.Instance!.Despawn(early);
+        var again = PiecePool.Instance.Spawn(1, road.Transform, Vector3.Zero);
+        Assert.Same(early, again);
+
+        for (var frame = 0; frame < 70; frame++)
+        {
+            Host.Step();
+            for (var i = 0; i < 54; i++)
+            {
+                if (i == 50) continue;
+                Assert.Equal(ObjectPool.IsParked(tweened[i].GameObject), ObjectPool.IsParked(waved[i].GameObject));
+                Assert.Equal(tweened[i].Transform.LocalScale, waved[i].Transform.LocalScale);
+            }
+            Assert.Equal(again.RestScale, again.Transform.LocalScale);
+            Assert.False(ObjectPool.IsParked(again.GameObject));
+        }
+        Assert.All(waved.Where(p => p != again), p => Assert.True(ObjectPool.IsParked(p.GameObject)));
+    }
+
+    [Fact]
     public void APieceThatShrankAwayComesBackFromThePoolAtFullSize()
     {
         var road = MakeRoad(rows: 1);
@@ -91,7 +122,7 @@ public sealed class RoadDepthTests : RoadTest
         Host.RunFor(1f);
         Assert.True(ObjectPool.IsParked(piece.GameObject));
 
-        // The last piece of its kind returned is the first lent out again.
+        // The last piece returned is the first lent out again.
         line.CreatePiece(0);
 
         Assert.Same(piece, line.pieceControllers[0]);

@@ -8,11 +8,33 @@ public sealed class RoadLifetimeTests : RoadTest
     public void ThePoolIsFilledWithFiveLayersOfAFullRoadAtTheStart()
     {
         Host.Step();
-        var kinds = Data.pieceControllerTemplateList;
         Assert.Equal(1080, PooledPieces());
-        Assert.Equal(648, ObjectPool.CountInactive(kinds[1].Template));
-        Assert.Equal(432, ObjectPool.CountInactive(kinds[2].Template));
-        Assert.Equal(0, ObjectPool.CountActive(kinds[1].Template));
+        Assert.Equal(0, ObjectPool.CountActive(PiecePool.Instance!.Template));
+    }
+
+    [Fact]
+    public void EveryKindComesOffTheOneShelfDressedInItsOwnLook()
+    {
+        Host.Step();
+        var pool = PiecePool.Instance!;
+        var line = new GameObject("Line").Transform;
+        // The filled pieces were made for the top kinds; a deep kind takes them all without a new one being made,
+        // and a piece that popped in the flash comes back in the look of where it is laid next.
+        var deep = Extension.LayersPerKind * (Data.pieceControllerTemplateList.Count - 1);
+        var lent = Enumerable.Range(0, 1080).Select(_ => pool.Spawn(deep, line, Vector3.Zero)).ToList();
+        Assert.Equal(0, PooledPieces());
+        Assert.Equal(1080, ObjectPool.CountAll(pool.Template));
+        lent[0].runtimeHandler.SetLook(Mesh.Cube, Data.PopMaterial);
+        foreach (var piece in lent) pool.Despawn(piece);
+
+        foreach (var depth in new[] { 1, deep, deep + 1 })
+        {
+            var piece = pool.Spawn(depth, line, Vector3.Zero);
+            var kind = Data.PieceIndex(depth);
+            Assert.Equal((kind, depth), (piece.Kind, piece.Depth));
+            Assert.Same(Data.pieceControllerTemplateList[kind].LayerMaterial(Extension.GetLayerInBand(depth)), piece.runtimeHandler.Material);
+        }
+        Assert.Equal(1080, ObjectPool.CountAll(pool.Template));
     }
 
     [Fact]

@@ -78,6 +78,6 @@ public abstract class RoadTest : GameTest
     /// </summary>
     protected static Vector3 Above(PieceLineController line, float dx = 0.1f, float dz = 0.1f) => line.Transform.Position + new Vector3(dx, 0, dz);
 
-    /// <summary>Pieces of every kind parked in the object pool.</summary>
-    protected static int PooledPieces() => Data.pieceControllerTemplateList.Sum(kind => ObjectPool.CountInactive(kind.Template));
+    /// <summary>Pieces parked in the object pool (one shelf for every kind).</summary>
+    protected static int PooledPieces() => ObjectPool.CountInactive(PiecePool.Instance!.Template);
 }

@@ -74,21 +74,64 @@ public sealed class StageSleepTests : RoadTest
         Host.Step();
         var stages = level.stageControllers;
         bool[] Asleep() => stages.Select(s => s.IsAsleep).ToArray();
-        bool RoadSleeps(int stage) => stages[stage].GetComponentsInChildren<RoadController>()[0].sleeping;
+        // Roads and their line groups sleep by their own place, until the runner is 20 units near (a road the
+        // runner left behind is gone).
+        bool[] RoadsSleep() => stages.Select(s => s.GetComponentsInChildren<RoadController>() is [var road]
+            && road.sleeping && s.GetComponentsInChildren<PieceLinesController>().All(g => g.sleeping)).ToArray();
 
         // The runner stands at z -100 and the level sleeps what starts over 240 ahead of it.
         Assert.Equal(240f, level.sleepAhead);
+        Assert.Equal(20f, level.wakeNear);
         Assert.Equal(new[] { false, true, true }, Asleep());
-        Assert.True(RoadSleeps(1) && RoadSleeps(2) && !RoadSleeps(0));
+        Assert.Equal(new[] { true, true, true }, RoadsSleep());
+
+        Runner.Position = new Vector3(0, 0, -19f);
+        Host.Step();
+        Assert.Equal(new[] { false, true, true }, RoadsSleep());
 
         Runner.Position = new Vector3(0, 0, 70f);
         Host.Step();
         Assert.Equal(new[] { false, false, true }, Asleep());
-        Assert.False(RoadSleeps(1));
+        Assert.Equal(new[] { false, true, true }, RoadsSleep());
 
         Runner.Position = new Vector3(0, 0, 400f);
         Host.Step();
         Assert.Equal(new[] { false, false, false }, Asleep());
-        Assert.False(RoadSleeps(2));
+        Assert.Equal(new[] { false, false, true }, RoadsSleep());
+
+        Runner.Position = new Vector3(0, 0, 585f);
+        Host.Step();
+        Assert.Equal(new[] { false, false, false }, RoadsSleep());
+    }
+
+    [Fact]
+    public void ALevelMakesItsPiecesBeforePlaySoThatAStaircaseSinksWithoutBuildingOne()
+    {
+        var data = TestContent.Load<RoadData>();
+        var level = World.Build(() => StageTemplate.BuildLevel(new GameObject("Level"), new[]
+        {
+            new StageLayout { z = 0f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
+            new StageLayout { z = 100f, roads = { new RoadLayout { z = 0f, rows = 4 } } },
+            new StageLayout { z = 200f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
+            new StageLayout { z = 600f, roads = { new RoadLayout { z = 0f, rows = 4 } } },
+        }, data));
+        Host.Step();
+        Host.Step();
+        var template = PiecePool.Instance!.Template;
+
+        // From the first stage the stages starting within 240 of the second's start can be awake: 36 + 18 lines;
+        // the pool holds its five layers of a full road, every line's first layer (108) and that sink.
+        Assert.Equal(54, level.SinkPieces());
+        Assert.Equal(PiecePool.FillDepths * PiecePool.FillPerDepth + 108 + 54, ObjectPool.CountAll(template));
+        var made = ObjectPool.CountAll(template);
+
+        var stages = level.stageControllers;
+        Assert.Equal(new[] { false, false, true, true }, stages.Select(s => s.IsAsleep).ToArray());
+        stages[0].MoveOpen(2);
+        stages[0].ChangeDepthOpen(2);
+        Host.Steps(5);
+        Assert.Equal(made, ObjectPool.CountAll(template));
+        // The awake stage shows its new layer under the shrinking one.
+        Assert.Equal(72, stages[1].GetComponentsInChildren<PieceController>().Count);
     }
 }
