@@ -2,20 +2,15 @@ namespace Strata.Desktop;
 
 /// <summary>
 /// Plain cubes drawn from one vertex buffer refilled each frame: of every cube, the faces that look towards the
-/// viewer and that no neighbour hides are written in world space as quads, lit per face and fogged per corner
-/// on the CPU (see CubeShading) into the colour slot, and go out in one indexed draw per many thousand faces.
-/// The pixels then only pass the colour on, which is most of what a frame of ground costs on the software
-/// renderer. The index pattern never changes, so only the corners and their colours are uploaded.
+/// viewer and that no neighbour hides are written in world space as quads, lit per face on the CPU (see
+/// CubeShading) into the colour slot, and go out in one indexed draw per many thousand faces. The pixels then
+/// only mix in their fog, which keeps a frame of ground cheap on the software renderer: one quad a face, however
+/// long, as the fog follows each pixel's own distance. The index pattern never changes, so only the corners and their colours are uploaded.
 /// </summary>
 public sealed unsafe class BakedCubes : IDisposable
 {
     /// <summary>Faces in one draw: their corners stay within 16-bit indices.</summary>
     public const int FacesPerDraw = ushort.MaxValue / 4;
-
-    // Fog is worked out at the corners and runs straight between them, while the true fog follows the distance:
-    // long faces (the verges, the walls) go in pieces no longer than this, so their fog stays where it was.
-    private const float LongestPiece = 6f;
-    private const int PiecesPerSide = 6;
 
     private Raylib_cs.Mesh mesh;
     private readonly Vector3[] positions = new Vector3[FacesPerDraw * 4];
@@ -54,8 +49,8 @@ public sealed unsafe class BakedCubes : IDisposable
         faces = 0;
         for (var i = 0; i < count; i++)
         {
-            // Three faces at most per cube, each in a few pieces: flush first when they might not fit.
-            if (faces > FacesPerDraw - 3 * PiecesPerSide * PiecesPerSide) Flush(material, ref draws, ref facesDrawn);
+            // Three faces at most per cube: flush first when they might not fit.
+            if (faces > FacesPerDraw - 3) Flush(material, ref draws, ref facesDrawn);
             Bake(matrices[i], hidden[i], shading, viewPosition);
         }
         if (faces > 0) Flush(material, ref draws, ref facesDrawn);
@@ -148,43 +143,17 @@ public sealed unsafe class BakedCubes : IDisposable
         return new Vector3(p >> 16, (p >> 8) & 255, p & 255) / 255f;
     }
 
-    /// <summary>A face around its centre, spanned by two half axes, in pieces when it is long (see LongestPiece).</summary>
+    /// <summary>A face around its centre, spanned by two half axes, corners in order around it.</summary>
     private void Quad(Vector3 centre, Vector3 u, Vector3 v, Vector3 normal, Vector3 albedo, Vector3 emission, byte alpha, in CubeShading shading)
     {
-        var lit = shading.Lit(normal, albedo, emission);
-        int nu = Pieces(u), nv = Pieces(v);
-        // No fog reaches a face whose corners are all nearer than its start, so it needs no pieces.
-        if (nu * nv > 1 && shading.Clear(centre + u + v) && shading.Clear(centre - u + v) && shading.Clear(centre - u - v) && shading.Clear(centre + u - v))
-            nu = nv = 1;
-        if (nu == 1 && nv == 1)
-        {
-            Piece(centre, u, v, lit, alpha, shading);
-            return;
-        }
-        var du = u / nu;
-        var dv = v / nv;
-        for (var i = 0; i < nu; i++)
-            for (var j = 0; j < nv; j++)
-                Piece(centre - u - v + du * (2 * i + 1) + dv * (2 * j + 1), du, dv, lit, alpha, shading);
-    }
-
-    private static int Pieces(Vector3 halfAxis) => Math.Clamp((int)MathF.Ceiling(2f * halfAxis.Length() / LongestPiece), 1, PiecesPerSide);
-
-    /// <summary>A quad around its centre, spanned by two half axes, corners in order around it.</summary>
-    private void Piece(Vector3 centre, Vector3 u, Vector3 v, Vector3 lit, byte alpha, in CubeShading shading)
-    {
+        var color = CubeShading.Bytes(shading.Lit(normal, albedo, emission), alpha);
         var at = faces * 4;
-        Corner(at, centre + u + v, lit, alpha, shading);
-        Corner(at + 1, centre - u + v, lit, alpha, shading);
-        Corner(at + 2, centre - u - v, lit, alpha, shading);
-        Corner(at + 3, centre + u - v, lit, alpha, shading);
+        positions[at] = centre + u + v;
+        positions[at + 1] = centre - u + v;
+        positions[at + 2] = centre - u - v;
+        positions[at + 3] = centre + u - v;
+        colors[at] = colors[at + 1] = colors[at + 2] = colors[at + 3] = color;
         faces++;
-    }
-
-    private void Corner(int at, Vector3 p, Vector3 lit, byte alpha, in CubeShading shading)
-    {
-        positions[at] = p;
-        colors[at] = shading.At(lit, p, alpha);
     }
 
     public void Dispose() => RL.UnloadMesh(mesh);

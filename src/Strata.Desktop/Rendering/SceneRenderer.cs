@@ -79,6 +79,7 @@ public sealed class SceneRenderer : IDisposable
         plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         baked.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
+        flat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
 
         active.Clear();
         GatherBatches();
@@ -349,26 +350,24 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// A small lit, fogged cube, as quads in the baked cubes' buffer (one upload and draw for all particles, where
+    /// A small lit cube, as quads in the baked cubes' buffer (one upload and draw for all particles, where
     /// raylib's immediate batch took a call per corner): only the three faces towards the camera, the others
-    /// being hidden behind them, each lit by its normal's shade.
+    /// being hidden behind them, each lit by its normal's shade; the pixels mix in the fog as the ground's do.
     /// </summary>
     private void DrawCube(Vector3 centre, float h, Color color)
     {
-        var haze = fog.At(centre, cameraPosition);
         var toCamera = cameraPosition - centre;
         var rgb = color.Rgb();
         var alpha = CubeShading.Byte(color.A);
-        Face(toCamera.X < 0f ? 1 : 0, centre, h, rgb, alpha, haze);
-        Face(toCamera.Y < 0f ? 3 : 2, centre, h, rgb, alpha, haze);
-        Face(toCamera.Z < 0f ? 5 : 4, centre, h, rgb, alpha, haze);
+        Face(toCamera.X < 0f ? 1 : 0, centre, h, rgb, alpha);
+        Face(toCamera.Y < 0f ? 3 : 2, centre, h, rgb, alpha);
+        Face(toCamera.Z < 0f ? 5 : 4, centre, h, rgb, alpha);
     }
 
-    private void Face(int face, Vector3 centre, float h, Vector3 rgb, byte alpha, float haze)
+    private void Face(int face, Vector3 centre, float h, Vector3 rgb, byte alpha)
     {
         var n = FaceNormals[face];
-        var c = Vector3.Lerp(rgb * particleShade[face], fog.Color, haze);
-        var color = new RlColor(CubeShading.Byte(c.X), CubeShading.Byte(c.Y), CubeShading.Byte(c.Z), alpha);
+        var color = CubeShading.Bytes(rgb * particleShade[face], alpha);
         // Two axes across the face, from its normal.
         var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
         var v = Vector3.Cross(n, u);
