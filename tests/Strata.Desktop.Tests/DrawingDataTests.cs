@@ -77,7 +77,9 @@ public sealed class DrawingDataTests
             Assert.True(counts.Zip(counts.Skip(1)).All(p => p.First > p.Second), $"{kind}: {string.Join(", ", counts)}");
         }
         Assert.Equal(MeshData.For(Mesh.Cube).Indices.Count, MeshData.For(Mesh.Cube, 2).Indices.Count);
-        Assert.Equal(new[] { 2, 2, 1, 1, 0, 0 }, new[] { 0f, 6.9f, 7f, 13.9f, 14f, 500f }.Select(MeshData.DetailFor));
+        Assert.Equal(new[] { 2, 2, 1, 1, 0, 0 }, new[] { 0f, 6.9f, 7f, 13.9f, 14f, 500f }.Select(r => MeshData.DetailFor(r)));
+        // Unlit, only the outline shows: twice the size for the same sides.
+        Assert.Equal(new[] { 2, 2, 1, 1, 0 }, new[] { 6.9f, 13.9f, 14f, 27.9f, 28f }.Select(r => MeshData.DetailFor(r, unlit: true)));
     }
 
     /// <summary>Ground faces are lit on the CPU the way the lit shader lights the other meshes, walls darker; the pixels add the fog.</summary>

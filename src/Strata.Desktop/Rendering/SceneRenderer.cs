@@ -167,16 +167,16 @@ public sealed class SceneRenderer : IDisposable
             Stats.RenderersDrawn++;
             var matrix = t.LocalToWorldMatrix;
             var distance = Vector3.Distance(position, cameraPosition);
-            var detail = MeshData.HasLowDetail(r.Mesh.Kind) ? DetailFor(scale, distance) : 0;
-            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, detail);
+            var round = MeshData.HasLowDetail(r.Mesh.Kind);
+            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, round ? DetailFor(scale, distance, r.SharedMaterial.Unlit) : 0);
             var extras = r.ExtraMaterials;
-            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, detail);
+            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, round ? DetailFor(scale, distance, extras[i].Unlit) : 0);
         }
     }
 
     /// <summary>A round shape is drawn with as few sides as its size on the target needs (see MeshData.DetailFor).</summary>
-    private int DetailFor(Vector3 scale, float distance) =>
-        pixelSize <= 0f ? 0 : MeshData.DetailFor(MathF.Max(scale.X, scale.Z) * 0.5f / (distance * pixelSize));
+    private int DetailFor(Vector3 scale, float distance, bool unlit) =>
+        pixelSize <= 0f ? 0 : MeshData.DetailFor(MathF.Max(scale.X, scale.Z) * 0.5f / (distance * pixelSize), unlit);
 
     private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, int detail = 0)
     {
