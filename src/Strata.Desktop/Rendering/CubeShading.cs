@@ -43,6 +43,9 @@ public readonly struct CubeShading
         return albedo * shade + emission;
     }
 
+    /// <summary>Whether a point is nearer than the fog's start (or there is no fog): a face with all corners clear is clear throughout.</summary>
+    public bool Clear(Vector3 point) => fogOn == 0f || Vector3.DistanceSquared(point, viewPosition) < fogStart * fogStart;
+
     /// <summary>A lit colour in the bytes the pixels receive, before the fog they mix in.</summary>
     public static RlColor Bytes(Vector3 lit, byte alpha) => new(Byte(lit.X), Byte(lit.Y), Byte(lit.Z), alpha);
 

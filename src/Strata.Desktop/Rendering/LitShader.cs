@@ -5,8 +5,8 @@ namespace Strata.Desktop;
 /// differs between instances carried by the instance matrix. A transform's spare column (always 0, 0, 0, 1)
 /// brings the instance's colour, alpha and glow, so every instance of one mesh goes out in one draw whatever
 /// its material's colour.
-/// The smooth kind lights each vertex. The flat kind serves plain cubes (the ground pieces) and particles: they
-/// arrive already in world space and lit, and each pixel mixes in its fog. The software renderer shades vertices on one thread
+/// The smooth kind lights each vertex. The flat kinds serve plain cubes (the ground pieces) and particles: they
+/// arrive already in world space and lit, and the fogged kind's pixels mix in their fog. The software renderer shades vertices on one thread
 /// and pixels on all of them, and it pays a setup for every instance of an instanced draw, which is why
 /// cubes are baked on the CPU into one buffer instead.
 /// </summary>
@@ -86,10 +86,31 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // Plain cubes arrive baked into world space, already lit (see BakedCubes): the pixels only fog the colour.
-    // The way from the viewer runs straight across a face, so each pixel finds its own distance from it and a
-    // long face (a verge, a wall) fogs as the true distance does without being cut into pieces.
+    // Plain cubes arrive baked into world space, already lit (see BakedCubes). Those nearer than the fog only
+    // pass the colour on, since the ground covers most of the screen and the software renderer pays per pixel.
     private const string FlatVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    // The others fog per pixel: the way from the viewer runs straight across a face, so each pixel finds its own
+    // distance from it and a long face (a verge, a wall) fogs as the true distance does without being cut up.
+    private const string FoggedFlatVertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
@@ -105,7 +126,7 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FlatFragmentSource = """
+    private const string FoggedFlatFragmentSource = """
         #version 330
         in vec4 fragColor;
         in vec3 fragFromView;
@@ -152,7 +173,7 @@ public sealed class LitShader : IDisposable
     private readonly int lightDir, lightColor, ambient, viewPos, fogParams, uvTransform, fogColor;
     private Vector3 sceneFog;
 
-    public enum Kind { Plain, Textured, FlatCube, BakedMesh }
+    public enum Kind { Plain, Textured, FlatCube, FoggedFlatCube, BakedMesh }
 
     public LitShader(Kind kind)
     {
@@ -161,6 +182,7 @@ public sealed class LitShader : IDisposable
         Shader = kind switch
         {
             Kind.FlatCube => RL.LoadShaderFromMemory(FlatVertexSource, FlatFragmentSource),
+            Kind.FoggedFlatCube => RL.LoadShaderFromMemory(FoggedFlatVertexSource, FoggedFlatFragmentSource),
             Kind.BakedMesh => RL.LoadShaderFromMemory(BakedVertexSource, BakedFragmentSource),
             Kind.Textured => RL.LoadShaderFromMemory(VertexSource, FragmentSource),
             _ => RL.LoadShaderFromMemory(VertexSource, PlainFragmentSource),
@@ -192,7 +214,7 @@ public sealed class LitShader : IDisposable
         Set(viewPos, cameraPosition);
         Set(fogColor, fog);
         sceneFog = new Vector3(fogStart, fogEnd, fogOn ? 1f : 0f);
-        // The flat kind takes no look; the other kinds set this again with theirs.
+        // The flat kinds take no look; the other kinds set this again with theirs.
         RL.SetShaderValue(Shader, fogParams, new Vector4(sceneFog, 0f), Raylib_cs.ShaderUniformDataType.Vec4);
     }
 

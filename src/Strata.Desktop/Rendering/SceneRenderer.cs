@@ -12,12 +12,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader plain = new(LitShader.Kind.Plain);
     private readonly LitShader textured = new(LitShader.Kind.Textured);
     private readonly LitShader flat = new(LitShader.Kind.FlatCube);
+    private readonly LitShader foggedFlat = new(LitShader.Kind.FoggedFlatCube);
     private readonly LitShader baked = new(LitShader.Kind.BakedMesh);
     private readonly GpuMeshes meshes = new();
     private readonly BakedCubes cubes = new();
     private readonly BakedMeshes bakedMeshes = new();
     private readonly TextureCache textures;
-    private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial, bakedMaterial;
+    private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial, foggedFlatMaterial, bakedMaterial;
     private readonly Raylib_cs.Texture2D white;
     private readonly Dictionary<LookKey, DrawGroup> groups = new();
     private readonly List<DrawGroup> active = new();
@@ -50,6 +51,8 @@ public sealed class SceneRenderer : IDisposable
         texturedMaterial.Shader = textured.Shader;
         flatMaterial = RL.LoadMaterialDefault();
         flatMaterial.Shader = flat.Shader;
+        foggedFlatMaterial = RL.LoadMaterialDefault();
+        foggedFlatMaterial.Shader = foggedFlat.Shader;
         bakedMaterial = RL.LoadMaterialDefault();
         bakedMaterial.Shader = baked.Shader;
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
@@ -79,7 +82,7 @@ public sealed class SceneRenderer : IDisposable
         plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         baked.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
-        flat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
+        foggedFlat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
 
         active.Clear();
         GatherBatches();
@@ -238,7 +241,7 @@ public sealed class SceneRenderer : IDisposable
             // are opaque, so they go in unblended: the pixels then need not read what lies under them.
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableColorBlend();
-            var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, shading, cameraPosition, flatMaterial, out var faces);
+            var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, shading, cameraPosition, flatMaterial, foggedFlatMaterial, out var faces);
             Rlgl.EnableColorBlend();
             Rlgl.EnableBackfaceCulling();
             Stats.TrianglesDrawn += faces * 2;
@@ -345,7 +348,7 @@ public sealed class SceneRenderer : IDisposable
         }
         if (!any) return;
         Rlgl.DisableBackfaceCulling();
-        cubes.FlushQuads(flatMaterial);
+        cubes.FlushQuads(foggedFlatMaterial);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -372,7 +375,7 @@ public sealed class SceneRenderer : IDisposable
         var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
         var v = Vector3.Cross(n, u);
         var o = centre + n * h;
-        cubes.AddQuad(o + (-u - v) * h, o + (u - v) * h, o + (u + v) * h, o + (-u + v) * h, color, flatMaterial);
+        cubes.AddQuad(o + (-u - v) * h, o + (u - v) * h, o + (u + v) * h, o + (-u + v) * h, color, foggedFlatMaterial);
     }
 
     public void Dispose()
@@ -383,6 +386,7 @@ public sealed class SceneRenderer : IDisposable
         plain.Dispose();
         textured.Dispose();
         flat.Dispose();
+        foggedFlat.Dispose();
         baked.Dispose();
         // The materials' shaders and textures belong to others; free only their map arrays.
         unsafe
@@ -390,6 +394,7 @@ public sealed class SceneRenderer : IDisposable
             RL.MemFree(plainMaterial.Maps);
             RL.MemFree(texturedMaterial.Maps);
             RL.MemFree(flatMaterial.Maps);
+            RL.MemFree(foggedFlatMaterial.Maps);
             RL.MemFree(bakedMaterial.Maps);
         }
     }
