@@ -77,26 +77,27 @@ public sealed class DrawingDataTests
             Assert.True(counts.Zip(counts.Skip(1)).All(p => p.First > p.Second), $"{kind}: {string.Join(", ", counts)}");
         }
         Assert.Equal(MeshData.For(Mesh.Cube).Indices.Count, MeshData.For(Mesh.Cube, 2).Indices.Count);
-        Assert.Equal(new[] { 2, 2, 1, 1, 0, 0 }, new[] { 0f, 6.9f, 7f, 13.9f, 14f, 500f }.Select(MeshData.DetailFor));
+        Assert.Equal(new[] { 2, 2, 1, 1, 0, 0 }, new[] { 0f, 6.9f, 7f, 13.9f, 14f, 500f }.Select(r => MeshData.DetailFor(r)));
+        // Unlit, only the outline shows: twice the size for the same sides.
+        Assert.Equal(new[] { 2, 2, 1, 1, 0 }, new[] { 6.9f, 13.9f, 14f, 27.9f, 28f }.Select(r => MeshData.DetailFor(r, unlit: true)));
     }
 
-    /// <summary>Ground faces are lit on the CPU the way the lit shader lights the other meshes, walls darker, fog per corner.</summary>
+    /// <summary>Ground faces are lit on the CPU the way the lit shader lights the other meshes, walls darker; the pixels add the fog.</summary>
     [Fact]
-    public void BakedFacesAreLitAndFoggedLikeTheShader()
+    public void BakedFacesAreLitLikeTheShader()
     {
-        // Light straight down, half strength, a quarter ambient; fog from 10 to 20 into blue.
+        // Light straight down, half strength, a quarter ambient.
         var shading = new CubeShading(-Vector3.UnitY, new Vector3(0.5f), new Vector3(0.25f), Vector3.Zero, true, 10f, 20f, new Vector3(0, 0, 1), unlit: false);
         var albedo = new Vector3(1f, 0.5f, 0f);
         var top = shading.Lit(Vector3.UnitY, albedo, Vector3.Zero);
         Assert.Equal(albedo * 0.75f, top);
         var wall = shading.Lit(Vector3.UnitX, albedo, new Vector3(0.1f));
         Assert.Equal(albedo * 0.25f * 0.68f + new Vector3(0.1f), wall);
-        Assert.Equal(new Raylib_cs.Color(191, 96, 0, 200), shading.At(top, new Vector3(0, 0, 5), 200));
-        Assert.Equal(new Raylib_cs.Color(96, 48, 128, 255), shading.At(top, new Vector3(0, 0, 15), 255));
-        Assert.Equal(new Raylib_cs.Color(0, 0, 255, 255), shading.At(top, new Vector3(0, 0, 40), 255));
+        Assert.Equal(new Raylib_cs.Color(191, 96, 0, 200), CubeShading.Bytes(top, 200));
+        // A glowing face past 1 is held at full.
+        Assert.Equal(new Raylib_cs.Color(255, 128, 0, 255), CubeShading.Bytes(new Vector3(1.4f, 0.5f, 0f), 255));
         var unlit = new CubeShading(-Vector3.UnitY, new Vector3(0.5f), new Vector3(0.25f), Vector3.Zero, false, 10f, 20f, Vector3.Zero, unlit: true);
         Assert.Equal(albedo, unlit.Lit(-Vector3.UnitY, albedo, Vector3.Zero));
-        Assert.Equal(new Raylib_cs.Color(255, 128, 0, 255), unlit.At(albedo, new Vector3(0, 0, 40), 255));
     }
 
     [Fact]

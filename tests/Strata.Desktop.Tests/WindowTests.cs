@@ -163,6 +163,40 @@ public sealed class WindowTests : DesktopTest
         Assert.Equal(0, drawn);
     }
 
+    /// <summary>
+    /// A floor far wider than the view, seen from straight above: its corners are lost in the fog, yet its middle,
+    /// the nearest point, must stay clear and the fog must grow towards the edges as each pixel's distance does.
+    /// </summary>
+    [Fact]
+    public void FogFollowsEachPixelsDistanceAcrossOneLongFace()
+    {
+        using var host = Open();
+        if (host == null) return;
+        Build(() =>
+        {
+            RenderSettings.FogStart = 9f;
+            RenderSettings.FogEnd = 20f;
+            var camera = MakeCamera(new Vector3(0, 10, 0), new Vector3(90, 0, 0));
+            camera.BackgroundColor = new Color(0f, 0f, 0f);
+            var floor = new GameObject("Floor");
+            // Off centre, so no corner of the floor, nor of any piece it could be cut into, lies under the camera.
+            floor.Transform.Position = new Vector3(17f, -0.5f, 17f);
+            floor.Transform.LocalScale = new Vector3(200f, 1f, 200f);
+            floor.AddComponent(new InstancedRenderer(Mesh.Cube, new Material("Floor", Color.White) { Unlit = true }));
+            return camera;
+        });
+        host.Frame();
+        var path = Path.Combine(folder, "fog.png");
+        RenderCapture.Request(null, 540, 960, path);
+        host.Frame();
+        using var png = new Png(path);
+        // White fogged into black by the true distance: 10 at the middle, the half height of a 60 degree view across at the top.
+        static Color Expected(float d) { var v = 1f - Math.Clamp((d - 9f) / 11f, 0f, 1f); return new Color(v, v, v); }
+        var top = MathF.Sqrt(100f + MathF.Pow(10f * MathF.Tan(MathF.PI / 6f), 2f));
+        Assert.True(png.Near(270, 480, Expected(10f), 6), $"the floor's middle expected at {Expected(10f).ToRaylib()}, found {png.At(270, 480)}");
+        Assert.True(png.Near(270, 0, Expected(top), 6), $"the floor's top edge expected at {Expected(top).ToRaylib()}, found {png.At(270, 0)}");
+    }
+
     private static (Camera, Transform, Transform, Transform, Transform) BuildScene()
     {
         RenderSettings.SkyColor = Sky;

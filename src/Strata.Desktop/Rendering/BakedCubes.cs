@@ -1,104 +1,58 @@
 namespace Strata.Desktop;
 
 /// <summary>
-/// Plain cubes drawn from one vertex buffer refilled each frame: of every cube, the faces that look towards the
-/// viewer and that no neighbour hides are written in world space as quads, lit per face and fogged per corner
-/// on the CPU (see CubeShading) into the colour slot, and go out in one indexed draw per many thousand faces.
-/// The pixels then only pass the colour on, which is most of what a frame of ground costs on the software
-/// renderer. The index pattern never changes, so only the corners and their colours are uploaded.
+/// Plain cubes drawn from vertex buffers refilled each frame: of every cube, the faces that look towards the
+/// viewer and that no neighbour hides are written in world space as quads, lit per face on the CPU (see
+/// CubeShading) into the colour slot, and go out in one indexed draw per many thousand faces. Faces wholly
+/// nearer than the fog's start go out with a shader that only passes the colour on, which is most of the
+/// screen; the rest with one whose pixels mix in their fog by their own distance, so a long face (a verge, a
+/// wall) needs no cutting into pieces for its fog to follow the distance.
 /// </summary>
-public sealed unsafe class BakedCubes : IDisposable
+public sealed class BakedCubes : IDisposable
 {
-    /// <summary>Faces in one draw: their corners stay within 16-bit indices.</summary>
-    public const int FacesPerDraw = ushort.MaxValue / 4;
-
-    // Fog is worked out at the corners and runs straight between them, while the true fog follows the distance:
-    // long faces (the verges, the walls) go in pieces no longer than this, so their fog stays where it was.
-    private const float LongestPiece = 6f;
-    private const int PiecesPerSide = 6;
-
-    private Raylib_cs.Mesh mesh;
-    private readonly Vector3[] positions = new Vector3[FacesPerDraw * 4];
-    private readonly RlColor[] colors = new RlColor[FacesPerDraw * 4];
-    private int faces;
-
-    public BakedCubes()
-    {
-        mesh = new Raylib_cs.Mesh(FacesPerDraw * 4, FacesPerDraw * 2);
-        mesh.AllocVertices();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        var indices = mesh.IndicesAs<ushort>();
-        for (var face = 0; face < FacesPerDraw; face++)
-        {
-            var corner = (ushort)(face * 4);
-            var at = face * 6;
-            indices[at] = corner;
-            indices[at + 1] = (ushort)(corner + 1);
-            indices[at + 2] = (ushort)(corner + 2);
-            indices[at + 3] = corner;
-            indices[at + 4] = (ushort)(corner + 2);
-            indices[at + 5] = (ushort)(corner + 3);
-        }
-        RL.UploadMesh(ref mesh, true);
-    }
+    private readonly FaceBuffer clear = new();
+    private readonly FaceBuffer fogged = new();
 
     /// <summary>
     /// Draws <paramref name="count"/> cubes given as instance matrices with their look (see LitShader.WithLook)
     /// and the faces each may leave out; returns the draws made and, in <paramref name="facesDrawn"/>, the faces.
     /// </summary>
-    public int Draw(Matrix4x4[] matrices, CubeFaces[] hidden, int count, in CubeShading shading, Vector3 viewPosition, Raylib_cs.Material material, out int facesDrawn)
+    public int Draw(Matrix4x4[] matrices, CubeFaces[] hidden, int count, in CubeShading shading, Vector3 viewPosition,
+        Raylib_cs.Material clearMaterial, Raylib_cs.Material foggedMaterial, out int facesDrawn)
     {
         var draws = 0;
         facesDrawn = 0;
-        faces = 0;
         for (var i = 0; i < count; i++)
         {
-            // Three faces at most per cube, each in a few pieces: flush first when they might not fit.
-            if (faces > FacesPerDraw - 3 * PiecesPerSide * PiecesPerSide) Flush(material, ref draws, ref facesDrawn);
+            // Three faces at most per cube: send first when they might not fit.
+            if (clear.Count > FaceBuffer.MaxFaces - 3) Send(clear, clearMaterial, ref draws, ref facesDrawn);
+            if (fogged.Count > FaceBuffer.MaxFaces - 3) Send(fogged, foggedMaterial, ref draws, ref facesDrawn);
             Bake(matrices[i], hidden[i], shading, viewPosition);
         }
-        if (faces > 0) Flush(material, ref draws, ref facesDrawn);
+        Send(clear, clearMaterial, ref draws, ref facesDrawn);
+        Send(fogged, foggedMaterial, ref draws, ref facesDrawn);
         return draws;
     }
 
     /// <summary>
-    /// Adds one flat-coloured quad given by its corners in order around it (particles, which change every frame);
-    /// sends what is held first when it is full. <see cref="FlushQuads"/> sends the rest.
+    /// Adds one flat-coloured quad given by its corners in order around it (particles, which change every frame),
+    /// to be fogged by its pixels; sends what is held first when it is full. <see cref="FlushQuads"/> sends the rest.
     /// </summary>
-    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, RlColor color, Raylib_cs.Material material)
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, RlColor color, Raylib_cs.Material foggedMaterial)
     {
-        if (faces == FacesPerDraw) FlushQuads(material);
-        var at = faces * 4;
-        positions[at] = a;
-        positions[at + 1] = b;
-        positions[at + 2] = c;
-        positions[at + 3] = d;
-        colors[at] = colors[at + 1] = colors[at + 2] = colors[at + 3] = color;
-        faces++;
+        if (fogged.Full) fogged.Flush(foggedMaterial);
+        fogged.Add(a, b, c, d, color);
     }
 
     /// <summary>Sends the quads added since the last send; returns whether there were any.</summary>
-    public bool FlushQuads(Raylib_cs.Material material)
-    {
-        if (faces == 0) return false;
-        int draws = 0, drawn = 0;
-        Flush(material, ref draws, ref drawn);
-        return true;
-    }
+    public bool FlushQuads(Raylib_cs.Material foggedMaterial) => fogged.Flush(foggedMaterial) > 0;
 
-    private void Flush(Raylib_cs.Material material, ref int draws, ref int facesDrawn)
+    private static void Send(FaceBuffer faces, Raylib_cs.Material material, ref int draws, ref int facesDrawn)
     {
+        var sent = faces.Flush(material);
+        if (sent == 0) return;
         draws++;
-        facesDrawn += faces;
-        fixed (Vector3* p = positions) RL.UpdateMeshBuffer(mesh, 0, p, faces * 4 * sizeof(Vector3), 0);
-        // Buffer 3 is the mesh's colours.
-        fixed (RlColor* c = colors) RL.UpdateMeshBuffer(mesh, 3, c, faces * 4 * sizeof(RlColor), 0);
-        var part = mesh;
-        part.VertexCount = faces * 4;
-        part.TriangleCount = faces * 2;
-        RL.DrawMesh(part, material, Matrix4x4.Identity);
-        faces = 0;
+        facesDrawn += sent;
     }
 
     /// <summary>
@@ -148,44 +102,19 @@ public sealed unsafe class BakedCubes : IDisposable
         return new Vector3(p >> 16, (p >> 8) & 255, p & 255) / 255f;
     }
 
-    /// <summary>A face around its centre, spanned by two half axes, in pieces when it is long (see LongestPiece).</summary>
+    /// <summary>A face around its centre, spanned by two half axes, corners in order around it.</summary>
     private void Quad(Vector3 centre, Vector3 u, Vector3 v, Vector3 normal, Vector3 albedo, Vector3 emission, byte alpha, in CubeShading shading)
     {
-        var lit = shading.Lit(normal, albedo, emission);
-        int nu = Pieces(u), nv = Pieces(v);
-        // No fog reaches a face whose corners are all nearer than its start, so it needs no pieces.
-        if (nu * nv > 1 && shading.Clear(centre + u + v) && shading.Clear(centre - u + v) && shading.Clear(centre - u - v) && shading.Clear(centre + u - v))
-            nu = nv = 1;
-        if (nu == 1 && nv == 1)
-        {
-            Piece(centre, u, v, lit, alpha, shading);
-            return;
-        }
-        var du = u / nu;
-        var dv = v / nv;
-        for (var i = 0; i < nu; i++)
-            for (var j = 0; j < nv; j++)
-                Piece(centre - u - v + du * (2 * i + 1) + dv * (2 * j + 1), du, dv, lit, alpha, shading);
+        var color = CubeShading.Bytes(shading.Lit(normal, albedo, emission), alpha);
+        Vector3 a = centre + u + v, b = centre - u + v, c = centre - u - v, d = centre + u - v;
+        // No fog reaches a face whose corners are all nearer than its start.
+        var target = shading.Clear(a) && shading.Clear(b) && shading.Clear(c) && shading.Clear(d) ? clear : fogged;
+        target.Add(a, b, c, d, color);
     }
 
-    private static int Pieces(Vector3 halfAxis) => Math.Clamp((int)MathF.Ceiling(2f * halfAxis.Length() / LongestPiece), 1, PiecesPerSide);
-
-    /// <summary>A quad around its centre, spanned by two half axes, corners in order around it.</summary>
-    private void Piece(Vector3 centre, Vector3 u, Vector3 v, Vector3 lit, byte alpha, in CubeShading shading)
+    public void Dispose()
     {
-        var at = faces * 4;
-        Corner(at, centre + u + v, lit, alpha, shading);
-        Corner(at + 1, centre - u + v, lit, alpha, shading);
-        Corner(at + 2, centre - u - v, lit, alpha, shading);
-        Corner(at + 3, centre + u - v, lit, alpha, shading);
-        faces++;
+        clear.Dispose();
+        fogged.Dispose();
     }
-
-    private void Corner(int at, Vector3 p, Vector3 lit, byte alpha, in CubeShading shading)
-    {
-        positions[at] = p;
-        colors[at] = shading.At(lit, p, alpha);
-    }
-
-    public void Dispose() => RL.UnloadMesh(mesh);
 }

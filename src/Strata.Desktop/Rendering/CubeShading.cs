@@ -2,7 +2,7 @@ namespace Strata.Desktop;
 
 /// <summary>
 /// The light and fog of a baked cube face or mesh corner, worked out on the CPU: the face's normal is known when it
-/// is baked, so each face is lit once and fogged at its corners, and the pixels only pass the colour on. The sums are the ones
+/// is baked, so each face is lit once (its pixels mix in the fog) and a mesh's corners are lit and fogged. The sums are the ones
 /// the lit shader makes, so a cube looks the same whichever path draws it.
 /// </summary>
 public readonly struct CubeShading
@@ -46,12 +46,8 @@ public readonly struct CubeShading
     /// <summary>Whether a point is nearer than the fog's start (or there is no fog): a face with all corners clear is clear throughout.</summary>
     public bool Clear(Vector3 point) => fogOn == 0f || Vector3.DistanceSquared(point, viewPosition) < fogStart * fogStart;
 
-    /// <summary>A lit colour fogged as seen at one corner, in the bytes the pixels receive.</summary>
-    public RlColor At(Vector3 lit, Vector3 corner, byte alpha)
-    {
-        var c = Vector3.Lerp(lit, fogColor, FogAt(corner));
-        return new RlColor(Byte(c.X), Byte(c.Y), Byte(c.Z), alpha);
-    }
+    /// <summary>A lit colour in the bytes the pixels receive, before the fog they mix in.</summary>
+    public static RlColor Bytes(Vector3 lit, byte alpha) => new(Byte(lit.X), Byte(lit.Y), Byte(lit.Z), alpha);
 
     /// <summary>How far a point is lost in the fog, as the shaders work it out: 0 clear, 1 gone.</summary>
     public float FogAt(Vector3 point) => fogOn * Math.Clamp((Vector3.Distance(point, viewPosition) - fogStart) / fogSpan, 0f, 1f);

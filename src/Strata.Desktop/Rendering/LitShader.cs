@@ -5,9 +5,8 @@ namespace Strata.Desktop;
 /// differs between instances carried by the instance matrix. A transform's spare column (always 0, 0, 0, 1)
 /// brings the instance's colour, alpha and glow, so every instance of one mesh goes out in one draw whatever
 /// its material's colour.
-/// The smooth kind lights each vertex. The flat kind serves plain cubes (the ground pieces): they arrive already
-/// in world space as the seven corners of the three faces that face the camera, and each pixel finds its face's
-/// normal from how the surface changes across the screen. The software renderer shades vertices on one thread
+/// The smooth kind lights each vertex. The flat kinds serve plain cubes (the ground pieces) and particles: they
+/// arrive already in world space and lit, and the fogged kind's pixels mix in their fog. The software renderer shades vertices on one thread
 /// and pixels on all of them, and it pays a setup for every instance of an instanced draw, which is why
 /// cubes are baked on the CPU into one buffer instead.
 /// </summary>
@@ -87,8 +86,8 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // Plain cubes arrive baked into world space, already lit and fogged (see BakedCubes): the pixels only pass
-    // the colour on, since the ground covers most of the screen and the software renderer pays per pixel.
+    // Plain cubes arrive baked into world space, already lit (see BakedCubes). Those nearer than the fog only
+    // pass the colour on, since the ground covers most of the screen and the software renderer pays per pixel.
     private const string FlatVertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -107,6 +106,38 @@ public sealed class LitShader : IDisposable
         in vec4 fragColor;
         out vec4 finalColor;
         void main() { finalColor = fragColor; }
+        """;
+
+    // The others fog per pixel: the way from the viewer runs straight across a face, so each pixel finds its own
+    // distance from it and a long face (a verge, a wall) fogs as the true distance does without being cut up.
+    private const string FoggedFlatVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        out vec4 fragColor;
+        out vec3 fragFromView;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragFromView = vertexPosition - viewPos;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FoggedFlatFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragFromView;
+        uniform vec4 fogParams;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float f = fogParams.z * clamp((length(fragFromView) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, f), fragColor.a);
+        }
         """;
 
     // Plain meshes arrive baked into world space (see MeshBake) with each corner's light worked out as the smooth
@@ -142,7 +173,7 @@ public sealed class LitShader : IDisposable
     private readonly int lightDir, lightColor, ambient, viewPos, fogParams, uvTransform, fogColor;
     private Vector3 sceneFog;
 
-    public enum Kind { Plain, Textured, FlatCube, BakedMesh }
+    public enum Kind { Plain, Textured, FlatCube, FoggedFlatCube, BakedMesh }
 
     public LitShader(Kind kind)
     {
@@ -151,6 +182,7 @@ public sealed class LitShader : IDisposable
         Shader = kind switch
         {
             Kind.FlatCube => RL.LoadShaderFromMemory(FlatVertexSource, FlatFragmentSource),
+            Kind.FoggedFlatCube => RL.LoadShaderFromMemory(FoggedFlatVertexSource, FoggedFlatFragmentSource),
             Kind.BakedMesh => RL.LoadShaderFromMemory(BakedVertexSource, BakedFragmentSource),
             Kind.Textured => RL.LoadShaderFromMemory(VertexSource, FragmentSource),
             _ => RL.LoadShaderFromMemory(VertexSource, PlainFragmentSource),
@@ -182,6 +214,8 @@ public sealed class LitShader : IDisposable
         Set(viewPos, cameraPosition);
         Set(fogColor, fog);
         sceneFog = new Vector3(fogStart, fogEnd, fogOn ? 1f : 0f);
+        // The flat kinds take no look; the other kinds set this again with theirs.
+        RL.SetShaderValue(Shader, fogParams, new Vector4(sceneFog, 0f), Raylib_cs.ShaderUniformDataType.Vec4);
     }
 
     /// <summary>What a draw's instances share: texture placement and whether light applies.</summary>

@@ -72,6 +72,12 @@ public sealed class MeshData
     /// </summary>
     public static int DetailFor(float radiusPixels) => radiusPixels < 7f ? 2 : radiusPixels < 14f ? 1 : 0;
 
+    /// <summary>
+    /// The same for a round shape drawn unlit: one flat colour shows no facets, only the outline (a gem's rim is
+    /// the dark ring it leaves around the gem), so that outline may stray twice as far and take fewer sides.
+    /// </summary>
+    public static int DetailFor(float radiusPixels, bool unlit) => DetailFor(unlit ? radiusPixels * 0.5f : radiusPixels);
+
     /// <summary>Round shapes have coarser versions for when they look small (see the scene renderer).</summary>
     public static bool HasLowDetail(MeshKind kind) => kind is MeshKind.Sphere or MeshKind.Capsule or MeshKind.Cylinder or MeshKind.Cone;
 

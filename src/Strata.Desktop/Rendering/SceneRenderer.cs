@@ -12,12 +12,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader plain = new(LitShader.Kind.Plain);
     private readonly LitShader textured = new(LitShader.Kind.Textured);
     private readonly LitShader flat = new(LitShader.Kind.FlatCube);
+    private readonly LitShader foggedFlat = new(LitShader.Kind.FoggedFlatCube);
     private readonly LitShader baked = new(LitShader.Kind.BakedMesh);
     private readonly GpuMeshes meshes = new();
     private readonly BakedCubes cubes = new();
     private readonly BakedMeshes bakedMeshes = new();
     private readonly TextureCache textures;
-    private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial, bakedMaterial;
+    private Raylib_cs.Material plainMaterial, texturedMaterial, flatMaterial, foggedFlatMaterial, bakedMaterial;
     private readonly Raylib_cs.Texture2D white;
     private readonly Dictionary<LookKey, DrawGroup> groups = new();
     private readonly List<DrawGroup> active = new();
@@ -50,6 +51,8 @@ public sealed class SceneRenderer : IDisposable
         texturedMaterial.Shader = textured.Shader;
         flatMaterial = RL.LoadMaterialDefault();
         flatMaterial.Shader = flat.Shader;
+        foggedFlatMaterial = RL.LoadMaterialDefault();
+        foggedFlatMaterial.Shader = foggedFlat.Shader;
         bakedMaterial = RL.LoadMaterialDefault();
         bakedMaterial.Shader = baked.Shader;
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
@@ -79,6 +82,7 @@ public sealed class SceneRenderer : IDisposable
         plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
         baked.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
+        foggedFlat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
 
         active.Clear();
         GatherBatches();
@@ -166,16 +170,16 @@ public sealed class SceneRenderer : IDisposable
             Stats.RenderersDrawn++;
             var matrix = t.LocalToWorldMatrix;
             var distance = Vector3.Distance(position, cameraPosition);
-            var detail = MeshData.HasLowDetail(r.Mesh.Kind) ? DetailFor(scale, distance) : 0;
-            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, detail);
+            var round = MeshData.HasLowDetail(r.Mesh.Kind);
+            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, round ? DetailFor(scale, distance, r.SharedMaterial.Unlit) : 0);
             var extras = r.ExtraMaterials;
-            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, detail);
+            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, round ? DetailFor(scale, distance, extras[i].Unlit) : 0);
         }
     }
 
     /// <summary>A round shape is drawn with as few sides as its size on the target needs (see MeshData.DetailFor).</summary>
-    private int DetailFor(Vector3 scale, float distance) =>
-        pixelSize <= 0f ? 0 : MeshData.DetailFor(MathF.Max(scale.X, scale.Z) * 0.5f / (distance * pixelSize));
+    private int DetailFor(Vector3 scale, float distance, bool unlit) =>
+        pixelSize <= 0f ? 0 : MeshData.DetailFor(MathF.Max(scale.X, scale.Z) * 0.5f / (distance * pixelSize), unlit);
 
     private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, int detail = 0)
     {
@@ -237,7 +241,7 @@ public sealed class SceneRenderer : IDisposable
             // are opaque, so they go in unblended: the pixels then need not read what lies under them.
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableColorBlend();
-            var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, shading, cameraPosition, flatMaterial, out var faces);
+            var draws = cubes.Draw(group.Matrices, group.HiddenFaces, group.Count, shading, cameraPosition, flatMaterial, foggedFlatMaterial, out var faces);
             Rlgl.EnableColorBlend();
             Rlgl.EnableBackfaceCulling();
             Stats.TrianglesDrawn += faces * 2;
@@ -344,36 +348,34 @@ public sealed class SceneRenderer : IDisposable
         }
         if (!any) return;
         Rlgl.DisableBackfaceCulling();
-        cubes.FlushQuads(flatMaterial);
+        cubes.FlushQuads(foggedFlatMaterial);
         Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>
-    /// A small lit, fogged cube, as quads in the baked cubes' buffer (one upload and draw for all particles, where
+    /// A small lit cube, as quads in the baked cubes' buffer (one upload and draw for all particles, where
     /// raylib's immediate batch took a call per corner): only the three faces towards the camera, the others
-    /// being hidden behind them, each lit by its normal's shade.
+    /// being hidden behind them, each lit by its normal's shade; the pixels mix in the fog as the ground's do.
     /// </summary>
     private void DrawCube(Vector3 centre, float h, Color color)
     {
-        var haze = fog.At(centre, cameraPosition);
         var toCamera = cameraPosition - centre;
         var rgb = color.Rgb();
         var alpha = CubeShading.Byte(color.A);
-        Face(toCamera.X < 0f ? 1 : 0, centre, h, rgb, alpha, haze);
-        Face(toCamera.Y < 0f ? 3 : 2, centre, h, rgb, alpha, haze);
-        Face(toCamera.Z < 0f ? 5 : 4, centre, h, rgb, alpha, haze);
+        Face(toCamera.X < 0f ? 1 : 0, centre, h, rgb, alpha);
+        Face(toCamera.Y < 0f ? 3 : 2, centre, h, rgb, alpha);
+        Face(toCamera.Z < 0f ? 5 : 4, centre, h, rgb, alpha);
     }
 
-    private void Face(int face, Vector3 centre, float h, Vector3 rgb, byte alpha, float haze)
+    private void Face(int face, Vector3 centre, float h, Vector3 rgb, byte alpha)
     {
         var n = FaceNormals[face];
-        var c = Vector3.Lerp(rgb * particleShade[face], fog.Color, haze);
-        var color = new RlColor(CubeShading.Byte(c.X), CubeShading.Byte(c.Y), CubeShading.Byte(c.Z), alpha);
+        var color = CubeShading.Bytes(rgb * particleShade[face], alpha);
         // Two axes across the face, from its normal.
         var u = MathF.Abs(n.X) > 0 ? Vector3.UnitY : Vector3.UnitX;
         var v = Vector3.Cross(n, u);
         var o = centre + n * h;
-        cubes.AddQuad(o + (-u - v) * h, o + (u - v) * h, o + (u + v) * h, o + (-u + v) * h, color, flatMaterial);
+        cubes.AddQuad(o + (-u - v) * h, o + (u - v) * h, o + (u + v) * h, o + (-u + v) * h, color, foggedFlatMaterial);
     }
 
     public void Dispose()
@@ -384,6 +386,7 @@ public sealed class SceneRenderer : IDisposable
         plain.Dispose();
         textured.Dispose();
         flat.Dispose();
+        foggedFlat.Dispose();
         baked.Dispose();
         // The materials' shaders and textures belong to others; free only their map arrays.
         unsafe
@@ -391,6 +394,7 @@ public sealed class SceneRenderer : IDisposable
             RL.MemFree(plainMaterial.Maps);
             RL.MemFree(texturedMaterial.Maps);
             RL.MemFree(flatMaterial.Maps);
+            RL.MemFree(foggedFlatMaterial.Maps);
             RL.MemFree(bakedMaterial.Maps);
         }
     }
