@@ -181,7 +181,6 @@ public sealed class LayoutBenchmark : IBenchmark
     {
         hud.Clear();
         var screen = Input.ScreenSize;
-        Span<Vector2> corners = stackalloc Vector2[4];
         var modal = TopModal(screen);
         foreach (var canvas in RenderRegistry.Canvases)
         {
@@ -189,15 +188,11 @@ public sealed class LayoutBenchmark : IBenchmark
             if (!canvas.IsShown || canvas.SortOrder < modal) continue;
             graphics.Clear();
             canvas.GameObject.GetComponentsInChildren(graphics);
-            var scale = canvas.ScaleFactor;
             foreach (var g in graphics)
             {
                 if (!g.IsShown || g.GameObject.GetComponent<RectTransform>() is not { } rect) continue;
                 if (g is Label { Text: null or "" }) continue;
-                rect.GetCanvasCorners(corners);
-                var min = new Vector2(float.MaxValue);
-                var max = new Vector2(float.MinValue);
-                foreach (var c in corners) { min = Vector2.Min(min, c * scale); max = Vector2.Max(max, c * scale); }
+                var (min, max) = rect.ScreenBounds(canvas);
                 (min, max) = (new Vector2(min.X, screen.Y - max.Y), new Vector2(max.X, screen.Y - min.Y));
                 // A rectangle over most of the screen is a backdrop or a touch area, not an element.
                 var area = (max.X - min.X) * (max.Y - min.Y);
@@ -216,7 +211,6 @@ public sealed class LayoutBenchmark : IBenchmark
     private int TopModal(Vector2 screen)
     {
         var top = int.MinValue;
-        Span<Vector2> corners = stackalloc Vector2[4];
         foreach (var canvas in RenderRegistry.Canvases)
         {
             if (!canvas.IsShown || canvas.SortOrder <= top) continue;
@@ -225,9 +219,7 @@ public sealed class LayoutBenchmark : IBenchmark
             foreach (var g in graphics)
             {
                 if (!g.IsShown || g is not Image || g.Color.A < ShadeAlpha || g.GameObject.GetComponent<RectTransform>() is not { } rect) continue;
-                rect.GetCanvasCorners(corners);
-                var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])) * canvas.ScaleFactor;
-                var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])) * canvas.ScaleFactor;
+                var (min, max) = rect.ScreenBounds(canvas);
                 if (min.X > 1f || min.Y > 1f || max.X < screen.X - 1f || max.Y < screen.Y - 1f) continue;
                 top = canvas.SortOrder;
                 break;

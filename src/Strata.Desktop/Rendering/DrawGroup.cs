@@ -10,7 +10,11 @@ internal readonly record struct LookKey(Mesh Mesh, int Detail, string? Texture, 
 /// <summary>Instance matrices gathered for one look this frame; the buffer is kept and reused.</summary>
 internal sealed class DrawGroup
 {
-    public DrawGroup(LookKey key) => Key = key;
+    public DrawGroup(LookKey key)
+    {
+        Key = key;
+        Clear();
+    }
 
     public LookKey Key { get; private set; }
 

@@ -14,6 +14,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader flat = new(LitShader.Kind.FlatCube);
     private readonly LitShader foggedFlat = new(LitShader.Kind.FoggedFlatCube);
     private readonly LitShader baked = new(LitShader.Kind.BakedMesh);
+    // The shaders that light or fog by the scene's light, camera and fog, set once a frame.
+    private readonly LitShader[] sceneLit;
     private readonly GpuMeshes meshes = new();
     private readonly BakedCubes cubes = new();
     private readonly BakedMeshes bakedMeshes = new();
@@ -45,16 +47,12 @@ public sealed class SceneRenderer : IDisposable
     {
         this.textures = textures;
         labels = new WorldLabelPass(text, Stats);
-        plainMaterial = RL.LoadMaterialDefault();
-        plainMaterial.Shader = plain.Shader;
-        texturedMaterial = RL.LoadMaterialDefault();
-        texturedMaterial.Shader = textured.Shader;
-        flatMaterial = RL.LoadMaterialDefault();
-        flatMaterial.Shader = flat.Shader;
-        foggedFlatMaterial = RL.LoadMaterialDefault();
-        foggedFlatMaterial.Shader = foggedFlat.Shader;
-        bakedMaterial = RL.LoadMaterialDefault();
-        bakedMaterial.Shader = baked.Shader;
+        plainMaterial = MaterialWith(plain);
+        texturedMaterial = MaterialWith(textured);
+        flatMaterial = MaterialWith(flat);
+        foggedFlatMaterial = MaterialWith(foggedFlat);
+        bakedMaterial = MaterialWith(baked);
+        sceneLit = [plain, textured, baked, foggedFlat];
         white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -79,10 +77,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view);
         // The view is a mirror (see ViewMath), so outward faces reach the screen clockwise: cull the others.
         Rlgl.SetCullFace(0);
-        plain.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
-        textured.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
-        baked.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
-        foggedFlat.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
+        foreach (var shader in sceneLit) shader.SetScene(lightDirection, lightColor, ambient, cameraPosition, fog.Color, fog.Start, fog.End, fog.On);
 
         active.Clear();
         GatherBatches();
@@ -193,11 +188,10 @@ public sealed class SceneRenderer : IDisposable
         var key = LookKey.Of(mesh, m, detail);
         if (!groups.TryGetValue(key, out var group))
         {
-            if (spareGroups.TryPop(out var spare)) spare.Reuse(key);
-            group = spare ?? new DrawGroup(key);
+            if (spareGroups.TryPop(out group)) group.Reuse(key);
+            else group = new DrawGroup(key);
             groups[key] = group;
             lookAdded = true;
-            group.Clear();
         }
         if (group.LastFrame != frame)
         {
@@ -236,7 +230,7 @@ public sealed class SceneRenderer : IDisposable
         var isFlat = key.Mesh.Kind == MeshKind.Cube && texture == null;
         if (isFlat)
         {
-            var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog.On, fog.Start, fog.End, fog.Color, key.Unlit);
+            var shading = ShadingFor(key.Unlit);
             // Baked faces are wound either way (their axes are turned towards the viewer): draw both sides. They
             // are opaque, so they go in unblended: the pixels then need not read what lies under them.
             Rlgl.DisableBackfaceCulling();
@@ -269,11 +263,22 @@ public sealed class SceneRenderer : IDisposable
         else Stats.RendererDraws++;
     }
 
+    private static Raylib_cs.Material MaterialWith(LitShader shader)
+    {
+        var material = RL.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        return material;
+    }
+
+    /// <summary>This frame's light, camera and fog, as the CPU-lit faces and corners take them.</summary>
+    private CubeShading ShadingFor(bool unlit) =>
+        new(lightDirection, lightColor, ambient, cameraPosition, fog.On, fog.Start, fog.End, fog.Color, unlit);
+
     /// <summary>A plain opaque mesh's instances go into the shared baked buffer, sent when it fills or the opaque groups end.</summary>
     private void BakeGroup(DrawGroup group)
     {
         var key = group.Key;
-        var shading = new CubeShading(lightDirection, lightColor, ambient, cameraPosition, fog.On, fog.Start, fog.End, fog.Color, key.Unlit);
+        var shading = ShadingFor(key.Unlit);
         // Meshes made in code may be wound either way: both sides are kept.
         var twoSided = key.Mesh.Kind == MeshKind.Custom;
         var bake = bakedMeshes.Bake;

@@ -80,6 +80,16 @@ public sealed class RectTransform : Component
         corners[3] = Vector2.Transform(new Vector2(max.X, min.Y), m);
     }
 
+    /// <summary>The rectangle's axis-aligned bounds in screen pixels (y up, as the pointer counts), drawn on <paramref name="canvas"/>.</summary>
+    public (Vector2 Min, Vector2 Max) ScreenBounds(Canvas canvas)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        GetCanvasCorners(corners);
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        return (canvas.CanvasToScreen(min), canvas.CanvasToScreen(max));
+    }
+
     /// <summary>The centre of the rectangle in canvas space.</summary>
     public Vector2 CanvasCenter
     {

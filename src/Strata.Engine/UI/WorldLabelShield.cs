@@ -26,18 +26,7 @@ public sealed class WorldLabelShield : Component
         min = max = Vector2.Zero;
         canvas ??= GetComponentInParent<Canvas>(includeInactive: true);
         if (canvas == null || GetComponent<RectTransform>() is not { } rect) return false;
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetCanvasCorners(corners);
-        min = new Vector2(float.MaxValue);
-        max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            min = Vector2.Min(min, corner);
-            max = Vector2.Max(max, corner);
-        }
-        var scale = canvas.ScaleFactor;
-        min *= scale;
-        max *= scale;
+        (min, max) = rect.ScreenBounds(canvas);
         return true;
     }
 

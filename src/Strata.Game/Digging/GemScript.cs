@@ -1,6 +1,5 @@
 using Strata.Game.Device;
 using Strata.Game.Player;
-using Strata.Game.Road;
 using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;

@@ -1,5 +1,6 @@
 using Strata.Game.Player;
 using Strata.Game.Road;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Digging;
 

@@ -1,4 +1,5 @@
 using Strata.Game.Player;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
 

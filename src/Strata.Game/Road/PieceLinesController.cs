@@ -1,3 +1,5 @@
+using Strata.Game.Shared;
+
 namespace Strata.Game.Road;
 
 /// <summary>A group of lines that closes as a whole once the runner is 5 units past it.</summary>

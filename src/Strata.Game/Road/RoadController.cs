@@ -252,12 +252,13 @@ public sealed class RoadController : Behaviour, IDamageable, IWakesNear
     /// </summary>
     internal void ShrinkAway(PieceController piece, float delay)
     {
+        // This frame's wave if one is open, else the first one that is done, else a new one.
         PieceShrinkWave? wave = null;
         foreach (var w in waves)
+        {
             if (w.Open) { wave = w; break; }
-        if (wave == null)
-            foreach (var w in waves)
-                if (w.Idle) { wave = w; break; }
+            if (wave == null && w.Idle) wave = w;
+        }
         if (wave == null) waves.Add(wave = new PieceShrinkWave(this));
         wave.Add(piece, delay);
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Strata.Game.Content;
+using Strata.Game.Shared;
 
 namespace Strata.Game.Road;
 

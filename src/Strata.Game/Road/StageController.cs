@@ -1,3 +1,5 @@
+using Strata.Game.Shared;
+
 namespace Strata.Game.Road;
 
 /// <summary>

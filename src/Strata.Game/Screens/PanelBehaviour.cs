@@ -311,11 +311,8 @@ public sealed class PanelBehaviour : Behaviour
         var topCanvas = top.Canvas;
         var ceilingCanvas = dropCeiling.Canvas;
         if (topCanvas == null || ceilingCanvas == null) return TopPanelRaise;
-        Span<Vector2> corners = stackalloc Vector2[4];
-        top.GetCanvasCorners(corners);
-        var (bandMin, bandMax) = ScreenBounds(corners, topCanvas);
-        dropCeiling.GetCanvasCorners(corners);
-        var (ceilingMin, ceilingMax) = ScreenBounds(corners, ceilingCanvas);
+        var (bandMin, bandMax) = top.ScreenBounds(topCanvas);
+        var (ceilingMin, ceilingMax) = dropCeiling.ScreenBounds(ceilingCanvas);
         // Only an element the band would pass under in its fall limits it.
         if (bandMax.X <= ceilingMin.X || ceilingMax.X <= bandMin.X) return TopPanelRaise;
         // Screen pixels to the band's own units: its canvas's scale times the panel's scale above it.
@@ -323,19 +320,6 @@ public sealed class PanelBehaviour : Behaviour
         if (pixelsPerUnit <= 0f) return TopPanelRaise;
         var room = (ceilingMin.Y - bandMax.Y) / pixelsPerUnit - DropCeilingGap;
         return Math.Clamp(room, 0f, TopPanelRaise);
-    }
-
-    private static (Vector2 Min, Vector2 Max) ScreenBounds(ReadOnlySpan<Vector2> canvasCorners, Canvas canvas)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in canvasCorners)
-        {
-            var screen = canvas.CanvasToScreen(corner);
-            min = Vector2.Min(min, screen);
-            max = Vector2.Max(max, screen);
-        }
-        return (min, max);
     }
 
     private void GrowAndFadeIn(Graphic element, int index)

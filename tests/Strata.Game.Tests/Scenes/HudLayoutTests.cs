@@ -151,14 +151,7 @@ public sealed class HudLayoutTests : GameTest
     }
 
     /// <summary>In screen pixels: the heads-up canvases and the victory canvas scale differently in a landscape window.</summary>
-    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetCanvasCorners(corners);
-        var canvas = rect.Canvas!;
-        return (canvas.CanvasToScreen(Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]))),
-            canvas.CanvasToScreen(Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]))));
-    }
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect) => rect.ScreenBounds(rect.Canvas!);
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;

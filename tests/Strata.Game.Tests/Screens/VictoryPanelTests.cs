@@ -214,8 +214,9 @@ public sealed class VictoryPanelTests : ScreensTest
         // Shown again, to read the band where the opening puts it, before any frame moves it.
         Panel.GameObject.SetActive(false);
         Panel.GameObject.SetActive(true);
-        var band = ScreenBounds(TopBand);
-        var counter = ScreenBounds(Level.Screens.Money.moneyUIPanel.GetComponent<RectTransform>()!);
+        var band = TopBand.ScreenBounds(TopBand.Canvas!);
+        var counterRect = Level.Screens.Money.moneyUIPanel.GetComponent<RectTransform>()!;
+        var counter = counterRect.ScreenBounds(counterRect.Canvas!);
         var apart = band.Max.X <= counter.Min.X || counter.Max.X <= band.Min.X || band.Max.Y <= counter.Min.Y;
         Assert.True(apart, $"the band starts at {band.Min}..{band.Max}, over the counter at {counter.Min}..{counter.Max}");
         // It still falls, the whole way where nothing is over it.
@@ -223,16 +224,6 @@ public sealed class VictoryPanelTests : ScreensTest
         else Assert.InRange(TopBandY, 315f + 40f, 515f);
         Host.RunFor(0.55f);
         Assert.Equal(315f, TopBandY, 0.01f);
-    }
-
-    private static (Vector2 Min, Vector2 Max) ScreenBounds(RectTransform rect)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        rect.GetCanvasCorners(corners);
-        var canvas = rect.Canvas!;
-        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-        return (canvas.CanvasToScreen(min), canvas.CanvasToScreen(max));
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-namespace Strata.Game.Road;
+namespace Strata.Game.Shared;
 
 /// <summary>
 /// A behaviour of a stage whose Update only waits for the runner to come near it or pass it. While its stage lies
