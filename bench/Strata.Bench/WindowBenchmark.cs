@@ -35,7 +35,7 @@ public sealed class WindowBenchmark : IBenchmark
             Environment.ExitCode = 2;
             return;
         }
-        var emptyMs = EmptyFrameTimes(host);
+        var emptyMs = EmptyFrameTimes(host, out var emptyCpuMs);
         using var run = GameRun.Prepare(options);
         run.Start();
 
@@ -68,6 +68,7 @@ public sealed class WindowBenchmark : IBenchmark
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var gameStart = Time.timeAsDouble;
         var frames = 0;
+        var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalMilliseconds;
         var running = true;
@@ -97,6 +98,7 @@ public sealed class WindowBenchmark : IBenchmark
             frames++;
         }
         var elapsed = watch.Elapsed.TotalSeconds;
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, frames);
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
         var gameSeconds = Time.timeAsDouble - gameStart;
         var pastFinish = run.PastFinishLine;
@@ -114,6 +116,8 @@ public sealed class WindowBenchmark : IBenchmark
         var emptyMedian = Percentile.Of(emptyMs, 50);
         table.Add("empty frame (clear and present) median", $"{emptyMedian:0.00} ms ({1000.0 / emptyMedian:0} fps)");
         table.Add("game frame / empty frame (medians)", $"{Percentile.Of(frame, 50) / emptyMedian:0.0}x");
+        // Work rather than waiting: less swayed by other load on the machine than the wall-clock figures.
+        table.Add("processor time per frame, all threads: game / empty", $"{cpuMs:0.00} / {emptyCpuMs:0.00} ms");
         table.Add("of a frame (mean): step / 3d / ui / present", $"{stepMs[..frames].Average():0.00} / {sceneMs[..frames].Average():0.00} / {uiMs[..frames].Average():0.00} / {presentMs[..frames].Average():0.00} ms");
         table.Add("frame step median / 99th", $"{Percentile.Of(stepMs[..frames], 50):0.00} / {Percentile.Of(stepMs[..frames], 99):0.00} ms");
         table.Add("draw calls per frame median / max", Range(drawCalls, frames));
@@ -133,10 +137,11 @@ public sealed class WindowBenchmark : IBenchmark
         table.Print();
     }
 
-    private static double[] EmptyFrameTimes(DesktopHost host)
+    private static double[] EmptyFrameTimes(DesktopHost host, out double cpuMsPerFrame)
     {
         for (var i = 0; i < EmptyWarmup; i++) host.EmptyFrame();
         var times = new double[EmptyFrames];
+        var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         var last = 0.0;
         for (var i = 0; i < EmptyFrames; i++)
@@ -146,6 +151,7 @@ public sealed class WindowBenchmark : IBenchmark
             times[i] = now - last;
             last = now;
         }
+        cpuMsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / EmptyFrames;
         return times;
     }
 

@@ -197,6 +197,41 @@ public sealed class WindowTests : DesktopTest
         Assert.True(png.Near(270, 0, Expected(top), 6), $"the floor's top edge expected at {Expected(top).ToRaylib()}, found {png.At(270, 0)}");
     }
 
+    /// <summary>
+    /// Two plain cubes side by side seen from straight above; the left one names its top hidden (it lies under
+    /// something in a real scene): its top is not drawn, so the sky shows there, while the right one's top is.
+    /// </summary>
+    [Fact]
+    public void ARenderersHiddenFacesAreLeftOut()
+    {
+        using var host = Open();
+        if (host == null) return;
+        var (camera, hidden, shown) = Build(() =>
+        {
+            var camera = MakeCamera(new Vector3(0, 10, 0), new Vector3(90, 0, 0));
+            camera.BackgroundColor = Sky;
+            return (camera, Block(-2f, CubeFaces.PositiveY), Block(2f, CubeFaces.None));
+        });
+        host.Frame();
+        var path = Path.Combine(folder, "hidden.png");
+        RenderCapture.Request(null, 540, 960, path);
+        host.Frame();
+        using var png = new Png(path);
+        var h = png.Project(camera, hidden);
+        var v = png.Project(camera, shown);
+        Assert.True(png.Near(h.X, h.Y, Sky), $"the hidden top should leave the sky at {h}, found {png.At(h.X, h.Y)}");
+        Assert.True(png.Greenish(v.X, v.Y), $"the other cube's top expected at {v}, found {png.At(v.X, v.Y)}");
+
+        static Transform Block(float x, CubeFaces hiddenFaces)
+        {
+            var block = new GameObject("Block");
+            block.Transform.Position = new Vector3(x, 0f, 0f);
+            block.Transform.LocalScale = new Vector3(2f, 1f, 2f);
+            block.AddComponent(new MeshRenderer(Mesh.Cube, new Material("Block", Ground) { Unlit = true }) { HiddenFaces = hiddenFaces });
+            return block.Transform;
+        }
+    }
+
     private static (Camera, Transform, Transform, Transform, Transform) BuildScene()
     {
         RenderSettings.SkyColor = Sky;

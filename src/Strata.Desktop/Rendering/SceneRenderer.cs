@@ -85,7 +85,8 @@ public sealed class SceneRenderer : IDisposable
         DrawGroups();
         DrawParticles();
 
-        Rlgl.DrawRenderBatchActive();
+        // The scene's pixels are filled while the labels and the heads-up display are prepared.
+        GpuFlush.Now();
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
 
@@ -166,9 +167,9 @@ public sealed class SceneRenderer : IDisposable
             var matrix = t.LocalToWorldMatrix;
             var distance = Vector3.Distance(position, cameraPosition);
             var round = MeshData.HasLowDetail(r.Mesh.Kind);
-            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, round ? DetailFor(scale, distance, r.SharedMaterial.Unlit) : 0);
+            AddRenderer(r.Mesh, r.SharedMaterial, matrix, distance, r.HiddenFaces, round ? DetailFor(scale, distance, r.SharedMaterial.Unlit) : 0);
             var extras = r.ExtraMaterials;
-            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, round ? DetailFor(scale, distance, extras[i].Unlit) : 0);
+            for (var i = 0; i < extras.Count; i++) AddRenderer(r.Mesh, extras[i], matrix, distance, r.HiddenFaces, round ? DetailFor(scale, distance, extras[i].Unlit) : 0);
         }
     }
 
@@ -176,11 +177,11 @@ public sealed class SceneRenderer : IDisposable
     private int DetailFor(Vector3 scale, float distance, bool unlit) =>
         pixelSize <= 0f ? 0 : MeshData.DetailFor(MathF.Max(scale.X, scale.Z) * 0.5f / (distance * pixelSize), unlit);
 
-    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, int detail = 0)
+    private void AddRenderer(Mesh mesh, Material m, in Matrix4x4 matrix, float distance, CubeFaces hidden, int detail)
     {
         var group = GroupFor(mesh, m, detail);
         group.Distance = MathF.Min(group.Distance, distance);
-        group.Add(LitShader.WithLook(matrix, m.Color, m.Emission));
+        group.Add(LitShader.WithLook(matrix, m.Color, m.Emission), hidden);
     }
 
     private DrawGroup GroupFor(Mesh mesh, Material m, int detail = 0)
@@ -204,15 +205,22 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Opaque groups first (plain meshes baked together and sent after them), then see-through ones from the
-    /// farthest in, without writing depth.
+    /// farthest in, without writing depth. The instance batches (the ground, most of the screen) come first and
+    /// are flushed on their own, so their pixels are filled while the rest is prepared.
     /// </summary>
     private void DrawGroups()
     {
         transparent.Clear();
+        var batchesFlushed = false;
         foreach (var group in active)
         {
             if (group.Count == 0) continue;
             if (group.Key.SeeThrough) { transparent.Add(group); continue; }
+            if (!group.HasBatchMembers && !batchesFlushed)
+            {
+                GpuFlush.Now();
+                batchesFlushed = true;
+            }
             DrawGroup(group);
         }
         FlushBakedMeshes();

@@ -16,6 +16,8 @@ public sealed class MeshRenderer : Component
 
     public Mesh Mesh { get; set; }
     public bool enabled { get; set; } = true;
+    /// <summary>A cube's faces that lie against something covering them and can never be seen: left out.</summary>
+    public CubeFaces HiddenFaces { get; set; }
 
     /// <summary>The material as drawn; never copied.</summary>
     public Material SharedMaterial

@@ -91,7 +91,9 @@ public static class LevelTemplate
         foreach (var side in new[] { -1f, 1f })
         {
             Block("Field", parent, field, new Vector3(side * x, FieldTop - FieldLayer / 2f, (fromZ + toZ) / 2f), new Vector3(width, FieldLayer, toZ - fromZ));
-            Block("Trench Wall", parent, wall, new Vector3(side * x, FieldTop - FieldLayer - WallDepth / 2f, (fromZ + toZ) / 2f), new Vector3(width, WallDepth, toZ - fromZ));
+            // The wall's top lies under the field's layer all along: never seen, so never drawn.
+            Block("Trench Wall", parent, wall, new Vector3(side * x, FieldTop - FieldLayer - WallDepth / 2f, (fromZ + toZ) / 2f), new Vector3(width, WallDepth, toZ - fromZ),
+                CubeFaces.PositiveY);
         }
         SceneryTemplate.Build(parent, fromZ, toZ, palette, innerRow);
     }
@@ -108,12 +110,12 @@ public static class LevelTemplate
     /// <summary>Deeper than the stages sink in a long session.</summary>
     private const float WallDepth = 40f;
 
-    private static void Block(string name, Transform parent, Material material, Vector3 position, Vector3 scale)
+    private static void Block(string name, Transform parent, Material material, Vector3 position, Vector3 scale, CubeFaces hidden = CubeFaces.None)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = scale;
-        go.AddComponent(new MeshRenderer(Mesh.Cube, material));
+        go.AddComponent(new MeshRenderer(Mesh.Cube, material) { HiddenFaces = hidden });
     }
 }
