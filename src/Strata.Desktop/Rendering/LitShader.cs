@@ -93,7 +93,7 @@ public sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             fragColor = vertexColor;
@@ -103,7 +103,7 @@ public sealed class LitShader : IDisposable
 
     private const string FlatFragmentSource = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main() { finalColor = fragColor; }
         """;
@@ -116,7 +116,7 @@ public sealed class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform vec3 viewPos;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         out vec3 fragFromView;
         void main()
         {
@@ -128,7 +128,7 @@ public sealed class LitShader : IDisposable
 
     private const string FoggedFlatFragmentSource = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         in vec3 fragFromView;
         uniform vec4 fogParams;
         uniform vec3 fogColor;
