@@ -85,8 +85,7 @@ public sealed class SceneRenderer : IDisposable
         DrawGroups();
         DrawParticles();
 
-        // The scene's pixels are filled while the labels and the heads-up display are prepared.
-        GpuFlush.Now();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         RL.EndMode3D();
 
