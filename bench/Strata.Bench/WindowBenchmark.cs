@@ -68,7 +68,7 @@ public sealed class WindowBenchmark : IBenchmark
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var gameStart = Time.timeAsDouble;
         var frames = 0;
-        var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+        var cpuStart = ProcessorMs();
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalMilliseconds;
         var running = true;
@@ -98,7 +98,7 @@ public sealed class WindowBenchmark : IBenchmark
             frames++;
         }
         var elapsed = watch.Elapsed.TotalSeconds;
-        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, frames);
+        var cpuMs = (ProcessorMs() - cpuStart) / Math.Max(1, frames);
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
         var gameSeconds = Time.timeAsDouble - gameStart;
         var pastFinish = run.PastFinishLine;
@@ -141,7 +141,7 @@ public sealed class WindowBenchmark : IBenchmark
     {
         for (var i = 0; i < EmptyWarmup; i++) host.EmptyFrame();
         var times = new double[EmptyFrames];
-        var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+        var cpuStart = ProcessorMs();
         var watch = Stopwatch.StartNew();
         var last = 0.0;
         for (var i = 0; i < EmptyFrames; i++)
@@ -151,9 +151,12 @@ public sealed class WindowBenchmark : IBenchmark
             times[i] = now - last;
             last = now;
         }
-        cpuMsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / EmptyFrames;
+        cpuMsPerFrame = (ProcessorMs() - cpuStart) / EmptyFrames;
         return times;
     }
+
+    /// <summary>Processor time this process has used so far, all its threads (the renderer's included).</summary>
+    private static double ProcessorMs() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
 
     private static string Bytes(long[] values, int count)
     {

@@ -11,25 +11,24 @@ namespace Strata.Desktop;
 /// </summary>
 public static unsafe class GpuFlush
 {
-    private static delegate* unmanaged<void> flush;
-    private static bool looked;
+    // Looked up on first use: the export is the GL library's own dispatcher, so it needs no context yet.
+    private static readonly delegate* unmanaged<void> flush = Find();
 
     public static void Now()
     {
-        if (!looked) Find();
         if (flush == null) return;
         // raylib's own batch goes first, so the flush carries everything drawn so far.
         Rlgl.DrawRenderBatchActive();
         flush();
     }
 
-    private static void Find()
+    private static delegate* unmanaged<void> Find()
     {
-        looked = true;
         var name = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var export))
-            flush = (delegate* unmanaged<void>)export;
+        return NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var export)
+            ? (delegate* unmanaged<void>)export
+            : null;
     }
 }
