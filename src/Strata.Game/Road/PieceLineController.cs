@@ -35,6 +35,9 @@ public sealed class PieceLineController : Behaviour
     /// <summary>False once the line's group closed it and its pieces went back to the pool.</summary>
     internal bool IsClosed { get; private set; }
 
+    /// <summary>A shovel dug the line and its floor is still there: it has left its road's list, not the road.</summary>
+    internal bool IsDug => !isLineOpen && !IsClosed;
+
     /// <summary>Sets whether the line carries a special gem, and seats the gem when it does.</summary>
     public bool IsSpecialLine
     {
@@ -100,6 +103,18 @@ public sealed class PieceLineController : Behaviour
         // The gem moves to the new top before its piece goes back to the pool with it.
         SetGem();
         PiecePool.Instance!.Despawn(top);
+    }
+
+    /// <summary>A stage sinking under a dug line: its floor goes <paramref name="count"/> layers down with the ground around it.</summary>
+    internal void SinkFloor(int count)
+    {
+        var pool = PiecePool.Instance!;
+        foreach (var piece in pieceControllers)
+        {
+            var depth = piece.Depth + count;
+            pool.Relay(piece, depth, new Vector3(0, -yDistance * depth, 0));
+        }
+        if (pieceControllers.Count > 0) pool.ShadeAsFloor(pieceControllers[0]);
     }
 
     /// <summary>A stage sinking: the top pieces shrink away, each row of nine 0.05 s after the row before it.</summary>

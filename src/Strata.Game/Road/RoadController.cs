@@ -193,42 +193,48 @@ public sealed class RoadController : Behaviour, IDamageable, IWakesNear
     /// <summary>The depth upgrade was bought before the run: the road goes one layer down (the player sinks with it on its own).</summary>
     internal void ChangeDepthValue()
     {
-        var c = FirstLineChildren();
+        var surface = SurfaceIndex + 1;
         foreach (var line in pieceLineControllers) line.RemovePieceForUpgrade();
-        Resurface(0);
+        Resurface(surface);
         OnChangeRoadDepthIndex?.Invoke(firstIndex);
-        if (stageController != null) stageController.AllIndex = firstIndex - c;
+        if (stageController != null) stageController.AllIndex = surface;
     }
 
     /// <summary>
     /// The stage sinks by <paramref name="count"/> layers: the top pieces shrink away in a wave and one layer is
-    /// made that many layers lower. Only stages ahead of the runner sink, whose roads hold one layer each.
+    /// made that many layers lower. The shovels may already have struck the road's first rows as the runner
+    /// reached the staircase, so its lines can hold several layers: those below the sunk ones stay, and the
+    /// struck lines' floors go down with the road. The stage's scenery follows the new surface.
     /// </summary>
     internal void ChangeDepthValue(int count)
     {
-        var c = FirstLineChildren();
-        if (CanSinkInPlace(count)) SinkInPlace(count - c);
+        var surface = SurfaceIndex + count;
+        if (CanSinkInPlace(count)) SinkInPlace(surface);
         else
         {
             foreach (var line in pieceLineControllers) line.RemovePieceForTween(count);
-            Resurface(count - c);
+            foreach (var line in grid)
+                if (line.IsDug) line.SinkFloor(count);
+            Resurface(surface);
         }
         OnChangeRoadDepthIndex?.Invoke(firstIndex);
-        if (stageController != null) stageController.AllIndex = firstIndex - c;
+        if (stageController != null) stageController.AllIndex = surface;
     }
 
-    /// <summary>After the top went: one new layer, <paramref name="addedIndex"/> deeper than the next, which is the ground's new top.</summary>
-    private void Resurface(int addedIndex)
+    /// <summary>
+    /// The top went and <paramref name="surface"/> is the ground's new top: one new layer under what the lines
+    /// still hold, or at the new top where nothing is left of them.
+    /// </summary>
+    private void Resurface(int surface)
     {
-        firstIndex += addedIndex;
-        SurfaceIndex = firstIndex;
+        firstIndex = Math.Max(firstIndex, surface);
+        SurfaceIndex = surface;
         AddPieces(1);
     }
 
     // Out of sight the shrinking wave shows nothing: a sleeping stage's road, one piece a line, lays each line's piece
     // again at the new depth instead of shrinking it away beside a fresh one from the pool. That spares a tween and
-    // a piece per line in the one frame a staircase sinks every stage after it. (The shrinking piece would have
-    // counted among the first line's children for the next 0.75 s; no second staircase opens that soon.)
+    // a piece per line in the one frame a staircase sinks every stage after it.
     private bool CanSinkInPlace(int count)
     {
         if (count <= 0 || striking || stageController is not { IsAsleep: true } || pieceLineControllers.Count == 0) return false;
@@ -237,10 +243,10 @@ public sealed class RoadController : Behaviour, IDamageable, IWakesNear
         return true;
     }
 
-    private void SinkInPlace(int addedIndex)
+    private void SinkInPlace(int surface)
     {
-        firstIndex += addedIndex;
-        SurfaceIndex = firstIndex;
+        firstIndex = surface;
+        SurfaceIndex = surface;
         foreach (var line in pieceLineControllers) line.RelayPiece(firstIndex);
         firstIndex++;
         RefreshCovered();
@@ -262,9 +268,6 @@ public sealed class RoadController : Behaviour, IDamageable, IWakesNear
         if (wave == null) waves.Add(wave = new PieceShrinkWave(this));
         wave.Add(piece, delay);
     }
-
-    // The first intact line's scene children are its pieces (shrinking ones included).
-    private int FirstLineChildren() => pieceLineControllers.Count == 0 ? 0 : pieceLineControllers[0].Transform.ChildCount;
 
     private void LinkGrid()
     {

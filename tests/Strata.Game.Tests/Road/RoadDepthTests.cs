@@ -80,6 +80,33 @@ public sealed class RoadDepthTests : RoadTest
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AStageSinkAfterTheShovelsStruckTheRoadTakesEveryLayerDownThatManyAndTellsTheSceneryTheNewTop(int count)
+    {
+        // As the runner reaches a staircase its shovels already strike the next stage's first road: a level-2
+        // strike leaves every line three layers deep and the struck line's floor two below the top.
+        var road = MakeRoad();
+        var dug = LineAt(road, 0, 0);
+        Strike(road, 2, Above(dug));
+        var surfaces = RecordSurfaces(road);
+
+        road.ChangeDepthValue(count);
+
+        Assert.Equal(new[] { count }, surfaces);
+        Assert.Equal(count, road.Index);
+        // From the new top down, one piece a layer, whether the sink was shallower than the lines or not.
+        var depths = Depths(LineAt(road, 2, 2));
+        Assert.Equal(Range(count, depths.Length), depths);
+        Assert.Equal(road.firstIndex, count + depths.Length);
+        // The pit is as deep under the new top as it was under the old one, and still looks dug.
+        Assert.Equal(new[] { 2 + count }, Depths(dug));
+        var floor = dug.pieceControllers[0];
+        Assert.Same(Data.pieceControllerTemplateList[floor.Kind].FloorMaterial(Extension.GetLayerInBand(floor.Depth), Data.trenchFloorShade),
+            floor.runtimeHandler.Material);
+    }
+
     [Fact]
     public void ASinksWaveShrinksEachPieceFrameByFrameAsItsOwnScaleTweenWouldAndLetsGoOfAPieceReturnedEarly()
     {
