@@ -73,10 +73,14 @@ public sealed class VictoryPanelTests : ScreensTest
         Assert.True(CardsShown);
         Assert.True(Shown(Panel.tapToContinueText));
         Assert.False(Shown(Panel.ClaimUIs));
+        // The cards grow in with the tap text, not at full size beside a panel still fading in.
+        Assert.All(Panel.IncrementalButtonList, c => Assert.InRange(c.Transform.LocalScale.X, 0f, 0.5f));
 
         Host.RunFor(0.32f);
         Assert.True(Panel.isTapOpen);
         Assert.Equal(1f, Panel.tapToContinueText.Transform.LocalScale.X, 0.001f);
+        // Grown, and from here on breathing while affordable or settling small while not.
+        Assert.All(Panel.IncrementalButtonList, c => Assert.InRange(c.Transform.LocalScale.X, 0.5f, 1f));
         Host.RunFor(0.25f);
         Assert.False(Shown(Panel.NextBtn), "NEXT waits while the panel asks for a tap");
         Assert.False(Panel.panel.raycastTarget, "the panel lets the tap through to the game");
