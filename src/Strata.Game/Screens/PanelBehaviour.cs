@@ -236,41 +236,34 @@ public sealed class PanelBehaviour : Behaviour
 
     public void LeanScale(GameObject scaleObject, bool isScaleUp, Action? onComplete)
     {
-        Tweener tween;
-        if (isScaleUp) tween = PopIn(scaleObject, Vector3.One);
-        else
-        {
-            var t = scaleObject.Transform;
-            Tween.Kill(t);
-            tween = Tween.Scale(t, PopSmallScale, PopTime).SetEase(EaseType.InCubic);
-        }
-        if (onComplete != null) tween.OnComplete(onComplete);
-    }
-
-    // Shown small, then grown to its size at rest.
-    private static Tweener PopIn(GameObject scaleObject, Vector3 rest)
-    {
         var t = scaleObject.Transform;
         Tween.Kill(t);
-        scaleObject.SetActive(false);
-        t.LocalScale = rest * PopSmallScale;
-        scaleObject.SetActive(true);
-        return Tween.Scale(t, rest, PopTime).SetEase(EaseType.InCubic);
+        Tweener tween;
+        if (isScaleUp)
+        {
+            scaleObject.SetActive(false);
+            t.LocalScale = new Vector3(PopSmallScale);
+            scaleObject.SetActive(true);
+            tween = Tween.Scale(t, 1f, PopTime);
+        }
+        else
+        {
+            tween = Tween.Scale(t, PopSmallScale, PopTime);
+        }
+        tween.SetEase(EaseType.InCubic);
+        if (onComplete != null) tween.OnComplete(onComplete);
     }
 
     public void SetEndGameIncrementalButtons(bool isOpen)
     {
-        // Read once, before any opening has shrunk them: the cards' sizes as built.
-        cardScales ??= IncrementalButtonList.Select(c => c.Transform.LocalScale).ToArray();
-        for (var i = 0; i < IncrementalButtonList.Count; i++)
+        foreach (var button in IncrementalButtonList)
         {
-            // They grow in with the tap text instead of standing at full size beside a panel still fading in.
-            if (isOpen) PopIn(IncrementalButtonList[i], cardScales[i]);
-            else IncrementalButtonList[i].SetActive(false);
+            // They grow in with the tap text instead of standing at full size beside a panel still fading in
+            // (then the upgrade manager's own scale takes over: breathing while affordable, small while not).
+            if (isOpen) LeanScale(button, true, null);
+            else button.SetActive(false);
         }
     }
-
-    private Vector3[]? cardScales;
 
     /// <summary>Switches the cards' touch targets off (the touch passes through them) or back to how they were built.</summary>
     private void CardsTakeTouches(bool take)
