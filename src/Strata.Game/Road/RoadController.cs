@@ -196,8 +196,7 @@ public sealed class RoadController : Behaviour, IDamageable, IWakesNear
         var surface = SurfaceIndex + 1;
         foreach (var line in pieceLineControllers) line.RemovePieceForUpgrade();
         Resurface(surface);
-        OnChangeRoadDepthIndex?.Invoke(firstIndex);
-        if (stageController != null) stageController.AllIndex = surface;
+        ReportDepth(surface);
     }
 
     /// <summary>
@@ -217,6 +216,12 @@ public sealed class RoadController : Behaviour, IDamageable, IWakesNear
                 if (line.IsDug) line.SinkFloor(count);
             Resurface(surface);
         }
+        ReportDepth(surface);
+    }
+
+    // The road's particles hear its deepest layer, the stage's scenery its new top.
+    private void ReportDepth(int surface)
+    {
         OnChangeRoadDepthIndex?.Invoke(firstIndex);
         if (stageController != null) stageController.AllIndex = surface;
     }

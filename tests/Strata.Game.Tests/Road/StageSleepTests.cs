@@ -13,6 +13,16 @@ public sealed class StageSleepTests : RoadTest
         return (stage, road);
     }
 
+    // A level of stages, one road each, (start, rows) in track order, with its first frames run.
+    private LevelController MakeLevel(params (float Z, int Rows)[] stages)
+    {
+        var level = World.Build(() => StageTemplate.BuildLevel(new GameObject("Level"),
+            stages.Select(s => new StageLayout { z = s.Z, roads = { new RoadLayout { z = 0f, rows = s.Rows } } }).ToList(), Data));
+        Host.Step();
+        Host.Step();
+        return level;
+    }
+
     // What a sink leaves that anyone can see or read: per line its depths, look, hidden faces and gem seat.
     private static object Snapshot(RoadController road, List<int> reported, List<int> surfaces) => new
     {
@@ -63,15 +73,7 @@ public sealed class StageSleepTests : RoadTest
     [Fact]
     public void StagesBeyondTheSleepDistanceSleepUntilTheRunnerComesThatNear()
     {
-        var data = TestContent.Load<RoadData>();
-        var level = World.Build(() => StageTemplate.BuildLevel(new GameObject("Level"), new[]
-        {
-            new StageLayout { z = 0f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
-            new StageLayout { z = 300f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
-            new StageLayout { z = 600f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
-        }, data));
-        Host.Step();
-        Host.Step();
+        var level = MakeLevel((0f, 2), (300f, 2), (600f, 2));
         var stages = level.stageControllers;
         bool[] Asleep() => stages.Select(s => s.IsAsleep).ToArray();
         // Roads and their line groups sleep by their own place, until the runner is 20 units near (a road the
@@ -107,16 +109,7 @@ public sealed class StageSleepTests : RoadTest
     [Fact]
     public void ALevelMakesItsPiecesBeforePlaySoThatAStaircaseSinksWithoutBuildingOne()
     {
-        var data = TestContent.Load<RoadData>();
-        var level = World.Build(() => StageTemplate.BuildLevel(new GameObject("Level"), new[]
-        {
-            new StageLayout { z = 0f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
-            new StageLayout { z = 100f, roads = { new RoadLayout { z = 0f, rows = 4 } } },
-            new StageLayout { z = 200f, roads = { new RoadLayout { z = 0f, rows = 2 } } },
-            new StageLayout { z = 600f, roads = { new RoadLayout { z = 0f, rows = 4 } } },
-        }, data));
-        Host.Step();
-        Host.Step();
+        var level = MakeLevel((0f, 2), (100f, 4), (200f, 2), (600f, 4));
         var template = PiecePool.Instance!.Template;
 
         // From the first stage the stages starting within 240 of the second's start can be awake: 36 + 18 lines;
